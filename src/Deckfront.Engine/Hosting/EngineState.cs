@@ -1,0 +1,20 @@
+namespace Deckfront.Engine;
+
+/// <summary>Every engine static, reset in one place so that no state leaks from one run or test to the next.</summary>
+internal static class EngineState
+{
+    public static void ResetSubsystems()
+    {
+        GameTime.Reset();
+        Application.Reset();
+        Clock.Reset();
+        Rng.InitState(0);
+        Input.Reset();
+        Screen.Reset();
+        Physics2D.Reset();
+        EventSystem.Reset();
+        SettingsStore.Reset();
+        Analytics.Reset();
+        Log.Reset();
+    }
+}

@@ -1,0 +1,139 @@
+using System.Collections;
+
+namespace Deckfront.Engine;
+
+/// <summary>
+/// Base of every game component. The engine calls its hooks in this order and no other:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the component first becomes part of an active hierarchy
+/// (AddComponent on an active object, Instantiate of an active copy before it returns, scene load,
+/// or the first SetActive(true) of an object created inactive).</item>
+/// <item><see cref="OnEnable"/> right after Awake, and each time the component becomes active and enabled.</item>
+/// <item><see cref="Start"/> once, before the first Update, at the start of the next frame's update
+/// phase after it was awoken (a freshly loaded scene's objects: before the first frame).</item>
+/// <item><see cref="Update"/> and <see cref="LateUpdate"/> every frame while active and enabled.</item>
+/// <item><see cref="OnDisable"/> each time it stops being active and enabled; <see cref="OnDestroy"/>
+/// once, when destroyed, after OnDisable.</item>
+/// </list>
+/// One frame runs: input → physics (then trigger callbacks) → Start → Update → routines waiting on
+/// null, game time or a condition → LateUpdate → destroys → draw → end-of-frame routines → scene load.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+    internal bool _awoken;
+    internal bool _started;
+    /// <summary>OnEnable has run without a matching OnDisable.</summary>
+    internal bool _enableNotified;
+    internal List<Routine>? _routines;
+    internal BehaviourHooks _hooks;
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (!_awoken || _destroyed) return;
+            if (value && gameObject.activeInHierarchy) NotifyEnable();
+            else if (!value) NotifyDisable();
+        }
+    }
+
+    /// <summary>Enabled, on an object active in the hierarchy, and not being destroyed.</summary>
+    public bool isActiveAndEnabled => _enabled && !_destroyRequested && isAttached && gameObject.activeInHierarchy;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+
+    internal void SetEnabledSilently(bool value) => _enabled = value;
+
+    internal override void HandleActivated()
+    {
+        if (_destroyRequested) return;
+        if (!_awoken)
+        {
+            _awoken = true;
+            _hooks = BehaviourHookTable.Of(GetType());
+            FrameLoop.Behaviours.Register(this);
+            FrameLoop.Guard(this, static b => b.Awake());
+            if (_destroyRequested || !gameObject.activeInHierarchy) return;
+        }
+        if (_enabled) NotifyEnable();
+    }
+
+    internal override void HandleDeactivated()
+    {
+        if (!_awoken) return;
+        // Routines belong to the object's activation, not to `enabled`.
+        StopAllRoutines();
+        NotifyDisable();
+    }
+
+    internal override void HandleDestroyed()
+    {
+        StopAllRoutines();
+        if (_awoken) FrameLoop.Guard(this, static b => b.OnDestroy());
+    }
+
+    private void NotifyEnable()
+    {
+        if (_enableNotified) return;
+        _enableNotified = true;
+        FrameLoop.Guard(this, static b => b.OnEnable());
+        if (!_started) FrameLoop.Behaviours.QueueStart(this);
+    }
+
+    private void NotifyDisable()
+    {
+        if (!_enableNotified) return;
+        _enableNotified = false;
+        FrameLoop.Guard(this, static b => b.OnDisable());
+    }
+
+    internal void RunStart()
+    {
+        _started = true;
+        FrameLoop.Guard(this, static b => b.Start());
+    }
+
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
+
+    /// <summary>Starts a timed routine; it runs synchronously up to its first yield before this returns.</summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!isAttached || !gameObject.activeInHierarchy)
+            throw new InvalidOperationException($"Routine cannot start on '{name}': its object is inactive.");
+        var handle = new Routine(this, routine);
+        (_routines ??= new List<Routine>(2)).Add(handle);
+        FrameLoop.Routines.Start(handle);
+        return handle;
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine == null || routine.Owner != this) return;
+        routine.Stop();
+        _routines?.Remove(routine);
+    }
+
+    public void StopAllRoutines()
+    {
+        var list = _routines;
+        if (list == null) return;
+        for (int i = list.Count - 1; i >= 0; i--) list[i].Stop();
+        list.Clear();
+    }
+
+    internal void ForgetRoutine(Routine routine) => _routines?.Remove(routine);
+}

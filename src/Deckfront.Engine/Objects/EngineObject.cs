@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Deckfront.Engine;
+
+/// <summary>
+/// Base of <see cref="GameObject"/>, <see cref="Component"/> and <see cref="DataAsset"/>. Holds the
+/// object operations (copying, destroying, lookups) so that behaviours call them unqualified.
+/// </summary>
+public abstract class EngineObject
+{
+    private string _name = "";
+
+    /// <summary>Set by <see cref="Destroy"/>: the object no longer receives calls, and is gone at the end of the frame.</summary>
+    internal bool _destroyRequested;
+    /// <summary>Set once the object has really been destroyed.</summary>
+    internal bool _destroyed;
+
+    public virtual string name
+    {
+        get => _name;
+        set => _name = value ?? "";
+    }
+
+    /// <summary>Whether the object still exists: not yet destroyed (a destroy takes effect at the end of the frame).</summary>
+    public static bool IsAlive(EngineObject? obj) => obj is { _destroyed: false };
+
+    public static T Instantiate<T>(T original) where T : EngineObject =>
+        ObjectCopier.Instantiate(original, null, null, null);
+
+    public static T Instantiate<T>(T original, Transform? parent) where T : EngineObject =>
+        ObjectCopier.Instantiate(original, null, null, parent);
+
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation) where T : EngineObject =>
+        ObjectCopier.Instantiate(original, position, rotation, null);
+
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent) where T : EngineObject =>
+        ObjectCopier.Instantiate(original, position, rotation, parent);
+
+    /// <summary>
+    /// Destroys a game object (with its children) or a component at the end of the current frame,
+    /// or after <paramref name="delay"/> seconds of game time. Destroying twice is harmless.
+    /// </summary>
+    public static void Destroy(EngineObject? obj, float delay = 0f)
+    {
+        if (obj == null || obj._destroyed) return;
+        if (delay > 0f) FrameLoop.Objects.DestroyLater(obj, delay);
+        else FrameLoop.Objects.RequestDestroy(obj);
+    }
+
+    /// <summary>Keeps a root object (or a component's root) alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(EngineObject obj)
+    {
+        var go = obj switch
+        {
+            GameObject g => g,
+            Component c => c.gameObject,
+            _ => null,
+        };
+        if (go == null || go._destroyed) return;
+        SceneManager.MoveToDontDestroyOnLoad(go.transform.root.gameObject);
+    }
+
+    /// <summary>The first component (or interface) of type <typeparamref name="T"/> over every loaded scene, in hierarchy order.</summary>
+    public static T? FindFirstObjectByType<T>(bool includeInactive = false) where T : class =>
+        ObjectQueries.FindFirst<T>(includeInactive);
+
+    /// <summary>Every component (or interface) of type <typeparamref name="T"/> over every loaded scene, in hierarchy order.</summary>
+    public static T[] FindObjectsByType<T>(bool includeInactive = false) where T : class =>
+        ObjectQueries.FindAll<T>(includeInactive);
+
+    public override string ToString() => $"{name} ({GetType().Name})";
+}
+
+public static class EngineObjectExtensions
+{
+    /// <summary>Whether the object is non-null and not yet destroyed.</summary>
+    public static bool Exists(this EngineObject? obj) => EngineObject.IsAlive(obj);
+}

@@ -1,0 +1,195 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Deckfront.Engine;
+
+/// <summary>
+/// Makes copies of templates, live objects and data assets. A copy gets fresh component instances
+/// (field initialisers run), then every authored field (public, or marked <see cref="AuthoredAttribute"/>)
+/// is copied: references into the copied hierarchy point at the copy, references outside it are
+/// kept, and lists, arrays and [Serializable] values are copied. Signals, routines and other
+/// private state start fresh.
+/// </summary>
+internal static class ObjectCopier
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> AuthoredFields = new();
+
+    public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent) where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original._destroyed) throw new ArgumentException($"Cannot copy destroyed object '{original.name}'.", nameof(original));
+        switch (original)
+        {
+            case GameObject go:
+                return (T)(EngineObject)CopyHierarchy(go, position, rotation, parent);
+            case Component component:
+            {
+                var source = component.gameObject;
+                var copy = CopyHierarchy(source, position, rotation, parent, out var map);
+                return (T)map[component];
+            }
+            case DataAsset asset:
+                return (T)(EngineObject)CopyAsset(asset);
+            default:
+                throw new NotSupportedException($"Cannot copy {original.GetType().Name}.");
+        }
+    }
+
+    private static GameObject CopyHierarchy(GameObject source, Vector3? position, Quaternion? rotation, Transform? parent) =>
+        CopyHierarchy(source, position, rotation, parent, out _);
+
+    private static GameObject CopyHierarchy(GameObject source, Vector3? position, Quaternion? rotation, Transform? parent, out Dictionary<object, object> map)
+    {
+        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var root = CreateShells(source, map);
+        foreach (var (from, to) in map)
+        {
+            if (from is Component src) CopyFields(src, (Component)to, map);
+        }
+        foreach (var (from, to) in map)
+        {
+            if (from is Component src) ((Component)to).AfterCopiedFrom(src);
+        }
+
+        // Place the copy, then let it join a scene: its lifecycle runs as it becomes active.
+        var scene = parent != null ? parent.gameObject._scene : SceneManager.GetActiveScene();
+        root._scene = null;
+        if (parent != null)
+        {
+            parent.AttachCopiedChild(root.transform);
+        }
+        else
+        {
+            scene?.AddRoot(root);
+        }
+        root.SetSceneRecursive(scene);
+        if (position.HasValue) root.transform.position = position.Value;
+        if (rotation.HasValue) root.transform.rotation = rotation.Value;
+        root.RefreshActiveInHierarchy();
+        return root;
+    }
+
+    private static GameObject CreateShells(GameObject source, Dictionary<object, object> map)
+    {
+        var copy = new GameObject(source.name, (Scene?)null) { tag = source.tag, layer = source.layer };
+        if (!source.activeSelf) copy.SetActive(false);
+        map[source] = copy;
+        foreach (var component in source._components)
+        {
+            if (component._destroyed) continue;
+            Component target;
+            if (component is Transform sourceTransform)
+            {
+                if (sourceTransform.GetType() != typeof(Transform)) copy.AddComponent(sourceTransform.GetType());
+                target = copy.transform;
+            }
+            else
+            {
+                target = (Component)Activator.CreateInstance(component.GetType(), nonPublic: true)!;
+                target.Attach(copy);
+                copy._components.Add(target);
+                if (component is Behaviour b) ((Behaviour)target).SetEnabledSilently(b.enabled);
+            }
+            map[component] = target;
+        }
+        foreach (var child in source.transform._children)
+        {
+            if (child.gameObject._destroyed) continue;
+            var childCopy = CreateShells(child.gameObject, map);
+            copy.transform.AttachCopiedChild(childCopy.transform);
+        }
+        return copy;
+    }
+
+    private static DataAsset CopyAsset(DataAsset asset)
+    {
+        var copy = (DataAsset)Activator.CreateInstance(asset.GetType(), nonPublic: true)!;
+        copy.name = asset.name;
+        CopyFields(asset, copy, null);
+        return copy;
+    }
+
+    private static void CopyFields(object source, object target, Dictionary<object, object>? map)
+    {
+        foreach (var field in FieldsOf(source.GetType()))
+        {
+            field.SetValue(target, CopyValue(field.GetValue(source), map));
+        }
+    }
+
+    private static object? CopyValue(object? value, Dictionary<object, object>? map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case string:
+                return value;
+            case EngineObject obj:
+                return map != null && map.TryGetValue(obj, out var mapped) ? mapped : obj;
+            case Array array:
+            {
+                var elementType = array.GetType().GetElementType()!;
+                var copy = Array.CreateInstance(elementType, array.Length);
+                for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) copy.Add(CopyValue(item, map));
+                return copy;
+            }
+        }
+        var type = value.GetType();
+        if (type.IsPrimitive || type.IsEnum) return value;
+        if (type.IsValueType) return IsPlainData(type) ? value : CopyComposite(value, map);
+        if (type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type) && !type.Namespace!.StartsWith("System", StringComparison.Ordinal))
+        {
+            return CopyComposite(value, map);
+        }
+        return value; // shared resources (sprites, clips, curves owned by assets) stay shared
+    }
+
+    private static object CopyComposite(object value, Dictionary<object, object>? map)
+    {
+        var type = value.GetType();
+        var copy = type.IsValueType ? value : RuntimeHelpers.GetUninitializedObject(type);
+        if (!type.IsValueType && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor)
+        {
+            copy = ctor.Invoke(null);
+        }
+        foreach (var field in FieldsOf(type)) field.SetValue(copy, CopyValue(field.GetValue(value), map));
+        return copy;
+    }
+
+    private static bool IsPlainData(Type type) =>
+        type.IsPrimitive || type.IsEnum || type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4)
+        || type == typeof(Quaternion) || type == typeof(Color) || type == typeof(Matrix4x4);
+
+    /// <summary>Authored fields: public instance fields and [Authored] ones, up to the engine's base types.</summary>
+    internal static FieldInfo[] FieldsOf(Type type) => AuthoredFields.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var current = t; current != null && current != typeof(object) && current != typeof(EngineObject)
+             && current != typeof(Component) && current != typeof(Behaviour); current = current.BaseType)
+        {
+            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (field.IsInitOnly || field.IsLiteral) continue;
+                if (field.IsDefined(typeof(NonSerializedAttribute), false)) continue;
+                bool authored = field.IsPublic || field.IsDefined(typeof(AuthoredAttribute), false);
+                if (!authored || IsRuntimeOnly(field.FieldType)) continue;
+                fields.Add(field);
+            }
+        }
+        return fields.ToArray();
+    });
+
+    private static bool IsRuntimeOnly(Type type) =>
+        typeof(Delegate).IsAssignableFrom(type) || type == typeof(Routine)
+        || type == typeof(Signal) || (type.IsGenericType && (type.GetGenericTypeDefinition() == typeof(Signal<>) || type.GetGenericTypeDefinition() == typeof(Signal<,>)));
+}

@@ -1,0 +1,119 @@
+namespace Deckfront.Engine;
+
+/// <summary>Destruction: requested during a frame, carried out at its end (or after a game-time delay).</summary>
+internal sealed class ObjectLifetimes
+{
+    private readonly List<EngineObject> _pending = new();
+    private readonly List<(EngineObject Target, double DueTime)> _delayed = new();
+    private bool _destroyedSomething;
+
+    public void DestroyLater(EngineObject obj, float delay)
+    {
+        _delayed.Add((obj, GameTime.timeAsDouble + delay));
+    }
+
+    public void RequestDestroy(EngineObject obj)
+    {
+        if (obj._destroyRequested || obj._destroyed) return;
+        MarkRequested(obj);
+        _pending.Add(obj);
+    }
+
+    private static void MarkRequested(EngineObject obj)
+    {
+        obj._destroyRequested = true;
+        if (obj is GameObject go)
+        {
+            foreach (var c in go._components) c._destroyRequested = true;
+            foreach (var child in go.transform._children) MarkRequested(child.gameObject);
+        }
+        else if (obj is Transform t)
+        {
+            throw new InvalidOperationException($"A transform cannot be destroyed on its own ('{t.name}'); destroy its object.");
+        }
+    }
+
+    /// <summary>Moves delayed destroys whose time has come into this frame's list.</summary>
+    public void CollectDue()
+    {
+        for (int i = _delayed.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = _delayed[i];
+            if (target._destroyed) { _delayed.RemoveAt(i); continue; }
+            if (GameTime.timeAsDouble + 1e-6 < due) continue;
+            _delayed.RemoveAt(i);
+            RequestDestroy(target);
+        }
+    }
+
+    /// <summary>Destroys everything requested this frame, including what OnDestroy hooks request meanwhile.</summary>
+    public void Flush()
+    {
+        for (int i = 0; i < _pending.Count; i++) DestroyImmediate(_pending[i]);
+        _pending.Clear();
+        if (_destroyedSomething)
+        {
+            _destroyedSomething = false;
+            FrameLoop.Behaviours.Compact();
+        }
+    }
+
+    public void DestroyImmediate(EngineObject obj)
+    {
+        if (obj._destroyed) return;
+        _destroyedSomething = true;
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyGameObject(go);
+                break;
+            case Component component:
+                DestroyComponent(component);
+                break;
+            default:
+                obj._destroyRequested = true;
+                obj._destroyed = true;
+                break;
+        }
+    }
+
+    private static void DestroyGameObject(GameObject go)
+    {
+        // Disable the whole hierarchy first (OnDisable, trigger exits), then OnDestroy, parents first.
+        MarkRequested(go);
+        if (go._activeInHierarchy) go.RefreshActiveInHierarchy();
+        NotifyDestroyed(go);
+        var parent = go.transform.parent;
+        if (parent != null) parent._children.Remove(go.transform);
+        else go._scene?.RemoveRoot(go);
+    }
+
+    private static void NotifyDestroyed(GameObject go)
+    {
+        var components = go._components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            components[i].HandleDestroyed();
+            components[i]._destroyed = true;
+        }
+        go._destroyed = true;
+        var children = go.transform._children;
+        for (int i = 0; i < children.Count; i++) NotifyDestroyed(children[i].gameObject);
+    }
+
+    private static void DestroyComponent(Component component)
+    {
+        component._destroyRequested = true;
+        if (component.isAttached && component.gameObject._activeInHierarchy) component.HandleDeactivated();
+        component.HandleDestroyed();
+        component._destroyed = true;
+        if (component.isAttached) component.gameObject.RemoveComponent(component);
+    }
+
+    public void Clear()
+    {
+        _pending.Clear();
+        _delayed.Clear();
+        _destroyedSomething = false;
+    }
+}

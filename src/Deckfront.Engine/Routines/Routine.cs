@@ -1,0 +1,136 @@
+using System.Collections;
+
+namespace Deckfront.Engine;
+
+/// <summary>
+/// A running timed routine, owned by a behaviour. It stops when the owner is destroyed or its object
+/// is deactivated (not when the owner is merely disabled). Yield null, a wait object, another
+/// enumerator (run nested, at once) or another <see cref="Routine"/> (resume when it has finished).
+/// </summary>
+public sealed class Routine
+{
+    internal enum WaitKind { None, NextFrame, GameTime, Realtime, Until, While, EndOfFrame, Other }
+
+    private readonly List<IEnumerator> _stack = new(2);
+    internal WaitKind _wait;
+    private double _resumeAt;
+    private int _yieldFrame;
+    internal int _yieldEndOfFramePass;
+    private Func<bool>? _condition;
+    private Routine? _waitingOn;
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Add(body);
+    }
+
+    public Behaviour Owner { get; }
+
+    /// <summary>True once the routine has run to its end or was stopped.</summary>
+    public bool isDone { get; private set; }
+
+    internal void Stop()
+    {
+        if (isDone) return;
+        isDone = true;
+        _stack.Clear();
+        _condition = null;
+        _waitingOn = null;
+    }
+
+    internal bool IsReadyInUpdatePhase()
+    {
+        if (isDone || Owner._destroyRequested || GameTime.frameCount <= _yieldFrame) return false;
+        switch (_wait)
+        {
+            case WaitKind.NextFrame:
+                return true;
+            case WaitKind.GameTime:
+                return GameTime.timeAsDouble + 1e-6 >= _resumeAt;
+            case WaitKind.Realtime:
+                return GameTime.unscaledTimeAsDouble + 1e-6 >= _resumeAt;
+            case WaitKind.Until:
+                return _condition!();
+            case WaitKind.While:
+                return !_condition!();
+            case WaitKind.Other:
+                return _waitingOn == null || _waitingOn.isDone;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Runs the routine until its next yield (or its end).</summary>
+    internal void Step()
+    {
+        while (!isDone)
+        {
+            var top = _stack[^1];
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                Stop();
+                FrameLoop.Report(Owner, ex);
+                return;
+            }
+            if (!moved)
+            {
+                _stack.RemoveAt(_stack.Count - 1);
+                if (_stack.Count == 0) { Stop(); return; }
+                continue; // the parent routine goes on at once
+            }
+            if (isDone) return; // stopped from inside its own body
+            if (Suspend(top.Current)) return;
+        }
+    }
+
+    /// <summary>Records what the routine waits for; false when it can go on at once (a nested routine).</summary>
+    private bool Suspend(object? yielded)
+    {
+        _yieldFrame = GameTime.frameCount;
+        _condition = null;
+        _waitingOn = null;
+        switch (yielded)
+        {
+            case null:
+                _wait = WaitKind.NextFrame;
+                return true;
+            case WaitForSeconds w:
+                _wait = WaitKind.GameTime;
+                _resumeAt = GameTime.timeAsDouble + w.seconds;
+                return true;
+            case WaitForSecondsRealtime r:
+                _wait = WaitKind.Realtime;
+                _resumeAt = GameTime.unscaledTimeAsDouble + r.seconds;
+                return true;
+            case WaitUntil u:
+                _wait = WaitKind.Until;
+                _condition = u.predicate;
+                return true;
+            case WaitWhile w:
+                _wait = WaitKind.While;
+                _condition = w.predicate;
+                return true;
+            case WaitForEndOfFrame:
+                _wait = WaitKind.EndOfFrame;
+                _yieldEndOfFramePass = FrameLoop.Routines.endOfFramePass;
+                return true;
+            case IEnumerator nested:
+                _stack.Add(nested);
+                return false;
+            case Routine other:
+                if (other.isDone) return false;
+                _wait = WaitKind.Other;
+                _waitingOn = other;
+                return true;
+            default:
+                _wait = WaitKind.NextFrame;
+                return true;
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace Deckfront.Engine;
+
+/// <summary>
+/// A multicast callback list. Listeners run in subscription order; one subscribed twice runs
+/// twice; subscribing or unsubscribing during a raise takes effect from the next raise.
+/// </summary>
+public sealed class Signal
+{
+    private SignalCore<Action> _core;
+
+    public bool HasListeners => _core.HasListeners;
+    public void Subscribe(Action listener) => _core.Subscribe(listener);
+    public void Unsubscribe(Action listener) => _core.Unsubscribe(listener);
+    public void Clear() => _core.Clear();
+
+    public void Raise()
+    {
+        var listeners = _core.Snapshot;
+        if (listeners == null) return;
+        for (int i = 0; i < listeners.Length; i++) listeners[i]();
+    }
+}

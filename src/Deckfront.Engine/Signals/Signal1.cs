@@ -1,0 +1,19 @@
+namespace Deckfront.Engine;
+
+/// <summary>A signal carrying one value; see <see cref="Signal"/> for the ordering rules.</summary>
+public sealed class Signal<T>
+{
+    private SignalCore<Action<T>> _core;
+
+    public bool HasListeners => _core.HasListeners;
+    public void Subscribe(Action<T> listener) => _core.Subscribe(listener);
+    public void Unsubscribe(Action<T> listener) => _core.Unsubscribe(listener);
+    public void Clear() => _core.Clear();
+
+    public void Raise(T value)
+    {
+        var listeners = _core.Snapshot;
+        if (listeners == null) return;
+        for (int i = 0; i < listeners.Length; i++) listeners[i](value);
+    }
+}

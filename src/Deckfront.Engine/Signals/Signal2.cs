@@ -1,0 +1,19 @@
+namespace Deckfront.Engine;
+
+/// <summary>A signal carrying two values; see <see cref="Signal"/> for the ordering rules.</summary>
+public sealed class Signal<T1, T2>
+{
+    private SignalCore<Action<T1, T2>> _core;
+
+    public bool HasListeners => _core.HasListeners;
+    public void Subscribe(Action<T1, T2> listener) => _core.Subscribe(listener);
+    public void Unsubscribe(Action<T1, T2> listener) => _core.Unsubscribe(listener);
+    public void Clear() => _core.Clear();
+
+    public void Raise(T1 first, T2 second)
+    {
+        var listeners = _core.Snapshot;
+        if (listeners == null) return;
+        for (int i = 0; i < listeners.Length; i++) listeners[i](first, second);
+    }
+}
