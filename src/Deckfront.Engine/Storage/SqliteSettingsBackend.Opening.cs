@@ -11,6 +11,10 @@ public sealed partial class SqliteSettingsBackend
     private const int SqliteNotADatabase = 26;
     private const int SqliteShortRead = 522;
     private const int LockedAttempts = 2;
+    // The fixed database header is 100 bytes and the smallest page 512; anything shorter is cut off.
+    private const int MinimumDatabaseLength = 512;
+
+    private static ReadOnlySpan<byte> HeaderMagic => "SQLite format 3\0"u8;
 
     // The files SQLite keeps beside the store; they belong to it and move with it.
     private static readonly string[] CompanionSuffixes = { "-wal", "-shm", "-journal" };
@@ -86,6 +90,7 @@ public sealed partial class SqliteSettingsBackend
             DefaultTimeout = Math.Max(1, (int)Math.Ceiling(timeout.TotalSeconds)),
         }.ToString();
 
+        CheckFileBeforeSqliteTouchesIt(full);
         var connection = new SqliteConnection(connectionString);
         try
         {
@@ -98,7 +103,7 @@ public sealed partial class SqliteSettingsBackend
 
             string integrity = Scalar(connection, "PRAGMA integrity_check(1)");
             if (integrity != "ok")
-                throw new InvalidDataException($"failed the integrity check: {integrity}");
+                throw new InvalidDataException($"failed the integrity check: {integrity.ReplaceLineEndings("; ")}");
 
             Execute(connection,
                 "CREATE TABLE IF NOT EXISTS settings (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value TEXT NOT NULL) WITHOUT ROWID");
@@ -113,6 +118,42 @@ public sealed partial class SqliteSettingsBackend
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Rejects a file that is plainly not a SQLite database before SQLite opens it: SQLite treats a
+    /// write-ahead log found beside a file it cannot read as its own and deletes it on close, which
+    /// would destroy what recovery means to keep.
+    /// </summary>
+    private static void CheckFileBeforeSqliteTouchesIt(string path)
+    {
+        Span<byte> header = stackalloc byte[HeaderMagic.Length];
+        long length;
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists) return;
+            length = file.Length;
+            if (length >= MinimumDatabaseLength)
+            {
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                stream.ReadExactly(header);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable to us now is not proof of damage; SQLite gets to try, and say what is wrong.
+            return;
+        }
+
+        if (length == 0)
+        {
+            var wal = new FileInfo(path + "-wal");
+            if (wal.Exists && wal.Length > 0) throw new InvalidDataException("is empty but has a write-ahead log beside it");
+            return;
+        }
+        if (length < MinimumDatabaseLength || !header.SequenceEqual(HeaderMagic))
+            throw new InvalidDataException($"is not a SQLite database ({length} bytes, no SQLite header)");
     }
 
     private static bool IsLocked(Exception ex) =>
