@@ -152,7 +152,9 @@ public sealed partial class SqliteSettingsBackend
             if (wal.Exists && wal.Length > 0) throw new InvalidDataException("is empty but has a write-ahead log beside it");
             return;
         }
-        if (length < MinimumDatabaseLength || !header.SequenceEqual(HeaderMagic))
+        if (length < MinimumDatabaseLength)
+            throw new InvalidDataException($"is cut off ({length} bytes, shorter than one database page)");
+        if (!header.SequenceEqual(HeaderMagic))
             throw new InvalidDataException($"is not a SQLite database ({length} bytes, no SQLite header)");
     }
 
