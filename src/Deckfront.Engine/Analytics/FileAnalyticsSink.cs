@@ -1,0 +1,95 @@
+using System.Buffers;
+using System.Text.Json;
+
+namespace Deckfront.Engine;
+
+/// <summary>
+/// Appends each design event as one JSON line (<c>{"time":…,"name":…,"value":…}</c>) to a file,
+/// flushed line by line so a crash loses nothing already sent. Analytics must never disturb the
+/// game: a file that cannot be opened or written logs one warning and the events are dropped.
+/// </summary>
+public sealed class FileAnalyticsSink : IAnalyticsSink
+{
+    private static readonly JsonEncodedText TimeProperty = JsonEncodedText.Encode("time");
+    private static readonly JsonEncodedText NameProperty = JsonEncodedText.Encode("name");
+    private static readonly JsonEncodedText ValueProperty = JsonEncodedText.Encode("value");
+
+    private readonly object _gate = new();
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private readonly Utf8JsonWriter _json;
+    private FileStream? _file;
+    private bool _warned;
+
+    public FileAnalyticsSink(string path)
+    {
+        FilePath = Path.GetFullPath(path);
+        _json = new Utf8JsonWriter(_line);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            // Unbuffered, so each line leaves in one write; shared, so a second game process can append too.
+            _file = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            WarnOnce($"Analytics file {FilePath} cannot be opened ({ex.Message}); design events are dropped.");
+        }
+    }
+
+    public string FilePath { get; }
+
+    public void Send(in AnalyticsEvent designEvent)
+    {
+        lock (_gate)
+        {
+            if (_file == null) return;
+            _line.ResetWrittenCount();
+            _json.Reset(_line);
+            _json.WriteStartObject();
+            _json.WriteString(TimeProperty, designEvent.Time);
+            _json.WriteString(NameProperty, designEvent.Name);
+            // JSON has no NaN or infinity; such a value is as good as none.
+            if (designEvent.Value is float value && float.IsFinite(value)) _json.WriteNumber(ValueProperty, value);
+            else _json.WriteNull(ValueProperty);
+            _json.WriteEndObject();
+            _json.Flush();
+            _line.GetSpan(1)[0] = (byte)'\n';
+            _line.Advance(1);
+            try
+            {
+                // Another process may have appended since our last line.
+                _file.Seek(0, SeekOrigin.End);
+                _file.Write(_line.WrittenSpan);
+                _file.Flush();
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                WarnOnce($"Analytics file {FilePath} cannot be written ({ex.Message}); design events are dropped until it can.");
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _json.Dispose();
+            try
+            {
+                _file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // Every line was flushed as it was sent; nothing is lost by a failing close.
+            }
+            _file = null;
+        }
+    }
+
+    private void WarnOnce(string message)
+    {
+        if (_warned) return;
+        _warned = true;
+        Log.Warning(message);
+    }
+}
