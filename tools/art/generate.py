@@ -1,0 +1,25 @@
+"""Writes every sheet to content/sprites/. Run from the repository root:
+    python3 tools/art/generate.py
+"""
+
+import os
+import sys
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path.insert(0, HERE)
+
+import knight  # noqa: E402
+
+MODULES = [knight]
+
+
+def main():
+    out = os.path.join(HERE, "..", "..", "content", "sprites")
+    os.makedirs(out, exist_ok=True)
+    for mod in MODULES:
+        for sheet in mod.build():
+            print("wrote", os.path.relpath(sheet.write(out)))
+
+
+if __name__ == "__main__":
+    main()
