@@ -45,6 +45,7 @@ class Canvas:
 
     def rect(self, x0, y0, x1, y1, c):
         """Filled rectangle, corners inclusive."""
+        x0, y0, x1, y1 = (int(round(v)) for v in (x0, y0, x1, y1))
         for y in range(min(y0, y1), max(y0, y1) + 1):
             for x in range(min(x0, x1), max(x0, x1) + 1):
                 self.set(x, y, c)

@@ -8,9 +8,10 @@ import sys
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
 
+import enemies  # noqa: E402
 import knight  # noqa: E402
 
-MODULES = [knight]
+MODULES = [knight, enemies]
 
 
 def main():
