@@ -8,10 +8,12 @@ import sys
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
 
+import boss_pets  # noqa: E402
+import icons  # noqa: E402
 import enemies  # noqa: E402
 import knight  # noqa: E402
 
-MODULES = [knight, enemies]
+MODULES = [knight, enemies, boss_pets, icons]
 
 
 def main():
