@@ -9,11 +9,13 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
 
 import boss_pets  # noqa: E402
+import cards  # noqa: E402
 import icons  # noqa: E402
 import enemies  # noqa: E402
 import knight  # noqa: E402
+import ui  # noqa: E402
 
-MODULES = [knight, enemies, boss_pets, icons]
+MODULES = [knight, enemies, boss_pets, icons, ui, cards]
 
 
 def main():

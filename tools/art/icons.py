@@ -69,9 +69,12 @@ def _energy(shine):
 
 def _heart():
     c = Canvas(12, 12)
-    c.disc(3.5, 4, 2.5, "y")
-    c.disc(7.5, 4, 2.5, "y")
+    c.disc(3, 4, 2.3, "y")
+    c.disc(8, 4, 2.3, "y")
     c.poly([(1, 5), (10, 5), (5.5, 10)], "y")
+    for x in (5, 6):
+        c.set(x, 2, None)
+        c.set(x, 1, None)
     c.shade({"y": ("x", "z")})
     c = c.outlined()
     c.set(3, 3, "w")
