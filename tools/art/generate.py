@@ -8,14 +8,16 @@ import sys
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
 
+import background  # noqa: E402
 import boss_pets  # noqa: E402
 import cards  # noqa: E402
+import fx  # noqa: E402
 import icons  # noqa: E402
 import enemies  # noqa: E402
 import knight  # noqa: E402
 import ui  # noqa: E402
 
-MODULES = [knight, enemies, boss_pets, icons, ui, cards]
+MODULES = [knight, enemies, boss_pets, icons, ui, cards, fx, background]
 
 
 def main():
