@@ -112,19 +112,57 @@ def read_sheet(path):
     return name, ppu, frames
 
 
+def _anim(name, n):
+    return [f"{name}_{i}" for i in range(n)]
+
+
+# Frames the game asks for by name; a missing one is a broken sheet even if the file parses.
+REQUIRED = {
+    "knight": _anim("idle", 2) + _anim("walk", 4) + _anim("attack", 3) + _anim("jump", 3)
+    + _anim("smash", 3) + _anim("dance", 2) + ["hurt_0"],
+    **{e: _anim("walk", 4) + _anim("attack", 3) + ["hurt_0"]
+       for e in ("shambler", "runner", "brute", "bonepile", "graveknight", "spitter", "ogre")},
+    "goblin": ["ride_0"] + _anim("run", 4) + ["hurt_0"],
+    "owl": _anim("idle", 2) + ["shoot_0"],
+    "fox": _anim("idle", 2) + ["shoot_0"],
+    "projectiles": ["owl_bolt", "fox_rock"],
+    "marks": ["circle", "triangle", "square", "circle_small", "triangle_small", "square_small"],
+    "items": ["coin", "meat", "gem", "energy", "heart", "shield", "card_back"] + _anim("coin", 2),
+    "cards": ["frame", "frame_disabled", "meteor", "nail_storm", "stones_red", "stones_yellow",
+              "stones_blue", "coconuts", "boomerang", "shield_bash", "shield", "bulwark",
+              "blade_mail", "parry", "second_wind", "battle_cry", "frostbite", "leap", "smash",
+              "overcharge", "haste", "all_in", "blood_pact"],
+    "nodes": ["fight", "treasure", "boss", "start", "done", "locked", "path_dot"],
+    "ui": ["panel", "panel_dark", "button", "button_pressed", "button_disabled", "pause", "play",
+           "close", "bar_frame", "bar_fill_health", "bar_fill_shield", "bar_fill_energy",
+           "bar_fill_progress", "toast"],
+    "fx": _anim("hit_spark", 3) + _anim("dust_puff", 3) + _anim("death_burst", 4)
+    + _anim("heal_sparkle", 2) + _anim("freeze_crystal", 2) + _anim("explosion", 4),
+    "background": ["tile_a", "tile_b"],
+    "sky": ["strip"],
+}
+
+
 def main(folder):
     bad = 0
     total = 0
+    seen = {}
     for fn in sorted(os.listdir(folder)):
         if not fn.endswith(".sprite"):
             continue
         try:
             name, ppu, frames = read_sheet(os.path.join(folder, fn))
+            seen[name] = {f["name"] for f in frames}
             total += len(frames)
             print(f"ok   {fn}: {len(frames)} frames")
         except SpriteError as e:
             bad += 1
             print(f"FAIL {e}")
+    for sheet, names in REQUIRED.items():
+        missing = [n for n in names if n not in seen.get(sheet, set())]
+        if missing:
+            bad += 1
+            print(f"MISSING {sheet}: {', '.join(missing)}")
     print(f"{total} frames, {bad} broken files")
     return 1 if bad else 0
 
