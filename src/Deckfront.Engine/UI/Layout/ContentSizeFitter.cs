@@ -16,7 +16,7 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutController
 
     bool ILayoutController.isLayoutDirty => _dirty;
     void ILayoutController.MarkLayoutDirty() => _dirty = true;
-    void ILayoutController.ApplyLayoutNow() => ApplyLayoutNow();
+    void ILayoutController.ApplyLayoutNow(int axis) => ApplyLayoutNow(axis);
 
     public void SetLayoutDirty()
     {
@@ -24,13 +24,10 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutController
         if (isAttached) LayoutRebuilder.MarkLayoutForRebuild(rectTransform);
     }
 
-    internal void ApplyLayoutNow()
+    internal void ApplyLayoutNow(int axis)
     {
-        _dirty = false;
-        var rt = rectTransform;
-        // Width first: a wrapped label's height follows from it.
-        Fit(rt, 0, _horizontalFit);
-        Fit(rt, 1, _verticalFit);
+        if (axis == 1) _dirty = false;
+        Fit(rectTransform, axis, axis == 0 ? _horizontalFit : _verticalFit);
     }
 
     private static void Fit(RectTransform rt, int axis, FitMode mode)

@@ -62,7 +62,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         return Span(1, rows);
     }
 
-    private protected override void ArrangeChildren(List<RectTransform> children)
+    private protected override void ArrangeChildren(List<RectTransform> children, int axis)
     {
         int count = children.Count;
         if (count == 0) return;
@@ -74,13 +74,13 @@ public sealed class GridLayoutGroup : LayoutGroup
         };
         columns = Math.Clamp(columns, 1, count);
         int rows = CeilDiv(count, columns);
-        float startX = GetStartOffset(0, Span(0, columns) - padding.horizontal);
-        float startY = GetStartOffset(1, Span(1, rows) - padding.vertical);
+        float start = GetStartOffset(axis, Span(axis, axis == 0 ? columns : rows) - PaddingAlong(axis));
+        float step = axis == 0 ? _cellSize.X + _spacing.X : _cellSize.Y + _spacing.Y;
+        float cell = axis == 0 ? _cellSize.X : _cellSize.Y;
         for (int i = 0; i < count; i++)
         {
-            int column = i % columns, row = i / columns;
-            SetChildAlongAxis(children[i], 0, startX + (_cellSize.X + _spacing.X) * column, _cellSize.X);
-            SetChildAlongAxis(children[i], 1, startY + (_cellSize.Y + _spacing.Y) * row, _cellSize.Y);
+            int cellIndex = axis == 0 ? i % columns : i / columns;
+            SetChildAlongAxis(children[i], axis, start + step * cellIndex, cell);
         }
     }
 

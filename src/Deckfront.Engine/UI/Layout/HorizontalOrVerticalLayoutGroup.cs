@@ -26,12 +26,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     internal override float GetPreferredSize(int axis) => CalculateAlongAxis(axis).Preferred;
     internal override float GetFlexibleSize(int axis) => CalculateAlongAxis(axis).Flexible;
 
-    private protected override void ArrangeChildren(List<RectTransform> children)
-    {
-        // Widths first: a wrapped label's preferred height depends on the width it was given.
-        SetChildrenAlongAxis(children, 0);
-        SetChildrenAlongAxis(children, 1);
-    }
+    private protected override void ArrangeChildren(List<RectTransform> children, int axis) => SetChildrenAlongAxis(children, axis);
 
     private bool Controls(int axis) => axis == 0 ? _childControlWidth : _childControlHeight;
     private bool ForceExpands(int axis) => axis == 0 ? _childForceExpandWidth : _childForceExpandHeight;

@@ -7,6 +7,6 @@ internal interface ILayoutController
 
     void MarkLayoutDirty();
 
-    /// <summary>Lays out now and clears the dirty mark.</summary>
-    void ApplyLayoutNow();
+    /// <summary>Lays out one axis (0 horizontal, 1 vertical) now; the vertical pass clears the dirty mark.</summary>
+    void ApplyLayoutNow(int axis);
 }

@@ -42,21 +42,21 @@ public abstract class LayoutGroup : Behaviour, ILayoutController
         _dirty = true;
     }
 
-    void ILayoutController.ApplyLayoutNow() => ApplyLayoutNow();
+    void ILayoutController.ApplyLayoutNow(int axis) => ApplyLayoutNow(axis);
 
-    internal void ApplyLayoutNow()
+    internal void ApplyLayoutNow(int axis)
     {
-        _dirty = false;
+        if (axis == 1) _dirty = false;
         CollectChildren(_rectChildren);
-        ArrangeChildren(_rectChildren);
+        ArrangeChildren(_rectChildren, axis);
     }
 
     internal abstract float GetMinSize(int axis);
     internal abstract float GetPreferredSize(int axis);
     internal virtual float GetFlexibleSize(int axis) => 0f;
 
-    /// <summary>Sets the children's anchors, sizes and positions.</summary>
-    private protected abstract void ArrangeChildren(List<RectTransform> children);
+    /// <summary>Sets the children's anchors, sizes and positions along one axis.</summary>
+    private protected abstract void ArrangeChildren(List<RectTransform> children, int axis);
 
     /// <summary>The children that take part in layout, in sibling order.</summary>
     private protected void CollectChildren(List<RectTransform> into)

@@ -17,7 +17,9 @@ public static class LayoutRebuilder
         _rebuilding++;
         try
         {
-            RebuildBranch(layoutRoot);
+            // All widths first, then all heights: a wrapped label's height depends on the width it was given.
+            RebuildBranch(layoutRoot, 0);
+            RebuildBranch(layoutRoot, 1);
         }
         finally
         {
@@ -49,7 +51,7 @@ public static class LayoutRebuilder
         ForceRebuildLayoutImmediate(root);
     }
 
-    private static void RebuildBranch(RectTransform rect)
+    private static void RebuildBranch(RectTransform rect, int axis)
     {
         var go = rect.gameObject;
         if (!go.activeInHierarchy && !go.isTemplate) return;
@@ -57,16 +59,16 @@ public static class LayoutRebuilder
         // Size fitters first: a group arranges its children inside its own, final size.
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is ContentSizeFitter fitter && fitter.enabled) fitter.ApplyLayoutNow();
+            if (components[i] is ContentSizeFitter fitter && fitter.enabled) fitter.ApplyLayoutNow(axis);
         }
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is LayoutGroup group && group.enabled) group.ApplyLayoutNow();
+            if (components[i] is LayoutGroup group && group.enabled) group.ApplyLayoutNow(axis);
         }
         var children = rect._children;
         for (int i = 0; i < children.Count; i++)
         {
-            if (children[i] is RectTransform child) RebuildBranch(child);
+            if (children[i] is RectTransform child) RebuildBranch(child, axis);
         }
     }
 
