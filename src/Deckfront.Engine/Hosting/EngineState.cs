@@ -13,6 +13,11 @@ internal static class EngineState
         Screen.Reset();
         Physics2D.Reset();
         EventSystem.Reset();
+        Canvas.ResetRegistry();
+        SortingLayers.Reset();
+        LayoutRebuilder.Reset();
+        TextMeasurement.Reset();
+        Camera.ResetRegistry();
         SettingsStore.Reset();
         Analytics.Reset();
         Log.Reset();

@@ -215,6 +215,7 @@ public class Transform : Component
         }
         old._children.Clear();
         old._parent = null;
+        OnHierarchyChanged();
     }
 
     /// <summary>Rebuilds the parent link of a freshly copied hierarchy without lifecycle or scene bookkeeping.</summary>
@@ -222,5 +223,6 @@ public class Transform : Component
     {
         child._parent = this;
         _children.Add(child);
+        child.OnHierarchyChanged();
     }
 }

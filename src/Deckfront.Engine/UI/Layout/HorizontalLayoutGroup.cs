@@ -1,0 +1,7 @@
+namespace Deckfront.Engine;
+
+/// <summary>Lines its children up left to right.</summary>
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    private protected override bool isVertical => false;
+}
