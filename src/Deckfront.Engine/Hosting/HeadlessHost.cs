@@ -83,7 +83,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Scripts the pointer for the next frame (held or not, at a screen point); it stays so until changed.</summary>
-    public void QueuePointer(bool held, Vector2 screenPoint) => _platform.QueuePointer(held, screenPoint);
+    internal void QueuePointer(bool held, Vector2 screenPoint) => _platform.QueuePointer(held, screenPoint);
 
     private void PressAndRelease(Vector2 screenPoint)
     {
