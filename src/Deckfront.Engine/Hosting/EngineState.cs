@@ -16,5 +16,7 @@ internal static class EngineState
         SettingsStore.Reset();
         Analytics.Reset();
         Log.Reset();
+        RenderRegistry.Reset();
+        SortingLayer.Reset();
     }
 }
