@@ -18,5 +18,7 @@ internal static class EngineState
         Log.Reset();
         RenderRegistry.Reset();
         SortingLayer.Reset();
+        AudioListener.Reset();
+        AudioDevice.Reset();
     }
 }
