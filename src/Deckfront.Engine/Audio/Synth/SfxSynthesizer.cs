@@ -35,15 +35,18 @@ public static class SfxSynthesizer
         double phase = 0;
         float low = 0f, band = 0f, highOut = 0f, highIn = 0f;
 
+        bool lowPass = p.LowPassCutoff > 0f, highPass = p.HighPassCutoff > 0f;
+        float damping = 2f * (1f - 0.9f * p.LowPassResonance);
+        float lowCoefficient = LowPassCoefficient(p.LowPassCutoff, fs);
+        float highCoefficient = HighPassCoefficient(p.HighPassCutoff, subDt, fs);
+
         for (int i = 0; i < output.Length; i++)
         {
             double t = i * dt;
             double frequency = voice.Advance(t, dt);
-            double lowCut = p.LowPassCutoff > 0f ? Math.Min(p.LowPassCutoff * Math.Pow(2, p.LowPassSweep * t), fs / 8) : 0;
-            double highCut = p.HighPassCutoff > 0f ? Math.Clamp(p.HighPassCutoff * Math.Pow(2, p.HighPassSweep * t), 1, fs / 8) : 0;
-            float lowCoefficient = (float)(2 * Math.Sin(Math.PI * lowCut / fs));
-            float damping = 2f * (1f - 0.9f * p.LowPassResonance);
-            float highCoefficient = highCut > 0 ? (float)(1 / (1 + 2 * Math.PI * highCut * subDt)) : 0f;
+            // Sweeps move the cutoffs; fixed cutoffs keep the coefficients worked out above.
+            if (lowPass && p.LowPassSweep != 0f) lowCoefficient = LowPassCoefficient(p.LowPassCutoff * Math.Pow(2, p.LowPassSweep * t), fs);
+            if (highPass && p.HighPassSweep != 0f) highCoefficient = HighPassCoefficient(p.HighPassCutoff * Math.Pow(2, p.HighPassSweep * t), subDt, fs);
             float duty = voice.duty;
 
             float sum = 0f;
@@ -65,7 +68,7 @@ public static class SfxSynthesizer
                     SynthWaveType.Triangle => (float)(4 * Math.Abs(phase - 0.5) - 1),
                     _ => noiseValue,
                 };
-                if (lowCut > 0)
+                if (lowPass)
                 {
                     // Chamberlin state-variable filter, low-pass tap.
                     low += lowCoefficient * band;
@@ -73,7 +76,7 @@ public static class SfxSynthesizer
                     band += lowCoefficient * high;
                     x = low;
                 }
-                if (highCut > 0)
+                if (highPass)
                 {
                     highOut = highCoefficient * (highOut + x - highIn);
                     highIn = x;
@@ -86,7 +89,13 @@ public static class SfxSynthesizer
         }
     }
 
-    /// <summary>The pitch and duty over time: slides, the one-off jump, vibrato, and the repeat that restarts them.</summary>
+    private static float LowPassCoefficient(double cutoff, double fs) =>
+        (float)(2 * Math.Sin(Math.PI * Math.Min(cutoff, fs / 8) / fs));
+
+    private static float HighPassCoefficient(double cutoff, double subDt, double fs) =>
+        (float)(1 / (1 + 2 * Math.PI * Math.Clamp(cutoff, 1, fs / 8) * subDt));
+
+    /// <summary>The pitch and duty over time: slides, the one-off jumps, vibrato, and the repeat that restarts them.</summary>
     private struct Voice
     {
         private readonly SynthParameters _p;
@@ -94,6 +103,7 @@ public static class SfxSynthesizer
         private double _slide;
         private double _repeatStart;
         private bool _changed;
+        private bool _changed2;
         public float duty;
 
         public Voice(SynthParameters p)
@@ -103,6 +113,7 @@ public static class SfxSynthesizer
             _slide = p.Slide;
             _repeatStart = 0;
             _changed = false;
+            _changed2 = false;
             duty = p.SquareDuty;
         }
 
@@ -114,6 +125,7 @@ public static class SfxSynthesizer
                 _frequency = _p.StartFrequency;
                 _slide = _p.Slide;
                 _changed = false;
+                _changed2 = false;
                 duty = _p.SquareDuty;
             }
             double local = t - _repeatStart;
@@ -122,8 +134,13 @@ public static class SfxSynthesizer
                 _changed = true;
                 _frequency *= Math.Pow(2, _p.ChangeAmount / 12.0);
             }
+            if (!_changed2 && _p.ChangeSpeed2 > 0f && local >= _p.ChangeSpeed2)
+            {
+                _changed2 = true;
+                _frequency *= Math.Pow(2, _p.ChangeAmount2 / 12.0);
+            }
             _slide += _p.DeltaSlide * dt;
-            _frequency *= Math.Pow(2, _slide * dt);
+            if (_slide != 0) _frequency *= Math.Pow(2, _slide * dt);
             _frequency = Math.Clamp(_frequency, Math.Max(_p.MinFrequency, 1.0), SynthParameters.MaxFrequency);
             duty = Math.Clamp(duty + _p.DutySweep * (float)dt, 0.02f, 0.98f);
             double vibrato = _p.VibratoDepth > 0f ? 1 + _p.VibratoDepth * Math.Sin(2 * Math.PI * _p.VibratoSpeed * t) : 1;

@@ -37,7 +37,7 @@ public sealed class SoundBank
     public AudioClip AddSound(string file, string json)
     {
         string name = ClaimName(file);
-        var parameters = SynthJson.Read<SynthParameters>(file, json);
+        var parameters = SynthJson.ReadSound(file, json);
         var clip = SfxSynthesizer.Render(name, parameters, new ContentValidation(file, "sound"));
         _sounds.Add(clip);
         return _clips[name] = clip;
@@ -46,7 +46,7 @@ public sealed class SoundBank
     public AudioClip AddMusic(string file, string json)
     {
         string name = ClaimName(file);
-        var track = SynthJson.Read<MusicTrack>(file, json);
+        var track = SynthJson.ReadTrack(file, json);
         var clip = MusicSequencer.Render(name, track, new ContentValidation(file, "track"));
         _music.Add(clip);
         return _clips[name] = clip;

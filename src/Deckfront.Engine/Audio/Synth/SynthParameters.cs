@@ -33,6 +33,10 @@ public sealed class SynthParameters
     public float ChangeAmount { get; set; }
     public float ChangeSpeed { get; set; }
 
+    /// <summary>A second jump, <see cref="ChangeSpeed2"/> seconds in (fanfares climb in steps); 0 s: never.</summary>
+    public float ChangeAmount2 { get; set; }
+    public float ChangeSpeed2 { get; set; }
+
     /// <summary>Fraction of a square wave's period spent high.</summary>
     public float SquareDuty { get; set; } = 0.5f;
     /// <summary>Change of <see cref="SquareDuty"/> per second.</summary>
@@ -94,6 +98,8 @@ public sealed class SynthParameters
         at.RequireAtLeast(VibratoSpeed, 0f, "vibratoSpeed");
         RequireWithin(at, ChangeAmount, -48f, 48f, "changeAmount");
         at.RequireAtLeast(ChangeSpeed, 0f, "changeSpeed");
+        RequireWithin(at, ChangeAmount2, -48f, 48f, "changeAmount2");
+        at.RequireAtLeast(ChangeSpeed2, 0f, "changeSpeed2");
         RequireWithin(at, SquareDuty, 0f, 1f, "squareDuty");
         at.RequireAtLeast(RepeatSpeed, 0f, "repeatSpeed");
         RequireWithin(at, LowPassCutoff, 0f, MaxFrequency, "lowPassCutoff");
@@ -109,6 +115,7 @@ public sealed class SynthParameters
             (Attack, "attack"), (Sustain, "sustain"), (SustainPunch, "sustainPunch"), (Decay, "decay"),
             (StartFrequency, "startFrequency"), (MinFrequency, "minFrequency"), (Slide, "slide"), (DeltaSlide, "deltaSlide"),
             (VibratoDepth, "vibratoDepth"), (VibratoSpeed, "vibratoSpeed"), (ChangeAmount, "changeAmount"), (ChangeSpeed, "changeSpeed"),
+            (ChangeAmount2, "changeAmount2"), (ChangeSpeed2, "changeSpeed2"),
             (SquareDuty, "squareDuty"), (DutySweep, "dutySweep"), (RepeatSpeed, "repeatSpeed"), (LowPassCutoff, "lowPassCutoff"),
             (LowPassSweep, "lowPassSweep"), (LowPassResonance, "lowPassResonance"), (HighPassCutoff, "highPassCutoff"),
             (HighPassSweep, "highPassSweep"), (Volume, "volume"),
