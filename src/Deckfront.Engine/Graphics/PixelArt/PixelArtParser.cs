@@ -37,14 +37,16 @@ internal sealed class PixelArtParser
     public PixelArtSheet Parse(string text)
     {
         var lines = text.Split('\n');
+        int lastContentLine = 1;
         for (int i = 0; i < lines.Length; i++)
         {
             _lineNumber = i + 1;
+            if (!string.IsNullOrWhiteSpace(lines[i])) lastContentLine = _lineNumber;
             ReadLine(lines[i]);
         }
         if (_framePixels != null)
             throw Fail(_frameLine, $"frame '{_frameName}' has {_rowsRead} of its {_height} rows when the file ends");
-        if (_frames.Count == 0) throw Fail(Math.Max(1, lines.Length), "the sheet has no frames");
+        if (_frames.Count == 0) throw Fail(lastContentLine, "the sheet has no frames");
         return new PixelArtSheet(_sheetName ?? Path.GetFileNameWithoutExtension(_fileName), _fileName, _frames);
     }
 
