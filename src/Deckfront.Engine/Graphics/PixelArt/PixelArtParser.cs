@@ -104,7 +104,7 @@ internal sealed class PixelArtParser
             case "frame": StartFrame(tokens, count); break;
             default:
                 if (justFinished != null && IsRowLike(tokens[0]))
-                    throw Fail(_lineNumber, $"frame '{justFinished.name}' already has its {justFinished.height} rows (size {justFinished.width} {justFinished.height})");
+                    throw Fail(_lineNumber, $"frame '{justFinished.name}' already has all {justFinished.height} of its rows (size {justFinished.width} {justFinished.height}); this line is one too many");
                 if (tokens[0].Length == 1)
                     throw Fail(_lineNumber, $"'{tokens[0]}' looks like a palette entry, but entries must follow a 'palette' line directly");
                 throw Fail(_lineNumber, $"unknown directive '{tokens[0]}' (known: {string.Join(", ", Directives)})");
