@@ -20,8 +20,8 @@ public sealed class AudioSource : Behaviour
     public bool playOnAwake = true;
 
     private AudioVoice? _voice;
+    /// <summary>The clip Play started, until Stop; null while stopped.</summary>
     private AudioClip? _playingClip;
-    private bool _playing;
     private bool _paused;
     // Play position (seconds into the clip, unwrapped) at the audio time _clockBase.
     private double _positionBase;
@@ -77,14 +77,14 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    public bool isPlaying => _playing && !_paused && _playingClip != null && (_loop || RawPosition() < _playingClip.length);
+    public bool isPlaying => _playingClip != null && !_paused && (_loop || RawPosition() < _playingClip.length);
 
     /// <summary>Seconds into the clip playing (or paused); 0 when stopped.</summary>
     public float time
     {
         get
         {
-            if (!_playing || _playingClip == null) return 0f;
+            if (_playingClip == null) return 0f;
             double position = RawPosition();
             double length = _playingClip.length;
             if (length <= 0) return 0f;
@@ -112,7 +112,6 @@ public sealed class AudioSource : Behaviour
     {
         if (clip == null || !isActiveAndEnabled) return;
         _playingClip = clip;
-        _playing = true;
         _paused = false;
         _positionBase = 0;
         _clockBase = AudioListener.audioTime;
@@ -130,7 +129,6 @@ public sealed class AudioSource : Behaviour
     /// <summary>Stops the clip and any one-shots.</summary>
     public void Stop()
     {
-        _playing = false;
         _paused = false;
         _playingClip = null;
         if (_voice != null) AudioDevice.current.Stop(_voice);
@@ -138,7 +136,7 @@ public sealed class AudioSource : Behaviour
 
     public void Pause()
     {
-        if (!_playing || _paused) return;
+        if (_playingClip == null || _paused) return;
         Rebase();
         _paused = true;
         if (_voice != null) AudioDevice.current.Pause(_voice);
@@ -160,7 +158,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Folds the time played so far into the base, before the rate or the mode changes.</summary>
     private void Rebase()
     {
-        if (!_playing) return;
+        if (_playingClip == null) return;
         _positionBase = RawPosition();
         _clockBase = AudioListener.audioTime;
     }

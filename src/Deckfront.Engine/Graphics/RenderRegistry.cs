@@ -12,8 +12,6 @@ public static class RenderRegistry
     /// <summary>Every enabled renderer, in no particular order (removal swaps the last one in).</summary>
     public static IReadOnlyList<Renderer> enabled => _enabled;
 
-    public static int count => _enabled.Count;
-
     internal static void Register(Renderer renderer)
     {
         if (renderer._registryIndex >= 0) return;

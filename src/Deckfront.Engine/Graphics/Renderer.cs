@@ -19,6 +19,7 @@ public abstract class Renderer : Behaviour
 
     public bool isVisible => _registryIndex >= 0;
 
+    // A subclass that overrides these must call them, or it drops out of drawing.
     protected override void OnEnable() => RenderRegistry.Register(this);
 
     protected override void OnDisable() => RenderRegistry.Unregister(this);

@@ -19,7 +19,7 @@ public class RenderRegistryTests : EngineTest
         var a = Renderer("a");
         var b = Renderer("b");
         var c = Renderer("c");
-        Assert.Equal(3, RenderRegistry.count);
+        Assert.Equal(3, RenderRegistry.enabled.Count);
 
         a.enabled = false;
         b.gameObject.SetActive(false);

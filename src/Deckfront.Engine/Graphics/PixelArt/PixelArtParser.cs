@@ -255,13 +255,12 @@ internal sealed class PixelArtParser
     private static bool TryParseColour(string token, out uint rgba)
     {
         rgba = 0;
-        var hex = token.AsSpan();
-        if (hex.Length > 0 && hex[0] == '#') hex = hex[1..];
-        if (hex.Length != 6 && hex.Length != 8) return false;
-        if (!uint.TryParse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out rgba)) return false;
-        if (hex.Length == 6) rgba = (rgba << 8) | 0xFF;
+        if (!Color.TryParseHex(token, out var c)) return false;
+        rgba = (uint)ToByte(c.r) << 24 | (uint)ToByte(c.g) << 16 | (uint)ToByte(c.b) << 8 | ToByte(c.a);
         return true;
     }
+
+    private static byte ToByte(float channel) => (byte)Math.Round(channel * 255f);
 
     private ContentException Fail(int line, string limit) => new(_fileName, $"line {line}", limit);
 }

@@ -39,14 +39,5 @@ public sealed class PixelArtSheet
 
     public static PixelArtSheet Load(string path) => Parse(path, File.ReadAllText(path));
 
-    public PixelArtFrame? FindFrame(string frameName)
-    {
-        foreach (var frame in frames)
-        {
-            if (frame.name == frameName) return frame;
-        }
-        return null;
-    }
-
     public override string ToString() => $"PixelArtSheet '{name}' ({frames.Count} frames)";
 }

@@ -82,8 +82,6 @@ public sealed class SpriteAtlas
         throw new KeyNotFoundException($"No sprite '{name}' in the atlas. Nearest names: {string.Join(", ", NearestNames(name, 5))}.");
     }
 
-    public bool Contains(string name) => _sprites.ContainsKey(name);
-
     private static List<ShelfPacker.Item> CollectItems(IReadOnlyList<PixelArtSheet> sheets, int maxPageSize)
     {
         var items = new List<ShelfPacker.Item>();
