@@ -21,5 +21,9 @@ internal static class EngineState
         SettingsStore.Reset();
         Analytics.Reset();
         Log.Reset();
+        RenderRegistry.Reset();
+        SortingLayer.Reset();
+        AudioListener.Reset();
+        AudioDevice.Reset();
     }
 }

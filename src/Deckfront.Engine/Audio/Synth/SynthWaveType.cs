@@ -1,0 +1,10 @@
+namespace Deckfront.Engine;
+
+public enum SynthWaveType
+{
+    Square,
+    Sawtooth,
+    Sine,
+    Noise,
+    Triangle,
+}
