@@ -47,7 +47,7 @@ public static class RenderRegistry
         for (int i = 0; i < _enabled.Count; i++)
         {
             if (_enabled[i] is not T renderer) continue;
-            renderer._sortingLayerValue = SortingLayer.GetLayerValueFromName(renderer.sortingLayerName);
+            renderer._sortingLayerValue = SortingLayers.OrderOf(renderer.sortingLayerName);
             into.Add(renderer);
         }
         into.Sort(DrawOrder<T>.Compare);

@@ -7,7 +7,7 @@ namespace Deckfront.Engine;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
-    public string sortingLayerName = SortingLayer.DefaultName;
+    public string sortingLayerName = SortingLayers.Default;
     public int sortingOrder;
 
     /// <summary>Where this renderer sits in the registry's list, or −1 while not listed.</summary>

@@ -22,7 +22,6 @@ internal static class EngineState
         Analytics.Reset();
         Log.Reset();
         RenderRegistry.Reset();
-        SortingLayer.Reset();
         AudioListener.Reset();
         AudioDevice.Reset();
     }

@@ -39,7 +39,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    public int sortingLayerIndex => Math.Max(0, SortingLayers.IndexOf(sortingLayerName));
+    public int sortingLayerIndex => SortingLayers.OrderOf(sortingLayerName);
 
     /// <summary>Screen pixels per reference unit.</summary>
     public static float scaleFactor => Screen.referenceScale;

@@ -35,7 +35,7 @@ public class RenderRegistryTests : EngineTest
     [Fact]
     public void Collected_renderers_sort_by_layer_then_order_then_enable_order()
     {
-        SortingLayer.SetLayers("Background", "Default", "Effects");
+        SortingLayers.SetLayers("Background", "Default", "Effects");
         var fx = Renderer("fx", "Effects", -10);
         var late = Renderer("late", "Default", 5);
         var back = Renderer("back", "Background", 100);
