@@ -64,9 +64,11 @@ public sealed unsafe partial class RaylibRenderer
         int count = FillGeometry.Radial(mode, origin, amount, clockwise, fan);
         if (count < 3) return;
 
-        Rlgl.CheckRenderBatchLimit(3 * (count - 2));
+        // Each fan triangle goes out as a quad with its last corner repeated: staying in raylib's quad
+        // mode keeps the sprites before and after in the same draw call.
+        Rlgl.CheckRenderBatchLimit(4 * (count - 2));
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var centre = _space.ToPixels(min + fan[0] * size);
         for (int i = 1; i + 1 < count; i++)
@@ -75,9 +77,11 @@ public sealed unsafe partial class RaylibRenderer
             var b = _space.ToPixels(min + fan[i + 1] * size);
             // Front faces run counter-clockwise on screen (negative cross product with y down).
             bool flip = Cross(a - centre, b - centre) > 0f;
+            var (first, firstUnit, second, secondUnit) = flip ? (b, fan[i + 1], a, fan[i]) : (a, fan[i], b, fan[i + 1]);
             FanVertex(centre, fan[0], rect, texture);
-            FanVertex(flip ? b : a, flip ? fan[i + 1] : fan[i], rect, texture);
-            FanVertex(flip ? a : b, flip ? fan[i] : fan[i + 1], rect, texture);
+            FanVertex(first, firstUnit, rect, texture);
+            FanVertex(second, secondUnit, rect, texture);
+            FanVertex(second, secondUnit, rect, texture);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
