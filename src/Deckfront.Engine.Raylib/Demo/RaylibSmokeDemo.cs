@@ -30,8 +30,24 @@ public sealed class RaylibSmokeDemo : ISceneDrawer
             Application.targetFrameRate = 60;
             platform.clearColor = Color.FromBytes(24, 26, 40);
             platform.drawer = new RaylibSmokeDemo();
-            return platform.Run();
+            // Overlapping one-shots and a loop: silent no-ops when there is no audio device.
+            var beep = Beep(880f, 0.15f);
+            platform.audio.Play(beep, 0.3f);
+            platform.audio.Play(beep, 0.3f, pitch: 1.5f);
+            var hum = platform.audio.Play(Beep(110f, 0.5f), 0.1f, loop: true);
+            int exitCode = platform.Run();
+            platform.audio.Stop(hum);
+            return exitCode;
         }
+    }
+
+    private static AudioClip Beep(float frequency, float seconds)
+    {
+        const int rate = 22050;
+        var samples = new float[(int)(rate * seconds)];
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] = 0.5f * MathF.Sin(MathF.Tau * frequency * i / rate) * (1f - i / (float)samples.Length);
+        return new AudioClip($"beep {frequency} Hz", samples, rate);
     }
 
     public void Draw(RaylibRenderer r)
