@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Deckfront.Engine.Raylib;
@@ -143,7 +144,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         RlTexture uploaded;
         fixed (byte* pixels = texture.pixels)
         {
-            var image = new Image
+            var image = new RlImage
             {
                 Data = pixels,
                 Width = texture.width,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
 
 namespace Deckfront.Engine.Raylib;
 
@@ -132,7 +133,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         string fullPath = Path.GetFullPath(path);
         string? folder = Path.GetDirectoryName(fullPath);
         if (folder != null) Directory.CreateDirectory(folder);
-        Image image = Rl.LoadImageFromTexture(_target.Texture);
+        RlImage image = Rl.LoadImageFromTexture(_target.Texture);
         Rl.ImageFlipVertical(ref image);
         bool written = Rl.ExportImage(image, fullPath);
         Rl.UnloadImage(image);
