@@ -13,7 +13,7 @@ public class GameEventTests : GameTest
         public override void OnAwake() => Awoken.Add(name);
     }
 
-    public sealed class SpecialEvent : RecordingEvent
+    public sealed class DerivedEvent : RecordingEvent
     {
     }
 
@@ -113,11 +113,11 @@ public class GameEventTests : GameTest
         var go = new GameObject("events");
         go.SetActive(false);
         var manager = go.AddComponent<TestEventsManager>();
-        manager.first = new SpecialEvent();
+        manager.first = new DerivedEvent();
         go.SetActive(true);
 
         Assert.Null(TestEventsManager.FindEventByType(typeof(RecordingEvent)));
-        Assert.Same(manager.first, TestEventsManager.FindEventByType(typeof(SpecialEvent)));
+        Assert.Same(manager.first, TestEventsManager.FindEventByType(typeof(DerivedEvent)));
     }
 
     [Fact]
