@@ -9,6 +9,15 @@ internal interface IGridVisitor
     float Visit(int index);
 }
 
+/// <summary>What a collider looks for in the pair search: triggers meet everything, solid dynamic bodies meet each other.</summary>
+[Flags]
+internal enum PairRole : byte
+{
+    None = 0,
+    Trigger = 1,
+    DynamicSolid = 2,
+}
+
 /// <summary>
 /// A spatial hash over the colliders' bounds, rebuilt from scratch at every sync: counting sort of
 /// (cell → collider) entries into hash buckets, so a rebuild allocates nothing once the arrays have
@@ -27,6 +36,7 @@ internal sealed class BroadPhaseGrid
         public int Collider;
         public int CellX;
         public int CellY;
+        public PairRole Role;
     }
 
     private float _cellSize = 1f;
@@ -54,7 +64,7 @@ internal sealed class BroadPhaseGrid
     public float cellSize => _cellSize;
 
     /// <summary>Rebuilds the grid; <paramref name="fixedCellSize"/> &gt; 0 overrides the size picked from the colliders.</summary>
-    public void Build(ReadOnlySpan<ColliderShape> shapes, float fixedCellSize)
+    public void Build(ReadOnlySpan<ColliderShape> shapes, ReadOnlySpan<PairRole> roles, float fixedCellSize)
     {
         int n = shapes.Length;
         _colliderCount = n;
@@ -100,7 +110,7 @@ internal sealed class BroadPhaseGrid
             _griddedMin = Vector2.Min(_griddedMin, min);
             _griddedMax = Vector2.Max(_griddedMax, max);
         }
-        FillBuckets(entryCount);
+        FillBuckets(entryCount, roles);
     }
 
     private void ChooseCellSize(ReadOnlySpan<ColliderShape> shapes, float fixedCellSize)
@@ -123,7 +133,7 @@ internal sealed class BroadPhaseGrid
         _inverseCellSize = 1f / _cellSize;
     }
 
-    private void FillBuckets(int entryCount)
+    private void FillBuckets(int entryCount, ReadOnlySpan<PairRole> roles)
     {
         int buckets = 16;
         while (buckets < entryCount * 2) buckets <<= 1;
@@ -149,14 +159,15 @@ internal sealed class BroadPhaseGrid
         for (int i = 0; i < _colliderCount; i++)
         {
             if (_placement[i] != Placement.Gridded) continue;
+            var role = roles[i];
             for (int y = _cellMinY[i]; y <= _cellMaxY[i]; y++)
                 for (int x = _cellMinX[i]; x <= _cellMaxX[i]; x++)
-                    _entries[_cursor[Bucket(x, y)]++] = new Entry { Collider = i, CellX = x, CellY = y };
+                    _entries[_cursor[Bucket(x, y)]++] = new Entry { Collider = i, CellX = x, CellY = y, Role = role };
         }
     }
 
-    /// <summary>Every pair of colliders whose bounds overlap, each pair once.</summary>
-    public void FindPairs(ReadOnlySpan<ColliderShape> shapes, ref PairBuffer pairs)
+    /// <summary>Every pair of colliders whose bounds overlap and whose roles meet, each pair once.</summary>
+    public void FindPairs(ReadOnlySpan<ColliderShape> shapes, ReadOnlySpan<PairRole> roles, ref PairBuffer pairs)
     {
         int buckets = _bucketMask + 1;
         for (int b = 0; b < buckets; b++)
@@ -167,8 +178,8 @@ internal sealed class BroadPhaseGrid
                 var first = _entries[i];
                 for (int j = i + 1; j < end; j++)
                 {
-                    var second = _entries[j];
-                    if (first.CellX != second.CellX || first.CellY != second.CellY) continue;
+                    ref readonly var second = ref _entries[j];
+                    if (!Meet(first.Role, second.Role) || first.CellX != second.CellX || first.CellY != second.CellY) continue;
                     int a = first.Collider, c = second.Collider;
                     // A pair sharing several cells is reported only from the lowest corner of their shared cells.
                     if (first.CellX != Math.Max(_cellMinX[a], _cellMinX[c]) || first.CellY != Math.Max(_cellMinY[a], _cellMinY[c])) continue;
@@ -181,12 +192,12 @@ internal sealed class BroadPhaseGrid
             int big = _oversize[k];
             for (int i = 0; i < _colliderCount; i++)
             {
-                if (_placement[i] == Placement.Gridded && shapes[big].BoundsOverlap(shapes[i])) pairs.Add(big, i);
+                if (_placement[i] == Placement.Gridded && Meet(roles[big], roles[i]) && shapes[big].BoundsOverlap(shapes[i])) pairs.Add(big, i);
             }
             for (int m = k + 1; m < _oversizeCount; m++)
             {
                 int other = _oversize[m];
-                if (shapes[big].BoundsOverlap(shapes[other])) pairs.Add(big, other);
+                if (Meet(roles[big], roles[other]) && shapes[big].BoundsOverlap(shapes[other])) pairs.Add(big, other);
             }
         }
     }
@@ -310,6 +321,9 @@ internal sealed class BroadPhaseGrid
         }
         return _stampValue;
     }
+
+    private static bool Meet(PairRole a, PairRole b) =>
+        ((a | b) & PairRole.Trigger) != 0 || (a & b & PairRole.DynamicSolid) != 0;
 
     private int CellOf(float coordinate) =>
         (int)Math.Clamp(MathF.Floor(coordinate * _inverseCellSize), -CellCoordinateLimit, CellCoordinateLimit);

@@ -9,12 +9,13 @@ internal sealed partial class PhysicsWorld
     private Collider2D[] _queryHits = new Collider2D[32];
     private int _queryHitCount;
 
+    /// <summary>Layer and trigger filter; callers test the shape first, as it is the cheaper look-up.</summary>
     private bool Accepts(int index, int layerMask)
     {
+        if ((layerMask & _layerBits[index]) == 0) return false;
         var collider = _colliders[index];
         if (collider._destroyRequested) return false;
-        if (collider.isTrigger && !Physics2D.queriesHitTriggers) return false;
-        return (layerMask & (1 << collider.gameObject.layer)) != 0;
+        return !collider.isTrigger || Physics2D.queriesHitTriggers;
     }
 
     /// <summary>Gathers the colliders touching the circle into the query buffer, oldest first.</summary>
@@ -90,7 +91,7 @@ internal sealed partial class PhysicsWorld
 
         public readonly float Visit(int index)
         {
-            if (World.Accepts(index, LayerMask) && World._shapes[index].OverlapsCircle(Center, Radius)) World.AddQueryHit(World._colliders[index]);
+            if (World._shapes[index].OverlapsCircle(Center, Radius) && World.Accepts(index, LayerMask)) World.AddQueryHit(World._colliders[index]);
             return float.PositiveInfinity;
         }
     }
@@ -104,7 +105,7 @@ internal sealed partial class PhysicsWorld
 
         public float Visit(int index)
         {
-            if (World.Accepts(index, LayerMask) && World._shapes[index].Contains(Point) && World.IsOlder(index, Best)) Best = index;
+            if (World._shapes[index].Contains(Point) && World.Accepts(index, LayerMask) && World.IsOlder(index, Best)) Best = index;
             return float.PositiveInfinity;
         }
     }

@@ -21,11 +21,11 @@ internal sealed class TriggerContacts
         public bool AnnouncedB;
     }
 
-    private static readonly Comparison<Contact> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
-
     private Contact[] _current = new Contact[64];
     private int _currentCount;
     private Contact[] _found = new Contact[64];
+    /// <summary>The found contacts' keys, sorted alongside them: sorting plain integers is far quicker than sorting with a comparison.</summary>
+    private ulong[] _foundKeys = new ulong[64];
     private int _foundCount;
     private Contact[] _exits = new Contact[16];
     private int _exitCount;
@@ -38,14 +38,18 @@ internal sealed class TriggerContacts
     public void Found(Collider2D a, Collider2D b)
     {
         if (a._id > b._id) (a, b) = (b, a);
+        // The contact arrays swap roles every step, so each array grows on its own.
         if (_foundCount == _found.Length) Array.Resize(ref _found, _found.Length * 2);
-        _found[_foundCount++] = new Contact { Key = ((ulong)(uint)a._id << 32) | (uint)b._id, A = a, B = b };
+        if (_foundCount == _foundKeys.Length) Array.Resize(ref _foundKeys, _foundKeys.Length * 2);
+        ulong key = ((ulong)(uint)a._id << 32) | (uint)b._id;
+        _foundKeys[_foundCount] = key;
+        _found[_foundCount++] = new Contact { Key = key, A = a, B = b };
     }
 
     /// <summary>Compares this step's contacts with the last step's, then delivers the exits and enters.</summary>
     public void EndStep()
     {
-        _found.AsSpan(0, _foundCount).Sort(ByKey);
+        _foundKeys.AsSpan(0, _foundCount).Sort(_found.AsSpan(0, _foundCount));
         Merge();
         RecountContacts();
         int oldCount = _currentCount;
