@@ -37,6 +37,9 @@ internal sealed class BroadPhaseGrid
         public int CellX;
         public int CellY;
         public PairRole Role;
+        // The collider's bounds, kept beside the entry so the pair search reads memory in order.
+        public Vector2 Min;
+        public Vector2 Max;
     }
 
     private float _cellSize = 1f;
@@ -45,6 +48,8 @@ internal sealed class BroadPhaseGrid
     private int[] _bucketStart = new int[17];
     private int[] _cursor = new int[16];
     private Entry[] _entries = new Entry[64];
+    private Entry[] _staged = new Entry[64];
+    private int[] _stagedBucket = new int[64];
     private int _entryCount;
 
     private Placement[] _placement = new Placement[64];
@@ -110,7 +115,7 @@ internal sealed class BroadPhaseGrid
             _griddedMin = Vector2.Min(_griddedMin, min);
             _griddedMax = Vector2.Max(_griddedMax, max);
         }
-        FillBuckets(entryCount, roles);
+        FillBuckets(entryCount, shapes, roles);
     }
 
     private void ChooseCellSize(ReadOnlySpan<ColliderShape> shapes, float fixedCellSize)
@@ -133,7 +138,7 @@ internal sealed class BroadPhaseGrid
         _inverseCellSize = 1f / _cellSize;
     }
 
-    private void FillBuckets(int entryCount, ReadOnlySpan<PairRole> roles)
+    private void FillBuckets(int entryCount, ReadOnlySpan<ColliderShape> shapes, ReadOnlySpan<PairRole> roles)
     {
         int buckets = 16;
         while (buckets < entryCount * 2) buckets <<= 1;
@@ -144,26 +149,34 @@ internal sealed class BroadPhaseGrid
         Array.Clear(_bucketStart, 0, buckets + 1);
         _entryCount = entryCount;
 
+        // Lay the entries out in collider order first, remembering each one's bucket, then scatter them into place.
+        if (_staged.Length < entryCount)
+        {
+            _staged = new Entry[_entries.Length];
+            _stagedBucket = new int[_entries.Length];
+        }
+        int e = 0;
         for (int i = 0; i < _colliderCount; i++)
         {
             if (_placement[i] != Placement.Gridded) continue;
+            var role = roles[i];
+            var min = shapes[i].Min;
+            var max = shapes[i].Max;
             for (int y = _cellMinY[i]; y <= _cellMaxY[i]; y++)
                 for (int x = _cellMinX[i]; x <= _cellMaxX[i]; x++)
-                    _bucketStart[Bucket(x, y) + 1]++;
+                {
+                    int bucket = Bucket(x, y);
+                    _bucketStart[bucket + 1]++;
+                    _stagedBucket[e] = bucket;
+                    _staged[e++] = new Entry { Collider = i, CellX = x, CellY = y, Role = role, Min = min, Max = max };
+                }
         }
         for (int b = 0; b < buckets; b++)
         {
             _bucketStart[b + 1] += _bucketStart[b];
             _cursor[b] = _bucketStart[b];
         }
-        for (int i = 0; i < _colliderCount; i++)
-        {
-            if (_placement[i] != Placement.Gridded) continue;
-            var role = roles[i];
-            for (int y = _cellMinY[i]; y <= _cellMaxY[i]; y++)
-                for (int x = _cellMinX[i]; x <= _cellMaxX[i]; x++)
-                    _entries[_cursor[Bucket(x, y)]++] = new Entry { Collider = i, CellX = x, CellY = y, Role = role };
-        }
+        for (int k = 0; k < entryCount; k++) _entries[_cursor[_stagedBucket[k]]++] = _staged[k];
     }
 
     /// <summary>Every pair of colliders whose bounds overlap and whose roles meet, each pair once.</summary>
@@ -179,11 +192,14 @@ internal sealed class BroadPhaseGrid
                 for (int j = i + 1; j < end; j++)
                 {
                     ref readonly var second = ref _entries[j];
+                    // Same test as ColliderShape.BoundsOverlap, on the same numbers; '&' rather than '&&'
+                    // because most candidates fail, and one predictable branch beats four unpredictable ones.
+                    bool overlap = (first.Min.X < second.Max.X) & (second.Min.X < first.Max.X) & (first.Min.Y < second.Max.Y) & (second.Min.Y < first.Max.Y);
+                    if (!overlap) continue;
                     if (!Meet(first.Role, second.Role) || first.CellX != second.CellX || first.CellY != second.CellY) continue;
                     int a = first.Collider, c = second.Collider;
                     // A pair sharing several cells is reported only from the lowest corner of their shared cells.
-                    if (first.CellX != Math.Max(_cellMinX[a], _cellMinX[c]) || first.CellY != Math.Max(_cellMinY[a], _cellMinY[c])) continue;
-                    if (shapes[a].BoundsOverlap(shapes[c])) pairs.Add(a, c);
+                    if (first.CellX == Math.Max(_cellMinX[a], _cellMinX[c]) && first.CellY == Math.Max(_cellMinY[a], _cellMinY[c])) pairs.Add(a, c);
                 }
             }
         }

@@ -9,8 +9,9 @@ namespace Deckfront.Engine;
 /// </summary>
 /// <remarks>
 /// Queries read the snapshot, which is taken in each step and again whenever colliders joined or
-/// left since; an object moved by hand between steps is seen where it was at the last snapshot
-/// (unless <see cref="Physics2D.autoSyncTransforms"/> or <see cref="Physics2D.SyncTransforms"/>).
+/// left since; an object moved (or moved to another layer) by hand between steps is seen where it
+/// was at the last snapshot, unless <see cref="Physics2D.autoSyncTransforms"/> is set or
+/// <see cref="Physics2D.SyncTransforms"/> is called. A collider's own bounds and OverlapPoint are always current.
 /// </remarks>
 internal sealed partial class PhysicsWorld
 {
