@@ -4,9 +4,9 @@ namespace Deckfront.Engine;
 
 internal sealed partial class PhysicsWorld
 {
-    private static readonly Comparison<Collider2D> ById = static (x, y) => x._id.CompareTo(y._id);
-
     private Collider2D[] _queryHits = new Collider2D[32];
+    /// <summary>The hits' ids, the sort keys: sorting by plain integers beats a comparison that reads each collider.</summary>
+    private int[] _queryHitIds = new int[32];
     private int _queryHitCount;
 
     /// <summary>Layer and trigger filter; callers test the shape first, as it is the cheaper look-up.</summary>
@@ -26,7 +26,7 @@ internal sealed partial class PhysicsWorld
         radius = MathF.Max(0f, radius);
         var visitor = new CircleVisitor { World = this, Center = center, Radius = radius, LayerMask = layerMask };
         _grid.Query(center - new Vector2(radius), center + new Vector2(radius), ref visitor);
-        _queryHits.AsSpan(0, _queryHitCount).Sort(ById);
+        _queryHitIds.AsSpan(0, _queryHitCount).Sort(_queryHits.AsSpan(0, _queryHitCount));
     }
 
     public Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask)
@@ -69,7 +69,12 @@ internal sealed partial class PhysicsWorld
 
     private void AddQueryHit(Collider2D collider)
     {
-        if (_queryHitCount == _queryHits.Length) Array.Resize(ref _queryHits, _queryHits.Length * 2);
+        if (_queryHitCount == _queryHits.Length)
+        {
+            Array.Resize(ref _queryHits, _queryHits.Length * 2);
+            Array.Resize(ref _queryHitIds, _queryHits.Length);
+        }
+        _queryHitIds[_queryHitCount] = collider._id;
         _queryHits[_queryHitCount++] = collider;
     }
 
