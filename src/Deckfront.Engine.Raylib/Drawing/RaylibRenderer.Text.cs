@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -15,6 +16,7 @@ public sealed unsafe partial class RaylibRenderer
     private const int FontBasePixels = 10;
     private readonly Font _font;
     private readonly Utf8Cache _utf8 = new();
+    private byte[] _spanUtf8 = new byte[256];
 
     /// <summary>
     /// One run of text with its top-left corner at <paramref name="topLeft"/>; <paramref name="size"/>
@@ -35,6 +37,58 @@ public sealed unsafe partial class RaylibRenderer
             if (bold) Rl.DrawTextEx(_font, (sbyte*)utf8, at + new Vector2(boldOffset, 0f), scale * FontBasePixels, scale + boldOffset, tint);
         }
     }
+
+    /// <summary>
+    /// A slice of a longer string (one styled run of a label): encoded into a reused buffer, so it
+    /// allocates nothing once the buffer has grown to the longest run.
+    /// </summary>
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color, bool bold)
+    {
+        if (text.Length == 0) return;
+        int byteCount = Encoding.UTF8.GetByteCount(text);
+        if (_spanUtf8.Length < byteCount + 1) _spanUtf8 = new byte[Math.Max(byteCount + 1, _spanUtf8.Length * 2)];
+        Encoding.UTF8.GetBytes(text, _spanUtf8);
+        _spanUtf8[byteCount] = 0;
+
+        int scale = TextScale(size * _space.pixelsPerUnit);
+        var at = _space.ToPixels(topLeft);
+        at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+        var tint = ToRaylib(color);
+        UseTint(default, 0f);
+        int boldOffset = BoldOffset(scale, bold);
+        fixed (byte* utf8 = _spanUtf8)
+        {
+            Rl.DrawTextEx(_font, (sbyte*)utf8, at, scale * FontBasePixels, scale + boldOffset, tint);
+            if (bold) Rl.DrawTextEx(_font, (sbyte*)utf8, at + new Vector2(boldOffset, 0f), scale * FontBasePixels, scale + boldOffset, tint);
+        }
+    }
+
+    /// <summary>
+    /// The advance of <paramref name="text"/> in target pixels at a line height of
+    /// <paramref name="pixelSize"/>, each glyph counted with the spacing after it, so that the widths
+    /// of the parts of a line add up to the width of the line (what layout needs; raylib's own measure
+    /// drops the last spacing). Reads the font's glyph table: no string, no allocation.
+    /// </summary>
+    public float MeasureAdvancePixels(ReadOnlySpan<char> text, float pixelSize, bool bold)
+    {
+        int scale = TextScale(pixelSize);
+        float spacing = scale + BoldOffset(scale, bold);
+        float width = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int codepoint = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                codepoint = char.ConvertToUtf32(text[i], text[++i]);
+            int glyph = Rl.GetGlyphIndex(_font, codepoint);
+            float advance = _font.Glyphs[glyph].AdvanceX;
+            if (advance == 0f) advance = _font.Recs[glyph].Width;
+            width += advance * scale + spacing;
+        }
+        return width;
+    }
+
+    /// <summary>The height of one line of text in target pixels: the glyphs' size plus a fifth for the gap between lines.</summary>
+    public static float LinePixels(float pixelSize) => TextScale(pixelSize) * FontBasePixels * 1.2f;
 
     /// <summary>Width and height of <paramref name="text"/> drawn at <paramref name="size"/>, in space units.</summary>
     public Vector2 MeasureText(string text, float size, bool bold = false) =>
