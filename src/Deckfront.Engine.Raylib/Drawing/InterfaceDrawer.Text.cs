@@ -5,9 +5,16 @@ namespace Deckfront.Engine.Raylib;
 internal sealed partial class InterfaceDrawer
 {
     /// <summary>
+    /// How much of a line's height the glyphs fill (the rest is the gap below them), as both the
+    /// raylib metrics and the headless ones lay lines out; used to put the glyphs of a smaller run
+    /// on the same bottom as the line's largest.
+    /// </summary>
+    private const float GlyphShareOfLine = 1f / 1.2f;
+
+    /// <summary>
     /// A label, line by line as <see cref="Text.GetLines"/> laid it out with the plugged-in metrics:
-    /// each line placed by the alignment, each styled run in it drawn after the one before, runs of
-    /// a smaller size sitting on the line's bottom.
+    /// each line placed by the alignment, each styled run in it drawn after the one before, the glyphs of
+    /// a smaller run sitting on the same bottom as the largest.
     /// </summary>
     private void DrawText(Text text, Color color, Rect clip)
     {
@@ -43,7 +50,7 @@ internal sealed partial class InterfaceDrawer
                     bool bold = run.bold || text.bold;
                     var runColor = run.ColorOr(color);
                     if (run.hasColor) runColor.a *= color.a;
-                    float runTop = lineBottom + measurer.GetLineHeight(size) * text.lineSpacing;
+                    float runTop = lineTop - (line.height - measurer.GetLineHeight(size) * text.lineSpacing) * GlyphShareOfLine;
                     _surface.DrawText(piece, new Vector2(x, runTop), size, runColor, bold);
                     x += measurer.MeasureWidth(piece, size, bold);
                 }

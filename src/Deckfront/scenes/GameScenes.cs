@@ -1,0 +1,27 @@
+using Deckfront.Content;
+using Deckfront.Engine;
+using Deckfront.Scenes.Showcase;
+
+namespace Deckfront.Scenes;
+
+/// <summary>Every scene the executable can start in, registered in one place.</summary>
+public static class GameScenes
+{
+    public const string Showcase = "showcase";
+
+    /// <summary>Where a run starts without <c>--scene</c>: the showcase, until the menu exists.</summary>
+    public const string DefaultScene = Showcase;
+
+    public static void Register(GameAssets assets)
+    {
+        SceneManager.RegisterScene(Showcase, _ => ShowcaseScene.Build(assets));
+    }
+
+    /// <summary>The registered scene names, comma separated, for messages.</summary>
+    public static string KnownNames()
+    {
+        var names = new List<string>();
+        foreach (var scene in SceneManager.registeredScenes) names.Add(scene.Name);
+        return string.Join(", ", names);
+    }
+}
