@@ -7,8 +7,8 @@ namespace Deckfront.Engine.Raylib;
 
 /// <summary>
 /// Text uses raylib's built-in 10 px pixel font at whole multiples of its size, so every glyph
-/// pixel is the same number of screen pixels and stays sharp; a requested size is rounded to the
-/// nearest multiple, and <see cref="MeasureText"/> reports the size actually drawn. Bold draws the
+/// pixel is the same number of screen pixels and stays sharp; a requested size is rounded to a
+/// multiple (see <see cref="TextScale"/>), and <see cref="MeasureText"/> reports the size actually drawn. Bold draws the
 /// run twice, half a glyph pixel apart, with the letters spaced by as much more.
 /// </summary>
 public sealed unsafe partial class RaylibRenderer
@@ -108,6 +108,10 @@ public sealed unsafe partial class RaylibRenderer
 
     private static int BoldOffset(int scale, bool bold) => bold ? Math.Max(1, scale / 2) : 0;
 
-    /// <summary>The whole multiple of the built-in font that a line height in pixels is drawn at.</summary>
-    public static int TextScale(float pixelSize) => Math.Max(1, (int)MathF.Round(pixelSize / FontBasePixels));
+    /// <summary>
+    /// The whole multiple of the built-in font that a line height in pixels is drawn at. It steps up
+    /// from four tenths of the way rather than half: a label sized for 16 pixels then stays at two
+    /// glyph pixels when the window is a touch smaller, instead of dropping to the tiny single size.
+    /// </summary>
+    public static int TextScale(float pixelSize) => Math.Max(1, (int)MathF.Floor(pixelSize / FontBasePixels + 0.6f));
 }
