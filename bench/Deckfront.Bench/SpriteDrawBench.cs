@@ -9,10 +9,12 @@ using RlRectangle = Raylib_cs.Rectangle;
 namespace Deckfront.Bench;
 
 /// <summary>
-/// Whole-run benchmark (it needs a window, so not BenchmarkDotNet): N sprites a frame drawn
-/// through <see cref="RaylibRenderer"/> against a bare Raylib-cs loop drawing the same sprites from
-/// precomputed pixel rectangles with DrawTexturePro. Run: <c>dotnet run -c Release --project
-/// bench/Deckfront.Bench -- sprites [frames]</c> under a display (xvfb-run works).
+/// Whole-run benchmark (it needs a window, so not BenchmarkDotNet): N sprites a frame against a
+/// bare Raylib-cs loop drawing the same sprites from precomputed pixel rectangles with
+/// DrawTexturePro. Two of ours: the renderer called directly, and the whole engine (N
+/// SpriteRenderers in a scene, <see cref="FrameLoop.RunFrame"/>, <see cref="SceneDrawer"/>), which
+/// is what the game pays. Run: <c>dotnet run -c Release --project bench/Deckfront.Bench -- sprites
+/// [frames]</c> under a display (xvfb-run works).
 /// </summary>
 public static class SpriteDrawBench
 {
@@ -37,23 +39,24 @@ public static class SpriteDrawBench
         var gpu = (GpuTexture)atlas.texture.backendHandle!;
 
         Console.WriteLine($"Sprites per frame, {frames} frames after {WarmUpFrames} warm-up, {WindowOptions.DefaultWidth}x{WindowOptions.DefaultHeight} window");
-        Console.WriteLine($"{"sprites",8} {"bare ms",9} {"renderer ms",12} {"ratio",7} {"renderer B/frame",17}");
+        Console.WriteLine($"{"sprites",8} {"bare ms",9} {"renderer ms",12} {"ratio",7} {"engine ms",10} {"ratio",7} {"renderer B/frame",17} {"engine B/frame",15}");
         foreach (int count in new[] { 1_000, 10_000 })
         {
             var scene = new SpriteField(count, atlas.critter, WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
-            double bare = Measure(frames, () => scene.DrawBare(gpu.texture), out _);
-            double ours = Measure(frames, () => scene.DrawThrough(renderer), out long allocated);
-            Console.WriteLine($"{count,8} {bare,9:0.000} {ours,12:0.000} {ours / bare,7:0.00} {allocated / frames,17}");
+            double bare = Measure(frames, () => Frame(() => scene.DrawBare(gpu.texture)), out _);
+            double ours = Measure(frames, () => Frame(() => scene.DrawThrough(renderer)), out long allocated);
+            double engine = MeasureEngine(frames, scene, renderer, atlas, out long engineAllocated);
+            Console.WriteLine($"{count,8} {bare,9:0.000} {ours,12:0.000} {ours / bare,7:0.00} {engine,10:0.000} {engine / bare,7:0.00} {allocated / frames,17} {engineAllocated / frames,15}");
         }
 
         // Everything else the renderer does (text, nine-slices, fills, clips, flashes) must not allocate either.
         var demo = new RaylibSmokeDemo();
-        double demoMs = Measure(frames, () =>
+        double demoMs = Measure(frames, () => Frame(() =>
         {
             renderer.BeginFrame(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
             demo.Draw(renderer);
             renderer.EndFrame();
-        }, out long demoAllocated);
+        }), out long demoAllocated);
         Console.WriteLine($"{"demo",8} {"",9} {demoMs,12:0.000} {"",7} {demoAllocated / frames,17}");
 
         renderer.Dispose();
@@ -61,12 +64,26 @@ public static class SpriteDrawBench
         return 0;
     }
 
-    private static double Measure(int frames, Action draw, out long allocatedBytes)
+    /// <summary>The same sprites as scene objects, run frame by frame through the engine onto the window.</summary>
+    private static double MeasureEngine(int frames, SpriteField field, RaylibRenderer renderer, DemoAtlas atlas, out long allocatedBytes)
     {
-        for (int i = 0; i < WarmUpFrames; i++) Frame(draw);
+        using var host = HeadlessHost.Create();
+        var camera = new GameObject("Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.orthographicSize = OrthographicSize;
+        camera.backgroundColor = Color.black;
+        field.Populate(atlas.critter);
+        FrameLoop.platform = new WindowPlatform(renderer, new SceneDrawer());
+        double ms = Measure(frames, () => FrameLoop.RunFrame(1f / 60f), out allocatedBytes);
+        FrameLoop.platform = null;
+        return ms;
+    }
+
+    private static double Measure(int frames, Action frame, out long allocatedBytes)
+    {
+        for (int i = 0; i < WarmUpFrames; i++) frame();
         long before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) Frame(draw);
+        for (int i = 0; i < frames; i++) frame();
         clock.Stop();
         allocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         return clock.Elapsed.TotalMilliseconds / frames;
@@ -80,7 +97,22 @@ public static class SpriteDrawBench
         Rl.EndDrawing();
     }
 
-    /// <summary>The same sprites for both loops: world positions and turns, and their pixel rectangles.</summary>
+    /// <summary>Draws the frame the way the window platform does, straight onto the window (no letterbox target).</summary>
+    private sealed class WindowPlatform(RaylibRenderer renderer, SceneDrawer drawer) : IPlatform
+    {
+        public void PollInput() { }
+
+        public void Render()
+        {
+            Rl.BeginDrawing();
+            renderer.BeginFrame(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
+            drawer.Draw(renderer);
+            renderer.EndFrame();
+            Rl.EndDrawing();
+        }
+    }
+
+    /// <summary>The same sprites for every loop: world positions and turns, and their pixel rectangles.</summary>
     private sealed class SpriteField
     {
         private readonly Sprite _sprite;
@@ -117,6 +149,18 @@ public static class SpriteDrawBench
         {
             for (int i = 0; i < _destinations.Length; i++)
                 Rl.DrawTexturePro(texture, _source, _destinations[i], _origin, -_rotations[i], RlColor.White);
+        }
+
+        /// <summary>One scene object with a sprite renderer per sprite, in the current (fresh) engine.</summary>
+        public void Populate(Sprite sprite)
+        {
+            for (int i = 0; i < _positions.Length; i++)
+            {
+                var go = new GameObject("sprite");
+                go.transform.position = new Vector3(_positions[i], 0f);
+                go.transform.localRotation = Rotations.Euler(new Vector3(0f, 0f, _rotations[i]));
+                go.AddComponent<SpriteRenderer>().sprite = sprite;
+            }
         }
 
         public void DrawThrough(RaylibRenderer renderer)

@@ -2,9 +2,5 @@ namespace Deckfront;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Deckfront");
-        return 0;
-    }
+    public static int Main(string[] args) => GameApp.Run(args, Console.Out, Console.Error);
 }

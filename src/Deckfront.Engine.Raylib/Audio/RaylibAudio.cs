@@ -53,6 +53,12 @@ public sealed class RaylibAudio : IDisposable
     public bool IsPlaying(SoundVoice voice) => voice.isValid && voice.sound!.IsPlaying(voice.index);
     public bool IsPaused(SoundVoice voice) => voice.isValid && voice.sound!.IsPaused(voice.index);
 
+    /// <summary>Scales every voice (0 … 1).</summary>
+    public void SetMasterVolume(float volume)
+    {
+        if (isReady) Rl.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+    }
+
     /// <summary>Stops every voice of the clip.</summary>
     public void StopAll(AudioClip clip)
     {

@@ -13,7 +13,7 @@ namespace Deckfront.Engine.Raylib;
 /// <see cref="BeginScreen"/>), both with y up; the renderer maps them to target pixels itself, so
 /// switching space never breaks raylib's batch. Only sprites with a flash switch shader.
 /// </summary>
-public sealed unsafe partial class RaylibRenderer : IDisposable
+public sealed unsafe partial class RaylibRenderer : IDrawSurface, IDisposable
 {
     private readonly TintShader _tint;
     private readonly List<GpuTexture> _uploaded = new();
@@ -35,6 +35,13 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     public int targetHeight { get; private set; } = Screen.ReferenceHeight;
 
     public SpaceMapping space => _space;
+
+    /// <summary>Fills the target with <paramref name="color"/>, after drawing whatever is already batched.</summary>
+    public void Clear(Color color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rl.ClearBackground(ToRaylib(color));
+    }
 
     /// <summary>Starts a frame on a target of the given size; the space is the interface's until told otherwise.</summary>
     public void BeginFrame(int width, int height)

@@ -1,0 +1,114 @@
+using Deckfront.Content;
+using Deckfront.Engine;
+using Deckfront.Engine.Raylib;
+using Deckfront.Scenes;
+
+namespace Deckfront;
+
+/// <summary>
+/// The executable's start-up, in order: the command line, the data folder, the seed, the content,
+/// the scenes, then the window. Each failure prints one clear message and exits: 2 for a command
+/// line the game cannot follow, 1 for anything else (a broken content file, no display).
+/// </summary>
+public static class GameApp
+{
+    public const string Title = "Deckfront";
+    public const int BadCommandLine = 2;
+    public const int Failed = 1;
+
+    /// <summary>Options of the headless tools that arrive with the battle; they are parsed already so scripts can rely on them.</summary>
+    private static readonly string[] ToolOptions = ["--fight", "--until-seconds", "--player"];
+
+    public static CommandLineParser CreateParser() => new CommandLineParser(Title)
+        .AddValue("--fight", "LEVEL", "Play the fight LEVEL without the window (not available yet).")
+        .AddValue("--until-seconds", "S", "Stop a --fight after S seconds of game time (not available yet).", OptionValueKind.Number)
+        .AddChoice("--player", "NAME", "Who plays a --fight (not available yet).", "bot");
+
+    /// <param name="contentRoot">The content folder; found beside the executable or in the checkout when null.</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, string? contentRoot = null)
+    {
+        var parsed = CreateParser().Parse(args);
+        switch (parsed.outcome)
+        {
+            case CommandLineOutcome.ShowHelp:
+                output.Write(parsed.message);
+                return parsed.exitCode;
+            case CommandLineOutcome.Error:
+                errors.Write(parsed.message);
+                return parsed.exitCode;
+        }
+        var options = parsed.options!;
+        foreach (var tool in ToolOptions)
+        {
+            if (!options.extras.ContainsKey(tool)) continue;
+            errors.WriteLine($"{Title}: {tool} is not available yet.");
+            return BadCommandLine;
+        }
+
+        try
+        {
+            StorageSetup.UseDataFolder(DataFolder.Prepare(options.dataDirectory));
+        }
+        catch (DataFolderException ex)
+        {
+            errors.WriteLine($"{Title}: {ex.Message}");
+            return Failed;
+        }
+        if (options.seed is int seed) Rng.InitState(seed);
+
+        GameAssets assets;
+        try
+        {
+            assets = GameAssets.Load(contentRoot ?? ContentPaths.FindContentRoot());
+        }
+        catch (ContentException ex)
+        {
+            errors.WriteLine($"{Title}: broken content: {ex.Message}");
+            return Failed;
+        }
+        catch (IOException ex)
+        {
+            errors.WriteLine($"{Title}: cannot read the content: {ex.Message}");
+            return Failed;
+        }
+
+        GameScenes.Register(assets);
+        string scene = options.scene ?? GameScenes.DefaultScene;
+        if (!SceneManager.IsRegistered(scene))
+        {
+            errors.WriteLine($"{Title}: unknown scene '{scene}'. Known scenes: {GameScenes.KnownNames()}.");
+            return BadCommandLine;
+        }
+        return RunWindow(options, assets, scene, errors);
+    }
+
+    private static int RunWindow(WindowOptions options, GameAssets assets, string scene, TextWriter errors)
+    {
+        RaylibPlatform platform;
+        try
+        {
+            platform = RaylibPlatform.Open(options, Title);
+        }
+        catch (WindowUnavailableException ex)
+        {
+            errors.WriteLine(ex.Message);
+            return WindowUnavailableException.ExitCode;
+        }
+
+        using (platform)
+        {
+            Application.targetFrameRate = 60;
+            TextMeasurement.measurer = new RaylibTextMeasurer(platform.renderer);
+            AudioDevice.current = new RaylibAudioDevice(platform.audio);
+            foreach (var page in assets.atlas.pages) platform.renderer.Prepare(page);
+            platform.drawer = new SceneDrawer(assets.atlas.whitePixel);
+
+            SceneManager.LoadScene(scene);
+            // A frame with no time and no window applies the load, so the first drawn frame shows the scene.
+            FrameLoop.RunFrame(0f);
+            int exitCode = platform.Run();
+            AudioDevice.current = null!;
+            return exitCode;
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using Deckfront.Content;
+using Deckfront.Engine;
+
+namespace Deckfront.Scenes.Showcase;
+
+/// <summary>
+/// One of every drawable, to see the renderer at work until the real scenes arrive: the world (a
+/// tiled battlefield, the knight and enemies cycling their frames, dust and sparks, a throw line,
+/// a hit flash) under the interface (panels, rich text at several sizes, a health bar, radial and
+/// vertical fills, a clipped scrolling list, a fading group, a button that plays a sound, and a
+/// tutorial pointer on the top layer). Music plays throughout; Space plays a coin.
+/// </summary>
+public static class ShowcaseScene
+{
+    /// <summary>Half the view's height in world units: at the default 960-pixel-high window a sprite texel is 3 pixels.</summary>
+    public const float OrthographicSize = 10f;
+
+    public static void Build(GameAssets assets)
+    {
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var cam = camera.AddComponent<Camera>();
+        cam.orthographicSize = OrthographicSize;
+        cam.backgroundColor = Color.FromBytes(28, 24, 44);
+
+        ShowcaseWorld.Build(assets);
+        ShowcaseInterface.Build(assets);
+
+        var audio = new GameObject("Audio");
+        var music = audio.AddComponent<AudioSource>();
+        music.clip = assets.Clip("battle_loop");
+        music.loop = true;
+        music.volume = 0.35f;
+        var keys = audio.AddComponent<KeySound>();
+        keys.key = Key.Space;
+        keys.clip = assets.Clip("coin");
+    }
+}

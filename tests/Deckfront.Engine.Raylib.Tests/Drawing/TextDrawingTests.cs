@@ -1,0 +1,88 @@
+using System.Numerics;
+using Deckfront.Engine;
+
+namespace Deckfront.Engine.Raylib.Tests.Drawing;
+
+/// <summary>With the headless metrics every character is 0.6 of the font size wide and lines are 1.2 of it apart.</summary>
+public sealed class TextDrawingTests : DrawingTest
+{
+    private Text MakeLabel(string text, Vector2 min, Vector2 size, int fontSize = 10, TextAnchor alignment = TextAnchor.UpperLeft)
+    {
+        var label = MakeWidget(MakeCanvas("canvas"), "label", min, size).AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.alignment = alignment;
+        return label;
+    }
+
+    [Fact]
+    public void Rich_text_runs_draw_one_after_another_in_their_own_styles()
+    {
+        var label = MakeLabel("ab<color=red>cd</color><b>e</b>", new Vector2(100, 500), new Vector2(400, 100));
+        label.color = new Color(1, 1, 1, 0.5f);
+
+        var runs = DrawFrame().Of("text");
+
+        Assert.Equal(["ab", "cd", "e"], runs.ConvertAll(r => r.name));
+        Assert.Equal([100f, 112f, 124f], runs.ConvertAll(r => r.position.X));
+        Assert.All(runs, r => Assert.Equal(600f, r.position.Y));
+        // A tag's colour keeps the label's fade.
+        Assert.Equal(new Color(1, 0, 0, 0.5f), runs[1].color);
+        Assert.Equal([false, false, true], runs.ConvertAll(r => r.bold));
+    }
+
+    [Fact]
+    public void A_smaller_run_sits_on_the_bottom_of_the_line_s_largest()
+    {
+        MakeLabel("a<size=20>B</size>", new Vector2(0, 500), new Vector2(400, 100));
+
+        var runs = DrawFrame().Of("text");
+
+        // The line is 24 high; the 10-size glyphs (10 of their 12) end where the 20-size ones do, 20 below the top.
+        Assert.Equal(600f - 10f, runs[0].position.Y, 3);
+        Assert.Equal(600f, runs[1].position.Y, 3);
+        Assert.Equal(new Vector2(20), runs[1].size);
+    }
+
+    [Fact]
+    public void Wrapped_lines_are_placed_by_the_alignment()
+    {
+        // 60 wide fits ten characters: "aaaa bbbbbb" breaks after the space.
+        MakeLabel("aaaa bbbbbb", new Vector2(0, 0), new Vector2(60, 100), alignment: TextAnchor.MiddleCenter);
+
+        var lines = DrawFrame().Of("text");
+
+        Assert.Equal(["aaaa", "bbbbbb"], lines.ConvertAll(l => l.name));
+        Assert.Equal(new Vector2((60 - 24) / 2f, 50 + 12), lines[0].position);
+        Assert.Equal(new Vector2((60 - 36) / 2f, 50), lines[1].position);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.LowerLeft, 0f, 12f)]
+    [InlineData(TextAnchor.LowerRight, 400f - 18f, 12f)]
+    [InlineData(TextAnchor.UpperRight, 400f - 18f, 100f)]
+    public void A_single_line_sits_in_the_corner_its_alignment_names(TextAnchor alignment, float x, float top)
+    {
+        MakeLabel("abc", Vector2.Zero, new Vector2(400, 100), alignment: alignment);
+
+        var line = Assert.Single(DrawFrame().Of("text"));
+
+        Assert.Equal(new Vector2(x, top), line.position);
+    }
+
+    [Fact]
+    public void Labels_scrolled_out_of_a_mask_are_not_drawn()
+    {
+        var canvas = MakeCanvas("canvas");
+        var view = MakeWidget(canvas, "viewport", new Vector2(0, 0), new Vector2(200, 100));
+        view.AddComponent<Mask>();
+        var shown = MakeWidget(view.transform, "shown", new Vector2(0, 50), new Vector2(200, 40)).AddComponent<Text>();
+        shown.text = "shown";
+        var gone = MakeWidget(view.transform, "gone", new Vector2(0, 150), new Vector2(200, 40)).AddComponent<Text>();
+        gone.text = "gone";
+
+        var names = DrawFrame().Names("text");
+
+        Assert.Equal(["shown"], names);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Deckfront.Engine;
+
+namespace Deckfront.Engine.Raylib.Tests.Drawing;
+
+public sealed class WorldDrawingTests : DrawingTest
+{
+    [Fact]
+    public void Sprites_draw_by_sorting_layer_then_order_then_the_order_they_were_enabled()
+    {
+        MakeCamera(Vector2.Zero);
+        MakeSpriteObject("tutorial hand", new Vector2(0, 0), order: -5, layer: SortingLayers.Tutorial);
+        MakeSpriteObject("front", new Vector2(1, 0), order: 2);
+        MakeSpriteObject("back, first", new Vector2(2, 0), order: 0);
+        MakeSpriteObject("back, second", new Vector2(3, 0), order: 0);
+
+        var names = DrawFrame().Names("sprite");
+
+        Assert.Equal(["back, first", "back, second", "front", "tutorial hand"], names);
+    }
+
+    [Fact]
+    public void The_camera_clears_to_its_background_and_centres_the_world_on_itself()
+    {
+        var camera = MakeCamera(new Vector2(3, -2), orthographicSize: 7f);
+        camera.backgroundColor = Color.FromBytes(10, 20, 30);
+        MakeSpriteObject("knight", new Vector2(3, -2));
+
+        var calls = DrawFrame().calls;
+
+        Assert.Equal(new DrawCall("clear", "", default, default, camera.backgroundColor), calls[0]);
+        Assert.Equal("world", calls[1].kind);
+        Assert.Equal(new Vector2(3, -2), calls[1].position);
+        Assert.Equal(7f, calls[1].value);
+        Assert.Equal("sprite", calls[2].kind);
+    }
+
+    [Fact]
+    public void Without_a_camera_only_the_clear_is_drawn()
+    {
+        MakeSpriteObject("knight", Vector2.Zero);
+
+        var calls = DrawFrame().calls;
+
+        Assert.Equal([new DrawCall("clear", "", default, default, Color.black)], calls);
+    }
+
+    [Fact]
+    public void Disabled_inactive_empty_and_out_of_view_sprites_are_not_drawn()
+    {
+        // Orthographic size 5 on a 9:16 target: the view spans x ±2.81, y ±5.
+        MakeCamera(Vector2.Zero, orthographicSize: 5f);
+        MakeSpriteObject("shown", Vector2.Zero);
+        MakeSpriteObject("disabled", Vector2.Zero).enabled = false;
+        MakeSpriteObject("inactive", Vector2.Zero).gameObject.SetActive(false);
+        MakeSpriteObject("no sprite", Vector2.Zero).sprite = null;
+        MakeSpriteObject("invisible", Vector2.Zero).color = Color.clear;
+        MakeSpriteObject("far right", new Vector2(4f, 0));
+        MakeSpriteObject("just below", new Vector2(0, -5.6f));
+        // A 1-unit sprite centred 3.2 to the right still reaches into the view.
+        MakeSpriteObject("edge", new Vector2(3.2f, 0));
+
+        var names = DrawFrame().Names("sprite");
+
+        Assert.Equal(["shown", "edge"], names);
+    }
+
+    [Fact]
+    public void The_hit_tint_of_the_material_flashes_the_sprite()
+    {
+        MakeCamera(Vector2.Zero);
+        var hit = MakeSpriteObject("hit", Vector2.Zero);
+        hit.EnsureMaterial().SetColor(SpriteRenderer.StrongTintColorProperty, Color.red);
+        hit.material!.SetFloat(SpriteRenderer.StrongTintFadeProperty, 0.6f);
+        var calm = MakeSpriteObject("calm", Vector2.Zero, order: 1);
+        calm.EnsureMaterial().SetColor(SpriteRenderer.StrongTintColorProperty, Color.red);
+
+        var sprites = DrawFrame().Of("sprite");
+
+        Assert.Equal(0.6f, sprites[0].value);
+        Assert.Equal(0f, sprites[1].value);
+    }
+
+    [Fact]
+    public void Each_live_particle_draws_as_a_quad_of_its_size_and_colour()
+    {
+        MakeCamera(Vector2.Zero);
+        var go = new GameObject("sparks");
+        go.SetActive(false);
+        var particles = go.AddComponent<ParticleSystem>();
+        particles.playOnAwake = false;
+        particles.startSize = new FloatRange(0.5f);
+        particles.startSpeed = new FloatRange(0f);
+        particles.startColor = Color.yellow;
+        go.SetActive(true);
+        particles.Emit(3);
+
+        var quads = DrawFrame().Of("sprite");
+
+        Assert.Equal(3, quads.Count);
+        // The stand-in white pixel is 1 texel at 1 pixel per unit: the scale is the size in units.
+        Assert.All(quads, q => Assert.Equal(new Vector2(0.5f), q.size));
+        Assert.All(quads, q => Assert.Equal(Color.yellow, q.color));
+    }
+
+    [Fact]
+    public void A_line_draws_one_segment_per_pair_of_points_and_closes_when_looped()
+    {
+        MakeCamera(Vector2.Zero);
+        var line = new GameObject("line").AddComponent<LineRenderer>();
+        line.SetPositions([new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(1, 1, 0)]);
+        line.startWidth = 0.2f;
+        line.endWidth = 0.0f;
+
+        var open = DrawFrame().Of("line");
+        line.loop = true;
+        var closed = DrawFrame().Of("line");
+
+        Assert.Equal(2, open.Count);
+        Assert.Equal(0.15f, open[0].value, 4);
+        Assert.Equal(0.05f, open[1].value, 4);
+        Assert.Equal(3, closed.Count);
+        Assert.Equal(new Vector2(1, 1), closed[2].position);
+        Assert.Equal(Vector2.Zero, closed[2].size);
+    }
+}

@@ -1,0 +1,98 @@
+using Deckfront.Content;
+using Deckfront.Engine;
+using Deckfront.Scenes;
+
+namespace Deckfront.Tests.Scenes;
+
+public sealed class ShowcaseSceneTests : IDisposable
+{
+    private static readonly GameAssets Assets = GameAssets.Load(ContentPaths.FindContentRoot());
+
+    private readonly HeadlessHost _host = HeadlessHost.Create(seed: 1);
+    private readonly ClipRecorder _audio = new();
+
+    public ShowcaseSceneTests()
+    {
+        AudioDevice.current = _audio;
+        GameScenes.Register(Assets);
+        _host.LoadScene(GameScenes.Showcase);
+        _host.StepSeconds(0.5f);
+    }
+
+    [Fact]
+    public void It_holds_one_of_every_kind_of_drawable()
+    {
+        Assert.NotNull(Camera.main);
+        Assert.True(EngineObject.FindObjectsByType<SpriteRenderer>(false).Length >= 10);
+        Assert.Contains(EngineObject.FindObjectsByType<ParticleSystem>(false), p => p.particleCount > 0);
+        Assert.NotEmpty(EngineObject.FindObjectsByType<LineRenderer>(false));
+
+        var images = EngineObject.FindObjectsByType<Image>(false);
+        Assert.Contains(images, i => i.type == Image.Type.Simple);
+        Assert.Contains(images, i => i.type == Image.Type.Sliced && i.sprite!.border != default);
+        foreach (var method in new[] { Image.FillMethod.Horizontal, Image.FillMethod.Vertical, Image.FillMethod.Radial360 })
+            Assert.Contains(images, i => i.type == Image.Type.Filled && i.fillMethod == method);
+
+        var labels = EngineObject.FindObjectsByType<Text>(false);
+        Assert.Contains(labels, t => t.text.Contains("<color=") && t.text.Contains("<b>"));
+        Assert.Contains(labels, t => t.text.Contains("<size="));
+        Assert.NotEmpty(EngineObject.FindObjectsByType<Mask>(false));
+        Assert.NotEmpty(EngineObject.FindObjectsByType<CanvasGroup>(false));
+        Assert.Contains(EngineObject.FindObjectsByType<Canvas>(false), c => c.sortingLayerName == SortingLayers.Tutorial);
+    }
+
+    [Fact]
+    public void The_troops_cycle_their_frames()
+    {
+        var knight = GameObject.Find("Knight")!.GetComponent<SpriteRenderer>()!;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 40; i++)
+        {
+            seen.Add(knight.sprite!.name);
+            _host.Step();
+        }
+
+        Assert.Equal(["knight/walk_0", "knight/walk_1", "knight/walk_2", "knight/walk_3"], seen.Order());
+    }
+
+    [Fact]
+    public void Music_loops_from_the_start()
+    {
+        Assert.Contains(("play", "battle_loop"), _audio.played);
+        Assert.Contains(EngineObject.FindObjectsByType<AudioSource>(false), s => s.clip?.name == "battle_loop" && s.loop && s.isPlaying);
+    }
+
+    [Fact]
+    public void Clicking_the_button_plays_the_click_and_counts()
+    {
+        var button = GameObject.Find("Button")!;
+
+        _host.Click(button);
+        _host.Click(button);
+
+        Assert.Equal(2, _audio.played.Count(p => p == ("one-shot", "click")));
+        Assert.Equal("Clicked 2", button.GetComponentInChildren<Text>()!.text);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class ClipRecorder : IAudioDevice
+    {
+        public List<(string, string)> played { get; } = new();
+        public bool isAvailable => true;
+        public void Load(AudioClip clip) { }
+        public void Unload(AudioClip clip) { }
+        public void Play(AudioVoice voice, AudioClip clip, float volume, float pitch, bool loop) => played.Add(("play", clip.name));
+        public void PlayOneShot(AudioVoice voice, AudioClip clip, float volume, float pitch) => played.Add(("one-shot", clip.name));
+        public void Stop(AudioVoice voice) { }
+        public void Pause(AudioVoice voice) { }
+        public void Resume(AudioVoice voice) { }
+        public void SetVolume(AudioVoice voice, float volume) { }
+        public void SetPitch(AudioVoice voice, float pitch) { }
+        public void SetLoop(AudioVoice voice, bool loop) { }
+        public bool IsPlaying(AudioVoice voice) => false;
+        public void Release(AudioVoice voice) { }
+        public void SetMasterVolume(float volume) { }
+        public void SetPaused(bool paused) { }
+    }
+}
