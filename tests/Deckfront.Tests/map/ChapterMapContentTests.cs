@@ -7,7 +7,7 @@ namespace Deckfront.Tests.Map;
 public class ChapterMapContentTests : GameTest
 {
     private static ContentDatabase LoadMap(string rows, string extraAssets = "") =>
-        GameContent.LoadSources(new[]
+        GameContent.LoadSources(TestContent.Sprites, new[]
         {
             ("maps/test.json", $$"""
                 { "assets": [
@@ -37,7 +37,7 @@ public class ChapterMapContentTests : GameTest
     [Fact]
     public void A_chapter_naming_an_unknown_map_is_rejected()
     {
-        var error = Assert.Throws<ContentException>(() => GameContent.LoadSources(new[]
+        var error = Assert.Throws<ContentException>(() => GameContent.LoadSources(TestContent.Sprites, new[]
         {
             ("c.json", """{ "type": "ChapterData", "name": "C", "chapterName": "C", "webMap": "Nowhere" }"""),
         }));
