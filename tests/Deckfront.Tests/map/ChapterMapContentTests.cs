@@ -28,6 +28,7 @@ public class ChapterMapContentTests : GameTest
     [InlineData("""[ { "nodes": [ { "id": "a", "kind": "Treasure", "next": ["zz"] } ] } ]""", "TestMap.rows[0].nodes[0]: successor 'zz' is not a node of this map")]
     [InlineData("""[ { "nodes": [ { "id": "a", "kind": "Treasure" }, { "id": "a", "kind": "Treasure" } ] } ]""", "TestMap.rows[0].nodes[1]: id 'a' is used twice")]
     [InlineData("""[ { "nodes": [ { "id": "a", "kind": "Treasure", "levels": ["L1"] } ] } ]""", "TestMap.rows[0].nodes[0]: levels belong to fight nodes only")]
+    [InlineData("""[ { "nodes": [ { "id": "a", "kind": "Fight", "levels": ["L1"], "icon": "nodes/fight" } ] } ]""", "TestMap.rows[0].nodes[0]: a fight node shows its level's icons")]
     public void Broken_maps_are_rejected_at_load_naming_the_file_node_and_limit(string rows, string expected)
     {
         var error = Assert.Throws<ContentException>(() => LoadMap(rows));
