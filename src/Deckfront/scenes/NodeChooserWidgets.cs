@@ -10,17 +10,20 @@ public static class NodeChooserWidgets
 {
     /// <summary>Enough buttons for the usual fork; the panel copies more when a node has more successors.</summary>
     public const int PrebuiltChoices = 3;
+    public static readonly Vector2 FrameSize = new(1040f, 1000f);
+    /// <summary>The height kept for the title above the choices.</summary>
+    public const float TitleBand = 180f;
 
     public static void Build(UiKit kit, RectTransform canvas, WebMapPanel panel)
     {
-        var frame = kit.Panel(canvas, "NodeChooser", new Vector2(1040f, 880f));
+        var frame = kit.Panel(canvas, "NodeChooser", FrameSize);
         UiKit.Place(frame.rectTransform, new Vector2(0.5f, 0.45f), Vector2.Zero);
         var root = frame.rectTransform;
         var title = kit.Label(root, "Title", "Choose your path", 72, new Vector2(960f, 120f), TextAnchor.MiddleCenter, UiPalette.Ink);
         title.bold = true;
         UiKit.Place(title.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f));
         var choices = kit.Group(root, "Choices");
-        choices.offsetMax = new Vector2(0f, -180f);
+        choices.offsetMax = new Vector2(0f, -TitleBand);
 
         for (int i = 0; i < PrebuiltChoices; i++) panel.choiceButtons.Add(ChoiceButton(kit, choices, i));
         panel.chooserRoot = frame.gameObject;
