@@ -10,6 +10,14 @@ namespace Deckfront.Content;
 /// </summary>
 public static class GameContent
 {
+    /// <summary>Loads a data folder with the sprites of the content folder it sits in (its sibling <c>sprites</c>).</summary>
+    public static ContentDatabase Load(string? dataDirectory = null)
+    {
+        var directory = Path.GetFullPath(dataDirectory ?? Path.Combine(ContentPaths.FindContentRoot(), "data"));
+        var contentRoot = Path.GetDirectoryName(directory) ?? directory;
+        return Load(SpriteAtlas.LoadDirectory(Path.Combine(contentRoot, "sprites")), directory);
+    }
+
     /// <param name="sprites">The atlas that sprite fields (icons) are looked up in by name, "sheet/frame".</param>
     public static ContentDatabase Load(SpriteAtlas sprites, string? dataDirectory = null)
     {
@@ -19,6 +27,10 @@ public static class GameContent
         Finish(database);
         return database;
     }
+
+    /// <summary>Loads fixtures that name no sprites: any sprite name in them is reported as unknown.</summary>
+    public static ContentDatabase LoadSources(IEnumerable<(string File, string Json)> sources) =>
+        LoadSources(SpriteAtlas.Build(Array.Empty<PixelArtSheet>()), sources);
 
     /// <summary>Loads (file name, JSON) pairs the same way; tests use it for small fixtures.</summary>
     public static ContentDatabase LoadSources(SpriteAtlas sprites, IEnumerable<(string File, string Json)> sources)

@@ -50,4 +50,12 @@ public class SpriteFieldTests : GameTest
         Assert.Same(library.Sprite("items/coin"), library.data.Get<AResource>("Coins").resourceSprite);
         Assert.Equal("click", library.Sound("click").name);
     }
+
+    [Fact]
+    public void Loading_a_data_folder_alone_takes_the_sprites_of_its_content_folder()
+    {
+        var content = GameContent.Load(TestContent.DataDirectory);
+
+        Assert.Equal("items/coin", content.Get<AResource>("Coins").resourceSprite!.name);
+    }
 }
