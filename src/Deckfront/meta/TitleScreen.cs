@@ -2,6 +2,7 @@ using Deckfront.Collection;
 using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
+using Deckfront.UI;
 using VEX.Extensions.List;
 
 namespace Deckfront.Meta;
@@ -15,14 +16,18 @@ public sealed class TitleScreen : Behaviour
     public LevelAResource? levelResource;
     public List<ChapterData> chapters = new();
     public Button? playButton;
-    /// <summary>Shows the name of the chapter the play button starts.</summary>
+    /// <summary>Show the name and icon of the chapter the play button starts.</summary>
     public Text? chapterNameText;
+    public Image? chapterIconImage;
 
     protected override void Start()
     {
         Application.targetFrameRate = 60;
         playButton?.onClick.Subscribe(Play);
-        if (chapterNameText != null && chapters.Count > 0) chapterNameText.text = NextChapter().chapterName;
+        if (chapters.Count == 0) return;
+        var next = NextChapter();
+        if (chapterNameText != null) chapterNameText.text = next.chapterName;
+        if (chapterIconImage != null) UiKit.SetIcon(chapterIconImage, next.chapterIcon, UiKit.PixelScale + UiKit.PixelScale / 2);
     }
 
     public void Play()

@@ -33,8 +33,8 @@ public static class MainMenuScene
         var name = kit.Label(canvas, "GameTitle", "Deckfront", 160, new Vector2(1000f, 220f), TextAnchor.MiddleCenter, UiPalette.Gold);
         name.bold = true;
         UiKit.Place(name.rectTransform, new Vector2(0.5f, 0.72f), Vector2.Zero);
-        var icon = kit.Icon(canvas, "ChapterIcon", title.chapters.Count > 0 ? title.chapters[0].chapterIcon : null, 12);
-        UiKit.Place(icon.rectTransform, new Vector2(0.5f, 0.55f), Vector2.Zero);
+        title.chapterIconImage = kit.Icon(canvas, "ChapterIcon", null);
+        UiKit.Place(title.chapterIconImage.rectTransform, new Vector2(0.5f, 0.55f), Vector2.Zero);
         title.chapterNameText = kit.Label(canvas, "ChapterName", "", 80, new Vector2(1000f, 120f), TextAnchor.MiddleCenter, UiPalette.Frost);
         UiKit.Place(title.chapterNameText.rectTransform, new Vector2(0.5f, 0.55f), new Vector2(0f, -170f));
         title.playButton = kit.Button(canvas, "PlayButton", PlayCaption, new Vector2(640f, 240f), 112);

@@ -40,6 +40,7 @@ public class ScreenTests : AudioGameTest
         Assert.Equal("120", Label("CoinsValue").text);
         Assert.Equal("7", Label("GemsValue").text);
         Assert.Equal("Forest", Label("ChapterName").text);
+        Assert.Same(library.data.Get<ChapterData>("Forest").chapterIcon, EngineObject.FindFirstObjectByType<TitleScreen>()!.chapterIconImage!.sprite);
         Assert.Equal(MainMenuScene.PlayCaption, EngineObject.FindFirstObjectByType<TitleScreen>()!.playButton!.GetComponentInChildren<Text>(false)!.text);
         Assert.Contains(("battle_loop", true), Device.Played.Select(p => (p.Clip, p.Loop)));
 
