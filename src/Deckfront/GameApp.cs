@@ -56,10 +56,10 @@ public static class GameApp
         }
         if (options.seed is int seed) Rng.InitState(seed);
 
-        GameAssets assets;
+        GameLibrary assets;
         try
         {
-            assets = GameAssets.Load(contentRoot ?? ContentPaths.FindContentRoot());
+            assets = GameLibrary.Load(contentRoot ?? ContentPaths.FindContentRoot());
         }
         catch (ContentException ex)
         {
@@ -82,7 +82,7 @@ public static class GameApp
         return RunWindow(options, assets, scene, errors);
     }
 
-    private static int RunWindow(WindowOptions options, GameAssets assets, string scene, TextWriter errors)
+    private static int RunWindow(WindowOptions options, GameLibrary assets, string scene, TextWriter errors)
     {
         RaylibPlatform platform;
         try
@@ -100,8 +100,8 @@ public static class GameApp
             Application.targetFrameRate = 60;
             TextMeasurement.measurer = new RaylibTextMeasurer(platform.renderer);
             AudioDevice.current = new RaylibAudioDevice(platform.audio);
-            foreach (var page in assets.atlas.pages) platform.renderer.Prepare(page);
-            platform.drawer = new SceneDrawer(assets.atlas.whitePixel);
+            foreach (var page in assets.sprites.pages) platform.renderer.Prepare(page);
+            platform.drawer = new SceneDrawer(assets.sprites.whitePixel);
 
             SceneManager.LoadScene(scene);
             // A frame with no time and no window applies the load, so the first drawn frame shows the scene.

@@ -60,7 +60,7 @@ public sealed class GameAppTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.Contains("unknown scene 'nowhere'", _errors.ToString());
-        Assert.Contains("Known scenes: showcase", _errors.ToString());
+        Assert.Contains("Known scenes: Startup, MainScene, GamePlay, showcase", _errors.ToString());
         // The data folder was set up before the scenes were looked at.
         Assert.True(File.Exists(Path.Combine(DataDir, StorageSetup.SettingsFileName)));
     }

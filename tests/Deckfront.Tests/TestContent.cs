@@ -6,6 +6,12 @@ namespace Deckfront.Tests;
 /// <summary>The repository's real content, optionally with fixture files added.</summary>
 public static class TestContent
 {
+    // The atlas and the sound bank are read once per test process: building them is the slow part
+    // and nothing in the game changes them. Data assets are loaded afresh for every test, since a
+    // run writes into them (the deck, the current chapter).
+    private static readonly Lazy<SpriteAtlas> SharedSprites = new(() => SpriteAtlas.LoadDirectory(Path.Combine(ContentRoot, "sprites")));
+    private static readonly Lazy<SoundBank> SharedSounds = new(() => SoundBank.LoadDirectory(ContentRoot));
+
     public static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
@@ -15,7 +21,13 @@ public static class TestContent
         throw new DirectoryNotFoundException($"No Deckfront.slnx above {AppContext.BaseDirectory}.");
     }
 
-    public static string DataDirectory => Path.Combine(RepoRoot(), "content", "data");
+    public static string ContentRoot => Path.Combine(RepoRoot(), "content");
+
+    public static string DataDirectory => Path.Combine(ContentRoot, "data");
+
+    public static SpriteAtlas Sprites => SharedSprites.Value;
+
+    public static SoundBank Sounds => SharedSounds.Value;
 
     public static ContentDatabase Load(params (string File, string Json)[] extra)
     {
@@ -23,6 +35,9 @@ public static class TestContent
         var files = Directory.GetFiles(directory, "*.json", SearchOption.AllDirectories);
         Array.Sort(files, StringComparer.Ordinal);
         var sources = files.Select(f => (Path.GetRelativePath(directory, f), File.ReadAllText(f))).Concat(extra);
-        return GameContent.LoadSources(sources);
+        return GameContent.LoadSources(Sprites, sources);
     }
+
+    /// <summary>The real content as the scene builders take it, with fresh data assets.</summary>
+    public static GameLibrary Library(params (string File, string Json)[] extra) => new(Load(extra), Sprites, Sounds);
 }

@@ -10,27 +10,43 @@ namespace Deckfront.Content;
 /// </summary>
 public static class GameContent
 {
+    /// <summary>Loads a data folder with the sprites of the content folder it sits in (its sibling <c>sprites</c>).</summary>
     public static ContentDatabase Load(string? dataDirectory = null)
     {
+        var directory = Path.GetFullPath(dataDirectory ?? Path.Combine(ContentPaths.FindContentRoot(), "data"));
+        var contentRoot = Path.GetDirectoryName(directory) ?? directory;
+        return Load(SpriteAtlas.LoadDirectory(Path.Combine(contentRoot, "sprites")), directory);
+    }
+
+    /// <param name="sprites">The atlas that sprite fields (icons) are looked up in by name, "sheet/frame".</param>
+    public static ContentDatabase Load(SpriteAtlas sprites, string? dataDirectory = null)
+    {
         var directory = dataDirectory ?? Path.Combine(ContentPaths.FindContentRoot(), "data");
-        var database = CreateDatabase();
+        var database = CreateDatabase(sprites);
         database.LoadDirectory(directory);
         Finish(database);
         return database;
     }
 
+    /// <summary>Loads fixtures that name no sprites: any sprite name in them is reported as unknown.</summary>
+    public static ContentDatabase LoadSources(IEnumerable<(string File, string Json)> sources) =>
+        LoadSources(SpriteAtlas.Build(Array.Empty<PixelArtSheet>()), sources);
+
     /// <summary>Loads (file name, JSON) pairs the same way; tests use it for small fixtures.</summary>
-    public static ContentDatabase LoadSources(IEnumerable<(string File, string Json)> sources)
+    public static ContentDatabase LoadSources(SpriteAtlas sprites, IEnumerable<(string File, string Json)> sources)
     {
-        var database = CreateDatabase();
+        var database = CreateDatabase(sprites);
         database.LoadSources(sources);
         Finish(database);
         return database;
     }
 
-    private static ContentDatabase CreateDatabase()
+    private static ContentDatabase CreateDatabase(SpriteAtlas sprites)
     {
+        ArgumentNullException.ThrowIfNull(sprites);
         var database = new ContentDatabase().RegisterTypesFrom(typeof(GameContent).Assembly);
+        // An unknown name comes back as none, which the loader reports with the file, entry and field.
+        database.AddNamedResolver<Sprite>(name => sprites.TryGetSprite(name, out var sprite) ? sprite : null);
         // Templates written as data are named like their data asset; the template exists as soon as the asset does.
         database.AddNamedResolver<GameObject>(name => database.TryGet<ChapterMapData>(name, out var map) ? map.template : null);
         database.AddNamedResolver<ChapterReward>(name => database.TryGet<ChapterRewardData>(name, out var reward) ? reward.reward : null);

@@ -4,13 +4,15 @@ using Deckfront.Engine;
 namespace Deckfront.Core;
 
 /// <summary>
-/// Shows a resource's stored total as a whole number. The text and icon it would put on its
-/// widgets are held in <see cref="displayedText"/> and <see cref="displayedIcon"/> until the label
-/// and image widgets are hooked up; <see cref="DisplayChangedEvent"/> announces each change.
+/// Shows a resource's stored total as a whole number in <see cref="txtValue"/> and its icon in
+/// <see cref="icon"/>. The shown text and icon are also kept in <see cref="displayedText"/> and
+/// <see cref="displayedIcon"/>, and <see cref="DisplayChangedEvent"/> announces each change.
 /// </summary>
 public sealed class AResourceSimpleUI : Behaviour
 {
     public AResource? resource;
+    public Text? txtValue;
+    public Image? icon;
     public string displayedText = "";
     public Sprite? displayedIcon;
     public readonly Signal<string> DisplayChangedEvent = new();
@@ -20,6 +22,7 @@ public sealed class AResourceSimpleUI : Behaviour
         if (resource == null) return;
         resource.ValueChangedEvent.Subscribe(OnValueChanged);
         displayedIcon = resource.resourceSprite;
+        if (icon != null) icon.sprite = displayedIcon;
         OnValueChanged(resource.Value);
     }
 
@@ -30,6 +33,7 @@ public sealed class AResourceSimpleUI : Behaviour
     private void OnValueChanged(float value)
     {
         displayedText = value.ToString("0", CultureInfo.InvariantCulture);
+        if (txtValue != null) txtValue.text = displayedText;
         DisplayChangedEvent.Raise(displayedText);
     }
 }

@@ -4,14 +4,18 @@ using Deckfront.Engine;
 namespace Deckfront.Core;
 
 /// <summary>
-/// Shows a resource's fight tally and asks for the "CollectedResource" clip on each change. The
-/// text, icon and clip request are held here until the label, image and animation player are hooked up.
+/// Shows a resource's fight tally in <see cref="txtValue"/> with its icon, and on each change
+/// rewinds <see cref="anim"/> and plays its "CollectedResource" clip (also announced by
+/// <see cref="PlayClipEvent"/>).
 /// </summary>
 public sealed class AResourceSimpleUILocalValue : Behaviour
 {
     public const string CollectedClip = "CollectedResource";
 
     public AResource? resource;
+    public Text? txtValue;
+    public Image? icon;
+    public AnimationPlayer? anim;
     public string displayedText = "";
     public Sprite? displayedIcon;
     public readonly Signal<string> DisplayChangedEvent = new();
@@ -23,6 +27,7 @@ public sealed class AResourceSimpleUILocalValue : Behaviour
         if (resource == null) return;
         resource.LocalValueChangedEvent.Subscribe(OnLocalValueChanged);
         displayedIcon = resource.resourceSprite;
+        if (icon != null) icon.sprite = displayedIcon;
         ShowValue(resource.LocalValue);
     }
 
@@ -37,12 +42,18 @@ public sealed class AResourceSimpleUILocalValue : Behaviour
     private void OnLocalValueChanged(float value)
     {
         ShowValue(value);
+        if (anim != null)
+        {
+            anim.Rewind();
+            anim.Play(CollectedClip);
+        }
         PlayClipEvent.Raise(CollectedClip);
     }
 
     private void ShowValue(float value)
     {
         displayedText = value.ToString("0", CultureInfo.InvariantCulture);
+        if (txtValue != null) txtValue.text = displayedText;
         DisplayChangedEvent.Raise(displayedText);
     }
 }

@@ -3,9 +3,11 @@ using Deckfront.Engine;
 
 namespace Deckfront.Core;
 
-/// <summary>Shows one reward as its icon and "x" + amount; both are held here until the widgets are hooked up.</summary>
+/// <summary>Shows one reward as its icon and "x" + amount in <see cref="txtReward"/> and <see cref="icon"/>; both are also kept here.</summary>
 public class ARewardUI : Behaviour
 {
+    public Text? txtReward;
+    public Image? icon;
     public string displayedText = "";
     public Sprite? displayedIcon;
     public readonly Signal<string> DisplayChangedEvent = new();
@@ -18,6 +20,8 @@ public class ARewardUI : Behaviour
         _reward = reward;
         displayedText = string.Format(CultureInfo.InvariantCulture, "x{0}", value);
         displayedIcon = reward.RewardIcon;
+        if (txtReward != null) txtReward.text = displayedText;
+        if (icon != null) icon.sprite = displayedIcon;
         DisplayChangedEvent.Raise(displayedText);
     }
 }

@@ -3,9 +3,10 @@ using Deckfront.Engine;
 
 namespace Deckfront.Core;
 
-/// <summary>Shows the player's money; the text is held in <see cref="displayedText"/> until the label widget is hooked up.</summary>
+/// <summary>Shows the player's money in <see cref="amountTxt"/>; the shown text is also kept in <see cref="displayedText"/>.</summary>
 public sealed class CashUIManager : Behaviour
 {
+    public Text? amountTxt;
     public string displayedText = "";
     public readonly Signal<string> DisplayChangedEvent = new();
 
@@ -21,6 +22,7 @@ public sealed class CashUIManager : Behaviour
     private void ShowAmount(int amount)
     {
         displayedText = amount.ToString(CultureInfo.InvariantCulture);
+        if (amountTxt != null) amountTxt.text = displayedText;
         DisplayChangedEvent.Raise(displayedText);
     }
 }

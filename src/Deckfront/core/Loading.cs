@@ -3,15 +3,25 @@ using Deckfront.Engine;
 
 namespace Deckfront.Core;
 
-/// <summary>
-/// The start-up screen: hands over to the scene the level number chooses. The smoothed background
-/// load keeps its bar's fill in <see cref="loadingBarFill"/> until the image widget is hooked up.
-/// </summary>
+/// <summary>The start-up screen: hands over to the scene the level number chooses, showing the smoothed background load on <see cref="loadingBar"/>.</summary>
 public sealed class Loading : Behaviour
 {
-    public float loadingBarFill;
+    /// <summary>A filled image whose fill amount shows the load's progress.</summary>
+    public Image? loadingBar;
+    private float _loadingBarFill;
     /// <summary>Use the smoothed background load instead of the immediate one.</summary>
     public bool smoothLoad;
+
+    /// <summary>The fill shown on the bar (kept even without a bar, for headless runs).</summary>
+    public float loadingBarFill
+    {
+        get => _loadingBarFill;
+        private set
+        {
+            _loadingBarFill = value;
+            if (loadingBar != null) loadingBar.fillAmount = value;
+        }
+    }
 
     protected override void Start()
     {

@@ -50,7 +50,10 @@ public static class ChapterMapBuilder
                 node.action = fight;
                 break;
             case MapNodeKind.Treasure:
-                node.action = nodeObject.AddComponent<TreasaueNodeAction>();
+                var treasure = nodeObject.AddComponent<TreasaueNodeAction>();
+                treasure.icon = data.icon;
+                treasure.completeIcon = data.completeIcon;
+                node.action = treasure;
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(data), data.kind, "Unknown node kind.");

@@ -36,6 +36,7 @@ public class ChapterMapData : DataAsset
                 {
                     at.RequireNotEmpty(node.levels, "levels (a fight node plays one of its levels)");
                     for (int l = 0; l < node.levels.Count; l++) at.RequireSet(node.levels[l], $"levels[{l}]");
+                    at.Require(node.icon == null && node.completeIcon == null, "a fight node shows its level's icons; set them on the level, not on the node");
                 }
                 else
                 {

@@ -6,6 +6,7 @@ namespace Deckfront.Map;
 public class ChapterRewardData : DataAsset
 {
     public string prefsKey = "";
+    public Sprite? rewardIcon;
     private GameObject? _template;
     private ChapterReward? _reward;
 
@@ -24,7 +25,11 @@ public class ChapterRewardData : DataAsset
     }
 
     /// <summary>Copies the authored values onto the template, once content has loaded.</summary>
-    public void BuildTemplate() => reward.prefsKey = prefsKey;
+    public void BuildTemplate()
+    {
+        reward.prefsKey = prefsKey;
+        reward.RewardIcon = rewardIcon;
+    }
 
     public override void Validate(ContentValidation check) =>
         check.Require(!string.IsNullOrWhiteSpace(prefsKey), "prefsKey must be set (it stores whether the reward can still be claimed)");

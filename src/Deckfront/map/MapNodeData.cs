@@ -1,4 +1,5 @@
 using Deckfront.Battle;
+using Deckfront.Engine;
 
 namespace Deckfront.Map;
 
@@ -11,5 +12,8 @@ public class MapNodeData
     public List<LevelData> levels = new();
     public List<NodeRewardKind> rewards = new();
     public int iconScale = 1;
+    /// <summary>The map pictures of a treasure node; a fight node shows its first level's.</summary>
+    public Sprite? icon;
+    public Sprite? completeIcon;
     public List<string> next = new();
 }

@@ -105,6 +105,23 @@ public sealed class WebMapManager : Behaviour
         }
     }
 
+    /// <summary>A tap on a door, while a path may be chosen, clicks that door; taps on the interface never reach the world.</summary>
+    protected override void Update()
+    {
+        if (!_canClick || !Input.GetPointerDown(0)) return;
+        var camera = Camera.main;
+        if (camera == null) return;
+        for (int i = 0; i < Input.touchCount; i++)
+        {
+            if (EventSystem.IsPointerOverUI(Input.GetTouch(i).fingerId)) return;
+        }
+        if (EventSystem.IsPointerOverUI(0)) return;
+        var world = camera.ScreenToWorldPoint(new Vector3(Input.pointerPosition, 0f));
+        // A ray of zero length is a point test; the engine's raycast needs a direction, so ask for the point.
+        var hit = Physics2D.OverlapPoint(new Vector2(world.X, world.Y));
+        if (hit != null && hit.TryGetComponent<DoorGate>(out var door)) door.ClickedEvent.Raise(door);
+    }
+
     private void SendProgression(string phase)
     {
         string chapter = currentChapterData?.chapterData?.chapterName ?? "";

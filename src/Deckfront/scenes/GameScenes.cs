@@ -9,19 +9,16 @@ public static class GameScenes
 {
     public const string Showcase = "showcase";
 
-    /// <summary>Where a run starts without <c>--scene</c>: the showcase, until the menu exists.</summary>
-    public const string DefaultScene = Showcase;
+    /// <summary>Where a run starts without <c>--scene</c>: the start-up scene, which loads the menu.</summary>
+    public const string DefaultScene = SceneNames.Startup;
 
-    public static void Register(ContentDatabase content, bool autoChooseNodes = false)
+    public static void Register(GameLibrary library, bool autoChooseNodes = false)
     {
-        SceneManager.RegisterScene(SceneNames.Startup, scene => StartupScene.Build(scene, content));
-        SceneManager.RegisterScene(SceneNames.MainScene, scene => MainMenuScene.Build(scene, content));
-        SceneManager.RegisterScene(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, content, autoChooseNodes));
-    }
-
-    public static void Register(GameAssets assets)
-    {
-        SceneManager.RegisterScene(Showcase, _ => ShowcaseScene.Build(assets));
+        ArgumentNullException.ThrowIfNull(library);
+        SceneManager.RegisterScene(SceneNames.Startup, scene => StartupScene.Build(scene, library));
+        SceneManager.RegisterScene(SceneNames.MainScene, scene => MainMenuScene.Build(scene, library));
+        SceneManager.RegisterScene(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, library, autoChooseNodes));
+        SceneManager.RegisterScene(Showcase, _ => ShowcaseScene.Build(library));
     }
 
     /// <summary>The registered scene names, comma separated, for messages.</summary>

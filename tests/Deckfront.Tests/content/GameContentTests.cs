@@ -10,7 +10,7 @@ public class GameContentTests : GameTest
     [Fact]
     public void The_shipped_content_loads_and_passes_every_check()
     {
-        var content = GameContent.Load(TestContent.DataDirectory);
+        var content = GameContent.Load(TestContent.Sprites, TestContent.DataDirectory);
 
         foreach (var name in new[] { "Coins", "Meat", "Experience", "Level", "LevelUpPoints" }) Assert.NotNull(content.Get<AResource>(name));
         Assert.Equal("PlayerMoney", content.Get<Cash>("Gems").PrefsKey);
@@ -24,7 +24,7 @@ public class GameContentTests : GameTest
     [Fact]
     public void The_forest_chapter_branches_mixes_fights_and_treasures_and_ends_in_one_boss_node()
     {
-        var content = GameContent.Load(TestContent.DataDirectory);
+        var content = GameContent.Load(TestContent.Sprites, TestContent.DataDirectory);
         var forest = content.Get<ChapterData>("Forest");
         var map = forest.webMap!.GetComponent<WebMapManager>()!;
         var all = map.nodes.SelectMany(r => r.nodes).ToList();

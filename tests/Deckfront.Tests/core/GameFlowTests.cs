@@ -97,7 +97,7 @@ public class GameFlowTests : GameTest
     [InlineData("""{ "type": "CoinAResource", "name": "Coins" }""", "Coins: prefKey must be set")]
     public void Content_rejects_level_defaults_that_would_leave_the_scene_list(string json, string expected)
     {
-        var error = Assert.Throws<ContentException>(() => Deckfront.Content.GameContent.LoadSources(new[] { ("flow.json", json) }));
+        var error = Assert.Throws<ContentException>(() => Deckfront.Content.GameContent.LoadSources(TestContent.Sprites, new[] { ("flow.json", json) }));
         Assert.Contains("flow.json: " + expected, error.Message);
     }
 

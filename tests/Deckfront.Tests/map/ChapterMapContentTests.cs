@@ -7,7 +7,7 @@ namespace Deckfront.Tests.Map;
 public class ChapterMapContentTests : GameTest
 {
     private static ContentDatabase LoadMap(string rows, string extraAssets = "") =>
-        GameContent.LoadSources(new[]
+        GameContent.LoadSources(TestContent.Sprites, new[]
         {
             ("maps/test.json", $$"""
                 { "assets": [
@@ -28,6 +28,7 @@ public class ChapterMapContentTests : GameTest
     [InlineData("""[ { "nodes": [ { "id": "a", "kind": "Treasure", "next": ["zz"] } ] } ]""", "TestMap.rows[0].nodes[0]: successor 'zz' is not a node of this map")]
     [InlineData("""[ { "nodes": [ { "id": "a", "kind": "Treasure" }, { "id": "a", "kind": "Treasure" } ] } ]""", "TestMap.rows[0].nodes[1]: id 'a' is used twice")]
     [InlineData("""[ { "nodes": [ { "id": "a", "kind": "Treasure", "levels": ["L1"] } ] } ]""", "TestMap.rows[0].nodes[0]: levels belong to fight nodes only")]
+    [InlineData("""[ { "nodes": [ { "id": "a", "kind": "Fight", "levels": ["L1"], "icon": "nodes/fight" } ] } ]""", "TestMap.rows[0].nodes[0]: a fight node shows its level's icons")]
     public void Broken_maps_are_rejected_at_load_naming_the_file_node_and_limit(string rows, string expected)
     {
         var error = Assert.Throws<ContentException>(() => LoadMap(rows));
@@ -37,7 +38,7 @@ public class ChapterMapContentTests : GameTest
     [Fact]
     public void A_chapter_naming_an_unknown_map_is_rejected()
     {
-        var error = Assert.Throws<ContentException>(() => GameContent.LoadSources(new[]
+        var error = Assert.Throws<ContentException>(() => GameContent.LoadSources(TestContent.Sprites, new[]
         {
             ("c.json", """{ "type": "ChapterData", "name": "C", "chapterName": "C", "webMap": "Nowhere" }"""),
         }));

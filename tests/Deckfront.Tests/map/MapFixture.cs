@@ -1,4 +1,5 @@
 using Deckfront.Collection;
+using Deckfront.Content;
 using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
@@ -21,12 +22,14 @@ public sealed class MapFixture
               { "type": "ChapterMapData", "name": "TestMap", "currentChapterData": "CurrentChapter", "rows": {{rowsJson}} }
             ] }
             """;
-        Content = TestContent.Load(("fixture/test-map.json", json));
+        Library = TestContent.Library(("fixture/test-map.json", json));
+        Content = Library.data;
         Content.Get<CurrentChapterData>("CurrentChapter").chapterData = Content.Get<ChapterData>("Test");
         DefaultDeck.FillIfEmpty(Content.Get<CardDataHolder>("Deck"));
-        SceneManager.RegisterScene(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, Content));
+        SceneManager.RegisterScene(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, Library));
     }
 
+    public GameLibrary Library { get; }
     public ContentDatabase Content { get; }
     public int FightsStarted { get; private set; }
     public List<(int Step, int Max)> Progress { get; } = new();

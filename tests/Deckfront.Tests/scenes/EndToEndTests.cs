@@ -1,5 +1,4 @@
 using Deckfront.Collection;
-using Deckfront.Content;
 using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
@@ -13,38 +12,69 @@ public class EndToEndTests : GameTest
     [Fact]
     public void From_start_up_through_the_title_to_a_won_forest_chapter()
     {
-        var content = GameContent.Load(TestContent.DataDirectory);
-        GameScenes.Register(content, autoChooseNodes: true);
+        var library = TestContent.Library();
+        var content = library.data;
+        GameScenes.Register(library);
 
         SceneManager.LoadScene(0);
         Host.Step();
         Assert.Equal(SceneNames.Startup, SceneManager.GetActiveScene().name);
-        Host.Step();
+        var bar = EngineObject.FindFirstObjectByType<Loading>()!.loadingBar!;
+        Assert.Equal(Image.Type.Filled, bar.type);
+        Assert.Equal(Image.FillMethod.Horizontal, bar.fillMethod);
+        var fills = new List<float>();
+        Assert.True(Host.RunUntil(() =>
+        {
+            if (SceneManager.GetActiveScene().name != SceneNames.Startup) return true;
+            fills.Add(bar.fillAmount);
+            return false;
+        }, 10f));
         Assert.Equal(SceneNames.MainScene, SceneManager.GetActiveScene().name);
+        Assert.Equal(fills.OrderBy(f => f), fills);
+        Assert.True(fills[0] < 0.1f);
+        Assert.Equal(1f, fills[^1]);
 
-        EngineObject.FindFirstObjectByType<TitleScreen>()!.Play();
+        var title = EngineObject.FindFirstObjectByType<TitleScreen>()!;
         Host.Step();
+        Assert.Equal("Forest", title.chapterNameText!.text);
+        Host.Click(title.playButton!.gameObject);
         Assert.Equal(SceneNames.GamePlay, SceneManager.GetActiveScene().name);
 
         var game = GameManager.Instance!;
-        int fights = 0, treasures = 0, cards = 0;
+        var chooser = WebMapPanel.Instance!;
+        int fights = 0, treasures = 0, cards = 0, choicesClicked = 0;
         game.LevelStartEvent.Subscribe(_ => fights++);
         TreasurePanel.Instance!.OpenedEvent.Subscribe(() => treasures++);
-        // The scripted player: wins each fight at once, takes each treasure and the first card offered.
+        // The scripted player: wins each fight at once, takes each treasure and the first card
+        // offered, and clicks the first button the chooser shows.
         int handledFights = 0;
-        bool won = Host.RunUntil(() =>
+        for (int frame = 0; frame < 60 * 120 && !GameFinishedPanel.Instance!.IsOpen; frame++)
         {
+            Host.Step();
             if (handledFights < fights) { handledFights = fights; game.LevelFinished(); }
             if (TreasurePanel.Instance!.IsOpen) TreasurePanel.Instance.Close();
             if (SelectCardPanel.Instance!.IsOpen) { cards++; SelectCardPanel.Instance.SelectCard(content.Get<CardDataHolder>("Deck").cardData[1]); }
-            return GameFinishedPanel.Instance!.IsOpen;
-        }, 120f);
+            if (!chooser.IsChoosing)
+            {
+                Assert.False(chooser.chooserRoot!.activeSelf);
+                continue;
+            }
+            var shown = chooser.choiceButtons.Where(b => b.gameObject.activeInHierarchy).ToList();
+            Assert.Equal(chooser.choices.Count, shown.Count);
+            Assert.All(shown, b => Assert.NotNull(b.icon!.sprite));
+            int step = WebMapManager.Instance!.CurrentStep;
+            Host.Click(shown[0].gameObject);
+            choicesClicked++;
+            Assert.False(chooser.IsChoosing);
+            Assert.Equal(step + 1, WebMapManager.Instance!.CurrentStep);
+        }
 
-        Assert.True(won);
+        Assert.True(GameFinishedPanel.Instance!.IsOpen, $"fights {fights} treasures {treasures} clicks {choicesClicked} step {WebMapManager.Instance?.CurrentStep} scene {SceneManager.GetActiveScene().name} log {string.Join(" / ", Log.entries.Select(e => e.ToString()))}");
         var map = WebMapManager.Instance!;
         Assert.True(GameFinishedPanel.Instance!.IsVictory);
         Assert.Equal(map.MaxWaveCount, map.CurrentStep);
         Assert.Equal(6, map.MaxWaveCount);
+        Assert.Equal(5, choicesClicked);
         Assert.Equal(6, fights + treasures);
         Assert.Equal(fights, cards);
         Assert.Equal(1 + cards, game.CollectCards.Count);

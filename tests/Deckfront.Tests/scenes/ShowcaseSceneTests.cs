@@ -6,7 +6,7 @@ namespace Deckfront.Tests.Scenes;
 
 public sealed class ShowcaseSceneTests : IDisposable
 {
-    private static readonly GameAssets Assets = GameAssets.Load(ContentPaths.FindContentRoot());
+    private static readonly GameLibrary Assets = GameLibrary.Load(ContentPaths.FindContentRoot());
 
     private readonly HeadlessHost _host = HeadlessHost.Create(seed: 1);
     private readonly ClipRecorder _audio = new();

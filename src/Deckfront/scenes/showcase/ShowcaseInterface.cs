@@ -17,7 +17,7 @@ internal static class ShowcaseInterface
     private static readonly string[] CardNames =
         ["Meteor", "Coconuts", "Boomerang", "Bulwark", "Blade mail", "Parry", "Battle cry", "Frostbite", "Leap", "Smash", "Haste", "Blood pact"];
 
-    public static void Build(GameAssets assets)
+    public static void Build(GameLibrary assets)
     {
         var root = Widgets.Canvas("Interface", 0).transform;
         Title(assets, root);
@@ -30,14 +30,14 @@ internal static class ShowcaseInterface
         TutorialPointer(assets);
     }
 
-    private static void Title(GameAssets assets, Transform root)
+    private static void Title(GameLibrary assets, Transform root)
     {
         Widgets.Image(root, "Title panel", assets.Sprite("ui/panel_dark"), new Vector2(20, 1770), new Vector2(1040, 130), Image.Type.Sliced);
         Widgets.Label(root, "Title", "<b>DECKFRONT</b> <color=#86a8cc>showcase</color>", new Vector2(40, 1780), new Vector2(1000, 110), 64,
             TextAnchor.MiddleCenter, Gold);
     }
 
-    private static void TextPanel(GameAssets assets, Transform root)
+    private static void TextPanel(GameLibrary assets, Transform root)
     {
         var panel = Widgets.Image(root, "Text panel", assets.Sprite("ui/panel"), new Vector2(20, 1350), new Vector2(1040, 400), Image.Type.Sliced).transform;
         // Text is drawn at whole multiples of the pixel font: these sizes are four different steps at 540 × 960.
@@ -51,7 +51,7 @@ internal static class ShowcaseInterface
         Widgets.Label(panel, "Right", "right", new Vector2(40, 30), new Vector2(960, 70), 48, TextAnchor.LowerRight, Gold);
     }
 
-    private static void HealthBar(GameAssets assets, Transform root)
+    private static void HealthBar(GameLibrary assets, Transform root)
     {
         Widgets.Image(root, "Bar frame", assets.Sprite("ui/bar_frame"), new Vector2(80, 1264), new Vector2(920, 64), Image.Type.Sliced);
         var fill = Widgets.Filled(root, "Bar fill", assets.Sprite("ui/bar_fill_health"), new Vector2(92, 1276), new Vector2(896, 40),
@@ -64,7 +64,7 @@ internal static class ShowcaseInterface
         Widgets.Label(root, "Key hint", "Space: coin", new Vector2(80, 1216), new Vector2(920, 40), 32, TextAnchor.UpperRight, Gold);
     }
 
-    private static void Meters(GameAssets assets, Transform root)
+    private static void Meters(GameLibrary assets, Transform root)
     {
         // 12 × 14 texels at 7 pixels each (at 540 × 960): whole pixels keep the pixel art crisp.
         var gem = assets.Sprite("items/gem");
@@ -84,14 +84,14 @@ internal static class ShowcaseInterface
         Widgets.Label(root, "Vertical label", "vertical", new Vector2(222, 910), new Vector2(200, 40), 32, TextAnchor.UpperCenter, Soft);
     }
 
-    private static void SoundButton(GameAssets assets, Transform root)
+    private static void SoundButton(GameLibrary assets, Transform root)
     {
         var image = Widgets.Image(root, "Button", assets.Sprite("ui/button"), new Vector2(450, 1010), new Vector2(290, 130), Image.Type.Sliced);
         image.raycastTarget = true;
         var label = Widgets.Label(image.transform, "Label", "Play sound", Vector2.Zero, new Vector2(290, 124), 40, TextAnchor.MiddleCenter);
         var button = image.gameObject.AddComponent<Button>();
         var source = image.gameObject.AddComponent<AudioSource>();
-        var click = assets.Clip("click");
+        var click = assets.Sound("click");
         int clicks = 0;
         button.onClick.Subscribe(() =>
         {
@@ -100,7 +100,7 @@ internal static class ShowcaseInterface
         });
     }
 
-    private static void ScrollingList(GameAssets assets, Transform root)
+    private static void ScrollingList(GameLibrary assets, Transform root)
     {
         const float viewWidth = 262f, viewHeight = 258f, rowHeight = 44f;
         var frame = Widgets.Image(root, "List frame", assets.Sprite("ui/panel_dark"), new Vector2(770, 900), new Vector2(viewWidth + 28, viewHeight + 32),
@@ -120,7 +120,7 @@ internal static class ShowcaseInterface
         scroll.speed = 30f;
     }
 
-    private static void FadingIcons(GameAssets assets, Transform root)
+    private static void FadingIcons(GameLibrary assets, Transform root)
     {
         Widgets.Image(root, "Icons backing", assets.Sprite("ui/panel_dark"), new Vector2(20, 812), new Vector2(1040, 80), Image.Type.Sliced);
         var row = Widgets.Rect(root, "Icons", new Vector2(56, 820), new Vector2(960, 64));
@@ -136,7 +136,7 @@ internal static class ShowcaseInterface
     }
 
     /// <summary>A pointer on the "Tutorial" layer, drawn above every other canvas, bobbing at the button.</summary>
-    private static void TutorialPointer(GameAssets assets)
+    private static void TutorialPointer(GameLibrary assets)
     {
         var overlay = Widgets.Canvas("Tutorial overlay", -10, SortingLayers.Tutorial).transform;
         // The mark points up: it sits under the button.

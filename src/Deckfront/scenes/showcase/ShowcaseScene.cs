@@ -15,7 +15,7 @@ public static class ShowcaseScene
     /// <summary>Half the view's height in world units: at the default 960-pixel-high window a sprite texel is 3 pixels.</summary>
     public const float OrthographicSize = 10f;
 
-    public static void Build(GameAssets assets)
+    public static void Build(GameLibrary assets)
     {
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var cam = camera.AddComponent<Camera>();
@@ -27,11 +27,11 @@ public static class ShowcaseScene
 
         var audio = new GameObject("Audio");
         var music = audio.AddComponent<AudioSource>();
-        music.clip = assets.Clip("battle_loop");
+        music.clip = assets.Sound("battle_loop");
         music.loop = true;
         music.volume = 0.35f;
         var keys = audio.AddComponent<KeySound>();
         keys.key = Key.Space;
-        keys.clip = assets.Clip("coin");
+        keys.clip = assets.Sound("coin");
     }
 }

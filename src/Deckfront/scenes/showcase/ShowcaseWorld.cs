@@ -16,7 +16,7 @@ internal static class ShowcaseWorld
     private const float FrontRowY = -3.4f;
     private const float BackRowY = -7.4f;
 
-    public static void Build(GameAssets assets)
+    public static void Build(GameLibrary assets)
     {
         BuildBackdrop(assets);
 
@@ -39,7 +39,7 @@ internal static class ShowcaseWorld
         ThrowLine(new Vector2(-4.2f, -6.2f), new Vector2(4.2f, -6.0f));
     }
 
-    private static void BuildBackdrop(GameAssets assets)
+    private static void BuildBackdrop(GameLibrary assets)
     {
         // The sky strip is one column of pixels per half unit: stretched across the top of the view.
         var sky = Sprite(assets, "Sky", "sky/strip", new Vector2(-6f, 2f), BackOrder - 1);
@@ -57,7 +57,7 @@ internal static class ShowcaseWorld
         }
     }
 
-    private static GameObject Sprite(GameAssets assets, string name, string sprite, Vector2 at, int order)
+    private static GameObject Sprite(GameLibrary assets, string name, string sprite, Vector2 at, int order)
     {
         var go = new GameObject(name);
         go.transform.position = new Vector3(at, 0f);
@@ -68,7 +68,7 @@ internal static class ShowcaseWorld
     }
 
     /// <summary>A troop cycling the frames "sheet/prefix_0" … through a looping clip.</summary>
-    private static GameObject Troop(GameAssets assets, string name, string sheet, string prefix, int frames, float framesPerSecond,
+    private static GameObject Troop(GameLibrary assets, string name, string sheet, string prefix, int frames, float framesPerSecond,
         Vector2 at, int order, bool faceLeft = false)
     {
         var go = Sprite(assets, name, $"{sheet}/{prefix}_0", at, order);
