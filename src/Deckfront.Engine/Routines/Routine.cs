@@ -78,13 +78,13 @@ public sealed class Routine
                 FrameLoop.Report(Owner, ex);
                 return;
             }
+            if (isDone) return; // stopped from inside its own body
             if (!moved)
             {
                 _stack.RemoveAt(_stack.Count - 1);
                 if (_stack.Count == 0) { Stop(); return; }
                 continue; // the parent routine goes on at once
             }
-            if (isDone) return; // stopped from inside its own body
             if (Suspend(top.Current)) return;
         }
     }

@@ -135,4 +135,22 @@ public class RoutineTests : EngineTest
         Host.StepSeconds(0.1f);
         Assert.Equal(2, ticks);
     }
+
+    [Fact]
+    public void Routine_that_stops_itself_and_then_ends_is_done_without_error()
+    {
+        var runner = NewRunner();
+        Routine? self = null;
+        bool after = false;
+        IEnumerator Body()
+        {
+            yield return null;
+            runner.StopRoutine(self);
+            after = true;
+        }
+        self = runner.StartRoutine(Body());
+        Host.Step();
+        Assert.True(after);
+        Assert.True(self.isDone);
+    }
 }
