@@ -11,7 +11,6 @@ public static class WaveValidation
 {
     public static void Check(LevelData level, ContentValidation check)
     {
-        check.Require(level.friendlyTroop != null || level.troopBlueprint != null, "troopBlueprint must be set (the player's troop is built from it)");
         for (int w = 0; w < level.waves.Count; w++) CheckWave(level.waves[w], check.At($"waves[{w}]"));
     }
 

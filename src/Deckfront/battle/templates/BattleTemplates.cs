@@ -24,6 +24,8 @@ public static class BattleTemplates
         var backgrounds = new Dictionary<BackgroundBlueprint, GameObject>();
         foreach (var level in content.All<LevelData>())
         {
+            if (level.friendlyTroop == null && level.troopBlueprint == null)
+                throw new ContentException("data/battle", level.name, "troopBlueprint must be set (the player's troop is built from it)");
             if (level.friendlyTroop == null && level.troopBlueprint != null)
             {
                 if (!troops.TryGetValue(level.troopBlueprint, out var troop))
