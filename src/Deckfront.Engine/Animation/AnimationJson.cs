@@ -1,0 +1,66 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Deckfront.Engine;
+
+/// <summary>What the clip and controller files share: lenient syntax, strict fields, and errors that name the file and line.</summary>
+internal static class AnimationJson
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        // A misspelt field ("lenght") is an error, not a silently ignored value.
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    /// <summary>The entries of a file holding one entry, a list of them, or an object with the list under <paramref name="listName"/>.</summary>
+    public static List<T> ReadEntries<T>(string json, string file, string listName) where T : class
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var root = document.RootElement;
+            if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty(listName, out var list) && root.EnumerateObject().Count() == 1) root = list;
+            if (root.ValueKind == JsonValueKind.Array)
+            {
+                var entries = new List<T>();
+                int index = 0;
+                foreach (var item in root.EnumerateArray())
+                {
+                    entries.Add(Deserialize<T>(item, file, $"{listName}[{index}]"));
+                    index++;
+                }
+                return entries;
+            }
+            if (root.ValueKind == JsonValueKind.Object) return new List<T> { Deserialize<T>(root, file, "the file's entry") };
+            throw new ContentException(file, "the whole file", $"expected an object, a list, or {{ \"{listName}\": [...] }}, found {root.ValueKind}");
+        }
+        catch (JsonException ex)
+        {
+            throw new ContentException(file, $"line {(ex.LineNumber ?? 0) + 1}", $"not valid JSON: {ex.Message}", ex);
+        }
+    }
+
+    private static T Deserialize<T>(JsonElement element, string file, string entry) where T : class
+    {
+        try
+        {
+            return element.Deserialize<T>(Options) ?? throw new ContentException(file, entry, "the entry is null");
+        }
+        catch (JsonException ex)
+        {
+            throw new ContentException(file, entry, $"{ex.Message}", ex);
+        }
+    }
+
+    /// <summary>A case-insensitive enum value, or a content error listing the allowed ones.</summary>
+    public static TEnum ParseEnum<TEnum>(string? text, TEnum fallback, ContentValidation check, string field) where TEnum : struct, Enum
+    {
+        if (string.IsNullOrWhiteSpace(text)) return fallback;
+        if (Enum.TryParse<TEnum>(text, ignoreCase: true, out var value) && Enum.IsDefined(value) && !char.IsDigit(text[0])) return value;
+        throw check.Fail($"unknown {field} '{text}' (allowed: {string.Join(", ", Enum.GetNames<TEnum>().Select(n => n.ToLowerInvariant()))})");
+    }
+}

@@ -1,0 +1,190 @@
+namespace Deckfront.Engine;
+
+/// <summary>
+/// Runs an <see cref="AnimatorController"/> on its object: plays the current state's clip (its
+/// events go to this object's behaviours) and, each frame, takes at most one transition whose
+/// conditions hold, any-state transitions first, then the current state's in authored order.
+/// Triggers stay set until a transition that tests them is taken. On enable it starts over in the
+/// default state with default parameters, as a pooled object expects.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    public AnimatorController? controller;
+    public float speed = 1f;
+    public bool useUnscaledTime;
+
+    private ClipBindingCache? _bindings;
+    private ClipPlayback? _playback;
+    private CompiledController? _compiled;
+    private AnimatorController? _compiledFrom;
+    private float[] _values = Array.Empty<float>();
+    private int _state = -1;
+
+    /// <summary>The current state's name; empty without a controller.</summary>
+    public string currentStateName => Ready() && _state >= 0 ? _compiled!.States[_state].name : "";
+
+    public string GetCurrentStateName() => currentStateName;
+
+    /// <summary>Whether the current state is called <paramref name="stateName"/>.</summary>
+    public bool IsInState(string stateName) => currentStateName == stateName;
+
+    /// <summary>Time in the current state over its clip's length (past 1 after a loop, or while a non-looping state holds its end).</summary>
+    public float normalizedTime => _playback?.normalizedTime ?? 0f;
+
+    protected override void OnEnable()
+    {
+        _state = -1;
+        _compiled = null;
+        _compiledFrom = null;
+        Ready(); // enters the default state
+    }
+
+    public void SetTrigger(string parameter) => Set(parameter, AnimatorParameterType.Trigger, 1f);
+    public void ResetTrigger(string parameter) => Set(parameter, AnimatorParameterType.Trigger, 0f);
+    public void SetBool(string parameter, bool value) => Set(parameter, AnimatorParameterType.Bool, value ? 1f : 0f);
+    public bool GetBool(string parameter) => Get(parameter, AnimatorParameterType.Bool) != 0f;
+    public void SetFloat(string parameter, float value) => Set(parameter, AnimatorParameterType.Float, value);
+    public float GetFloat(string parameter) => Get(parameter, AnimatorParameterType.Float);
+
+    /// <summary>Switches to the named state at its start, whatever the transitions say.</summary>
+    public void Play(string stateName)
+    {
+        if (!Ready()) return;
+        if (!_compiled!.StateIndex.TryGetValue(stateName, out int index))
+        {
+            Log.Warning($"Animator on '{name}': no state '{stateName}' in '{controller!.name}'.");
+            return;
+        }
+        Enter(index, holdFirstFrame: true);
+    }
+
+    /// <summary>Forgets resolved tracks and event receivers (after adding children or behaviours a clip animates).</summary>
+    public void Rebind() => _bindings?.Clear();
+
+    // Sampled in LateUpdate, like AnimationPlayer: triggers set during Update and routines are seen
+    // in the same frame, and the animation writes last before drawing.
+    protected override void LateUpdate()
+    {
+        if (!Ready() || _state < 0) return;
+        var playback = _playback!;
+        var state = _compiled!.States[_state];
+        float delta = (useUnscaledTime ? GameTime.unscaledDeltaTime : GameTime.deltaTime) * speed * state.speed;
+        int stateBefore = _state;
+        playback.Advance(delta, endAtClipEnd: false, out _);
+        if (_state != stateBefore || !isActiveAndEnabled) return; // an event handler switched state or turned us off
+        TryTransition();
+    }
+
+    private void TryTransition()
+    {
+        var compiled = _compiled!;
+        if (TryTake(compiled.FromAnyState, fromAnyState: true)) return;
+        TryTake(compiled.FromState[_state], fromAnyState: false);
+    }
+
+    private bool TryTake(CompiledController.Transition[] transitions, bool fromAnyState)
+    {
+        for (int i = 0; i < transitions.Length; i++)
+        {
+            var transition = transitions[i];
+            if (fromAnyState && transition.To == _state && !transition.CanTransitionToSelf) continue;
+            if (transition.HasExitTime && _playback!.normalizedTime < transition.ExitTime) continue;
+            if (!ConditionsHold(transition.Conditions)) continue;
+            ConsumeTriggers(transition.Conditions);
+            Enter(transition.To, holdFirstFrame: false);
+            // Show the new state's first frame (and fire its time-0 events) in this frame already.
+            _playback!.Advance(0f, endAtClipEnd: false, out _);
+            return true;
+        }
+        return false;
+    }
+
+    private bool ConditionsHold(CompiledController.Condition[] conditions)
+    {
+        for (int i = 0; i < conditions.Length; i++)
+        {
+            var c = conditions[i];
+            float value = _values[c.Parameter];
+            bool holds = c.Mode switch
+            {
+                AnimatorConditionMode.If => value != 0f,
+                AnimatorConditionMode.IfNot => value == 0f,
+                AnimatorConditionMode.Greater => value > c.Threshold,
+                _ => value < c.Threshold,
+            };
+            if (!holds) return false;
+        }
+        return true;
+    }
+
+    private void ConsumeTriggers(CompiledController.Condition[] conditions)
+    {
+        for (int i = 0; i < conditions.Length; i++)
+        {
+            int parameter = conditions[i].Parameter;
+            if (_compiled!.ParameterTypes[parameter] == AnimatorParameterType.Trigger) _values[parameter] = 0f;
+        }
+    }
+
+    private void Enter(int stateIndex, bool holdFirstFrame)
+    {
+        _state = stateIndex;
+        var state = _compiled!.States[stateIndex];
+        var mode = state.loop ? AnimationWrapMode.Loop : AnimationWrapMode.ClampForever;
+        _playback!.Start(state.clip, mode, holdFirstFrame);
+    }
+
+    /// <summary>Compiles the controller when it is new or was edited; false without one.</summary>
+    private bool Ready()
+    {
+        if (controller == null)
+        {
+            _compiled = null;
+            _compiledFrom = null;
+            _state = -1;
+            return false;
+        }
+        var compiled = controller.Compiled;
+        if (compiled == _compiled && controller == _compiledFrom) return true;
+
+        bool sameController = controller == _compiledFrom && _compiled != null;
+        string? previousState = sameController && _state >= 0 ? _compiled!.States[_state].name : null;
+        _compiled = compiled;
+        _compiledFrom = controller;
+        _values = (float[])compiled.Defaults.Clone();
+        _bindings ??= new ClipBindingCache(gameObject);
+        _playback ??= new ClipPlayback(_bindings);
+        // An edited controller keeps the current state when it still exists; a new one starts over.
+        if (previousState != null && compiled.StateIndex.TryGetValue(previousState, out int kept)) _state = kept;
+        else Enter(compiled.DefaultState, holdFirstFrame: true);
+        return true;
+    }
+
+    private void Set(string parameter, AnimatorParameterType type, float value)
+    {
+        int index = IndexOf(parameter, type);
+        if (index >= 0) _values[index] = value;
+    }
+
+    private float Get(string parameter, AnimatorParameterType type)
+    {
+        int index = IndexOf(parameter, type);
+        return index >= 0 ? _values[index] : 0f;
+    }
+
+    private int IndexOf(string parameter, AnimatorParameterType type)
+    {
+        if (!Ready()) return -1;
+        if (!_compiled!.ParameterIndex.TryGetValue(parameter, out int index))
+        {
+            Log.Warning($"Animator on '{name}': no parameter '{parameter}' in '{controller!.name}'.");
+            return -1;
+        }
+        if (_compiled.ParameterTypes[index] != type)
+        {
+            Log.Warning($"Animator on '{name}': parameter '{parameter}' is a {_compiled.ParameterTypes[index]}, not a {type}.");
+            return -1;
+        }
+        return index;
+    }
+}

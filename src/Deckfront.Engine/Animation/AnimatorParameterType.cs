@@ -1,0 +1,9 @@
+namespace Deckfront.Engine;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Bool,
+    /// <summary>A bool that stays set until a transition that tests it is taken (or it is reset).</summary>
+    Trigger,
+}

@@ -1,0 +1,7 @@
+namespace Deckfront.Engine;
+
+/// <summary>A track resolved against one animated object: applies the track's value at a time.</summary>
+internal abstract class TrackBinding
+{
+    public abstract void Sample(float time);
+}

@@ -1,0 +1,10 @@
+using Deckfront.Cards;
+using Deckfront.Engine;
+
+namespace Deckfront.Collection;
+
+/// <summary>The deck: card templates in deck order (the cards panel rewrites it).</summary>
+public class CardDataHolder : DataAsset
+{
+    public List<CardData> cardData = new();
+}

@@ -1,0 +1,13 @@
+using Deckfront.Engine;
+
+namespace Deckfront.Core;
+
+/// <summary>The player's stored money (the gem currency).</summary>
+public sealed class Cash : SimpleGameResource<Cash, int>
+{
+    public override string PrefsKey => "PlayerMoney";
+
+    public override int LoadValue() => SettingsStore.GetInt(PrefsKey, defaultValue);
+
+    public override void SaveValue() => SettingsStore.SetInt(PrefsKey, value);
+}

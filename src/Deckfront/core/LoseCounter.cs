@@ -1,0 +1,5 @@
+namespace Deckfront.Core;
+
+public sealed class LoseCounter : ADataCollector
+{
+}

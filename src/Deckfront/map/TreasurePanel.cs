@@ -1,0 +1,33 @@
+using Deckfront.Core;
+using Deckfront.Engine;
+
+namespace Deckfront.Map;
+
+/// <summary>The treasure panel's contract with the map: it holds the node's completion until the player is done. The spin, rewards and widgets come later.</summary>
+public sealed class TreasurePanel : Behaviour
+{
+    private static TreasurePanel? _instance;
+    private Action? _onComplete;
+
+    public readonly Signal OpenedEvent = new();
+
+    public static TreasurePanel? Instance => SceneInstance.Find(ref _instance);
+
+    public bool IsOpen => _onComplete != null;
+
+    public void ShowPanel(Action onComplete)
+    {
+        _onComplete = onComplete;
+        OpenedEvent.Raise();
+    }
+
+    /// <summary>The player is done with the treasure: the node completes.</summary>
+    public void Close()
+    {
+        var onComplete = _onComplete;
+        _onComplete = null;
+        onComplete?.Invoke();
+    }
+
+    internal static void ForgetInstance() => _instance = null;
+}
