@@ -1,0 +1,55 @@
+using Deckfront.Engine;
+using Deckfront.Map;
+
+namespace Deckfront.Content;
+
+/// <summary>
+/// Loads the game's data assets (<c>content/data</c>) with every game type registered, then builds
+/// the templates that are written as data (chapter maps, chapter rewards) and runs the checks that
+/// span several assets.
+/// </summary>
+public static class GameContent
+{
+    public static ContentDatabase Load(string? dataDirectory = null)
+    {
+        var directory = dataDirectory ?? Path.Combine(ContentPaths.FindContentRoot(), "data");
+        var database = CreateDatabase();
+        database.LoadDirectory(directory);
+        Finish(database);
+        return database;
+    }
+
+    /// <summary>Loads (file name, JSON) pairs the same way; tests use it for small fixtures.</summary>
+    public static ContentDatabase LoadSources(IEnumerable<(string File, string Json)> sources)
+    {
+        var database = CreateDatabase();
+        database.LoadSources(sources);
+        Finish(database);
+        return database;
+    }
+
+    private static ContentDatabase CreateDatabase()
+    {
+        var database = new ContentDatabase().RegisterTypesFrom(typeof(GameContent).Assembly);
+        // Templates written as data are named like their data asset; the template exists as soon as the asset does.
+        database.AddNamedResolver<GameObject>(name => database.TryGet<ChapterMapData>(name, out var map) ? map.template : null);
+        database.AddNamedResolver<ChapterReward>(name => database.TryGet<ChapterRewardData>(name, out var reward) ? reward.reward : null);
+        return database;
+    }
+
+    private static void Finish(ContentDatabase database)
+    {
+        foreach (var map in database.All<ChapterMapData>()) ChapterMapBuilder.Build(map);
+        foreach (var reward in database.All<ChapterRewardData>()) reward.BuildTemplate();
+
+        var chapterByName = new Dictionary<string, ChapterData>(StringComparer.Ordinal);
+        foreach (var chapter in database.All<ChapterData>())
+        {
+            if (chapterByName.TryGetValue(chapter.chapterName, out var first))
+            {
+                throw chapter.origin.Fail($"chapterName '{chapter.chapterName}' is also used by chapter '{first.name}' (it is part of stored keys)");
+            }
+            chapterByName.Add(chapter.chapterName, chapter);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Deckfront.Map;
+
+public enum MapNodeKind
+{
+    Fight,
+    Treasure,
+}
