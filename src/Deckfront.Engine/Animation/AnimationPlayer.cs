@@ -11,6 +11,7 @@ public sealed class AnimationPlayer : Behaviour
     /// <summary>The default clip: played by <see cref="Play()"/>, and on enable when <see cref="playAutomatically"/>.</summary>
     public AnimationClip? clip;
     public bool playAutomatically = true;
+    /// <summary>Clip seconds per second of time; 0 or less holds the clip where it is (clips do not play backwards).</summary>
     public float speed = 1f;
     public bool useUnscaledTime;
 

@@ -10,6 +10,7 @@ namespace Deckfront.Engine;
 public sealed class Animator : Behaviour
 {
     public AnimatorController? controller;
+    /// <summary>Multiplies every state's own speed; 0 or less holds the current state where it is.</summary>
     public float speed = 1f;
     public bool useUnscaledTime;
 

@@ -22,12 +22,23 @@ internal sealed class ClipModel
         for (int i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
-            var at = check.At($"tracks[{i}] ({track.kind} {(string.IsNullOrEmpty(track.path) ? "" : track.path + ":")}{track.component}.{track.member})");
+            var at = check.At($"tracks[{i}] ({Describe(track)})");
             clip.AddTrack(BuildTrack(track, at, findSprite));
         }
         var events = model.events ?? new List<EventModel>();
         for (int i = 0; i < events.Count; i++) clip.AddEvent(BuildEvent(events[i], check.At($"events[{i}]")));
         return clip;
+    }
+
+    /// <summary>How the track reads in a message, with the defaults its kind fills in.</summary>
+    private static string Describe(TrackModel track)
+    {
+        string kind = track.kind?.Trim().ToLowerInvariant() ?? "";
+        string path = string.IsNullOrEmpty(track.path) ? "" : track.path + ":";
+        if (kind == "active") return $"active {(path.Length == 0 ? "(the object itself)" : track.path)}";
+        string component = track.component ?? (kind == "sprite" ? "SpriteRenderer" : "Transform");
+        string member = track.member ?? kind switch { "sprite" => "sprite", "color" or "alpha" => "color", _ => "" };
+        return $"{track.kind} {path}{component}.{member}";
     }
 
     private static AnimationTrack BuildTrack(TrackModel model, ContentValidation check, Func<string, Sprite?> findSprite)

@@ -97,7 +97,7 @@ internal sealed class ClipPlayback
             _passStartPending = false;
             float to = from + delta;
 
-            if (wrapMode == AnimationWrapMode.Loop && !ends && to > end)
+            if (wrapMode == AnimationWrapMode.Loop && !ends && to >= end)
             {
                 time = end;
                 if (!FireEvents(from, end, inclusive, generation)) return false;

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
+
+namespace Deckfront.Engine.Raylib;
+
+/// <summary>
+/// The desktop window. Every frame is drawn into a render texture the size of the game area (the
+/// letterboxed 9:16 rectangle, in real pixels so text and pixel art stay sharp), which is then
+/// copied 1:1 into the window between black bars. raylib is single-threaded: open, run and
+/// dispose this on one thread.
+/// </summary>
+public sealed class RaylibPlatform : IPlatform, IDisposable
+{
+    public const float FixedFrameSeconds = 1f / 60f;
+    private const float LongestFrameSeconds = 0.1f;
+
+    private readonly WindowOptions _options;
+    private RenderTexture2D _target;
+    private Letterbox _letterbox;
+    private int _appliedFrameRate = int.MinValue;
+    private bool _disposed;
+
+    private RaylibPlatform(WindowOptions options, string title)
+    {
+        _options = options;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Rl.InitWindow(options.windowWidth, options.windowHeight, title);
+        Rl.SetWindowMinSize(CommandLineParser.MinWindowSide, CommandLineParser.MinWindowSide);
+        Rl.SetExitKey(KeyboardKey.Null);
+        if (options.fullscreen)
+        {
+            int monitor = Rl.GetCurrentMonitor();
+            Rl.SetWindowSize(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+            Rl.ToggleBorderlessWindowed();
+        }
+
+        renderer = new RaylibRenderer();
+        audio = RaylibAudio.Open();
+        FitToWindow();
+        Application.isWindowed = true;
+    }
+
+    /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> (before touching raylib) when there is no display.</summary>
+    public static RaylibPlatform Open(WindowOptions options, string title = "Deckfront")
+    {
+        DisplayCheck.EnsureDisplay();
+        return new RaylibPlatform(options, title);
+    }
+
+    public RaylibRenderer renderer { get; }
+    public RaylibAudio audio { get; }
+
+    /// <summary>What draws the frame's content; nothing but the clear colour when null.</summary>
+    public ISceneDrawer? drawer { get; set; }
+
+    public Color clearColor { get; set; } = Color.black;
+
+    /// <summary>The game area inside the window, as of the last poll.</summary>
+    public Letterbox letterbox => _letterbox;
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits, or the <see cref="WindowOptions.frames"/>
+    /// count is reached (then writes the screenshot, if one was asked for). Returns the exit code.
+    /// </summary>
+    public int Run()
+    {
+        FrameLoop.platform = this;
+        bool counted = _options.frames.HasValue;
+        int framesRun = 0;
+        while (!Rl.WindowShouldClose() && !Application.quitRequested)
+        {
+            // Nothing is visible while minimised: wait for the window to come back instead of spinning.
+            if (!counted && Rl.IsWindowMinimized())
+            {
+                Thread.Sleep(50);
+                Rl.PollInputEvents();
+                continue;
+            }
+
+            ApplyFrameRate(counted);
+            float dt = counted ? FixedFrameSeconds : Math.Min(Rl.GetFrameTime(), LongestFrameSeconds);
+            FrameLoop.RunFrame(dt);
+            audio.Update();
+            framesRun++;
+
+            if (counted && framesRun >= _options.frames!.Value)
+            {
+                if (_options.screenshotPath == null) return 0;
+                return SaveScreenshot(_options.screenshotPath) ? 0 : 1;
+            }
+        }
+        return 0;
+    }
+
+    public void PollInput()
+    {
+        FitToWindow();
+        Vector2 mouse = Rl.GetMousePosition();
+        Input.SetPointer(Rl.IsMouseButtonDown(MouseButton.Left), _letterbox.WindowToGame(mouse));
+        float wheel = Rl.GetMouseWheelMove();
+        if (wheel != 0f) Input.AddScroll(wheel);
+        var keys = KeyMap.Pairs;
+        for (int i = 0; i < keys.Length; i++) Input.SetKey(keys[i].Key, Rl.IsKeyDown(keys[i].Raylib));
+    }
+
+    public void Render()
+    {
+        Rl.BeginTextureMode(_target);
+        Rl.ClearBackground(RaylibRenderer.ToRaylib(clearColor));
+        renderer.BeginFrame(_target.Texture.Width, _target.Texture.Height);
+        drawer?.Draw(renderer);
+        renderer.EndFrame();
+        Rl.EndTextureMode();
+
+        Rl.BeginDrawing();
+        Rl.ClearBackground(RlColor.Black);
+        var texture = _target.Texture;
+        // Render textures are stored bottom row first: a negative source height turns them upright.
+        Rl.DrawTexturePro(texture,
+            new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(_letterbox.x, _letterbox.y, texture.Width, texture.Height),
+            Vector2.Zero, 0f, RlColor.White);
+        Rl.EndDrawing();
+    }
+
+    /// <summary>Writes the last drawn game area to a PNG at <paramref name="path"/>.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        string fullPath = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(fullPath);
+        if (folder != null) Directory.CreateDirectory(folder);
+        RlImage image = Rl.LoadImageFromTexture(_target.Texture);
+        Rl.ImageFlipVertical(ref image);
+        bool written = Rl.ExportImage(image, fullPath);
+        Rl.UnloadImage(image);
+        if (written) Log.Info($"Screenshot written to {fullPath} ({image.Width}x{image.Height}).");
+        else Log.Error($"Could not write the screenshot to {fullPath}.");
+        return written;
+    }
+
+    private void FitToWindow()
+    {
+        var fitted = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        if (fitted == _letterbox && _target.Id != 0) return;
+        _letterbox = fitted;
+        if (_target.Id == 0 || _target.Texture.Width != fitted.width || _target.Texture.Height != fitted.height)
+        {
+            if (_target.Id != 0) Rl.UnloadRenderTexture(_target);
+            _target = Rl.LoadRenderTexture(fitted.width, fitted.height);
+            Rl.SetTextureFilter(_target.Texture, TextureFilter.Point);
+        }
+        Screen.SetSize(fitted.width, fitted.height);
+    }
+
+    private void ApplyFrameRate(bool counted)
+    {
+        // A counted run (screenshots, tools) goes as fast as it can; its steps are fixed anyway.
+        int wanted = counted ? 0 : Math.Max(0, Application.targetFrameRate);
+        if (wanted == _appliedFrameRate) return;
+        Rl.SetTargetFPS(wanted);
+        _appliedFrameRate = wanted;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (FrameLoop.platform == this) FrameLoop.platform = null;
+        audio.Dispose();
+        renderer.Dispose();
+        if (_target.Id != 0) Rl.UnloadRenderTexture(_target);
+        Rl.CloseWindow();
+        Application.isWindowed = false;
+    }
+}
