@@ -1,0 +1,336 @@
+using System.Numerics;
+
+namespace Deckfront.Engine;
+
+/// <summary>Receives the colliders (by index) a grid query reaches; a struct, so visiting is not a virtual call.</summary>
+internal interface IGridVisitor
+{
+    /// <summary>Visits a candidate; returns the distance of the best ray hit so far (infinity for area queries).</summary>
+    float Visit(int index);
+}
+
+/// <summary>
+/// A spatial hash over the colliders' bounds, rebuilt from scratch at every sync: counting sort of
+/// (cell → collider) entries into hash buckets, so a rebuild allocates nothing once the arrays have
+/// grown. Colliders spanning too many cells go to an "oversize" list checked against everything.
+/// </summary>
+internal sealed class BroadPhaseGrid
+{
+    private const int MaxCellsPerCollider = 64;
+    private const int CellCoordinateLimit = 1 << 20;
+    private const float MinCellSize = 0.001f;
+
+    private enum Placement : byte { Gridded, Oversize, Excluded }
+
+    private struct Entry
+    {
+        public int Collider;
+        public int CellX;
+        public int CellY;
+    }
+
+    private float _cellSize = 1f;
+    private float _inverseCellSize = 1f;
+    private int _bucketMask;
+    private int[] _bucketStart = new int[17];
+    private int[] _cursor = new int[16];
+    private Entry[] _entries = new Entry[64];
+    private int _entryCount;
+
+    private Placement[] _placement = new Placement[64];
+    private int[] _cellMinX = new int[64];
+    private int[] _cellMinY = new int[64];
+    private int[] _cellMaxX = new int[64];
+    private int[] _cellMaxY = new int[64];
+    private int[] _stamp = new int[64];
+    private int _stampValue;
+    private int[] _oversize = new int[8];
+    private int _oversizeCount;
+    private int _colliderCount;
+    private int _griddedCount;
+    private int _gridMinX, _gridMinY, _gridMaxX, _gridMaxY;
+    private Vector2 _griddedMin, _griddedMax;
+
+    public float cellSize => _cellSize;
+
+    /// <summary>Rebuilds the grid; <paramref name="fixedCellSize"/> &gt; 0 overrides the size picked from the colliders.</summary>
+    public void Build(ReadOnlySpan<ColliderShape> shapes, float fixedCellSize)
+    {
+        int n = shapes.Length;
+        _colliderCount = n;
+        EnsurePerCollider(n);
+        ChooseCellSize(shapes, fixedCellSize);
+
+        _oversizeCount = 0;
+        _griddedCount = 0;
+        int entryCount = 0;
+        _gridMinX = _gridMinY = int.MaxValue;
+        _gridMaxX = _gridMaxY = int.MinValue;
+        _griddedMin = new Vector2(float.MaxValue);
+        _griddedMax = new Vector2(float.MinValue);
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var shape = ref shapes[i];
+            if (!shape.IsFinite)
+            {
+                _placement[i] = Placement.Excluded;
+                continue;
+            }
+            var min = shape.Min;
+            var max = shape.Max;
+            int x0 = CellOf(min.X), y0 = CellOf(min.Y), x1 = CellOf(max.X), y1 = CellOf(max.Y);
+            _cellMinX[i] = x0;
+            _cellMinY[i] = y0;
+            _cellMaxX[i] = x1;
+            _cellMaxY[i] = y1;
+            long span = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+            if (span > MaxCellsPerCollider)
+            {
+                _placement[i] = Placement.Oversize;
+                AddOversize(i);
+                continue;
+            }
+            _placement[i] = Placement.Gridded;
+            _griddedCount++;
+            entryCount += (int)span;
+            _gridMinX = Math.Min(_gridMinX, x0);
+            _gridMinY = Math.Min(_gridMinY, y0);
+            _gridMaxX = Math.Max(_gridMaxX, x1);
+            _gridMaxY = Math.Max(_gridMaxY, y1);
+            _griddedMin = Vector2.Min(_griddedMin, min);
+            _griddedMax = Vector2.Max(_griddedMax, max);
+        }
+        FillBuckets(entryCount);
+    }
+
+    private void ChooseCellSize(ReadOnlySpan<ColliderShape> shapes, float fixedCellSize)
+    {
+        float size = fixedCellSize;
+        if (size <= 0f)
+        {
+            // Twice the average collider keeps most colliders in one to four cells.
+            double total = 0;
+            int counted = 0;
+            for (int i = 0; i < shapes.Length; i++)
+            {
+                if (!shapes[i].IsFinite) continue;
+                total += 2f * MathF.Max(shapes[i].HalfExtents.X, shapes[i].HalfExtents.Y);
+                counted++;
+            }
+            size = counted == 0 ? 1f : (float)(2.0 * total / counted);
+        }
+        _cellSize = MathF.Max(size, MinCellSize);
+        _inverseCellSize = 1f / _cellSize;
+    }
+
+    private void FillBuckets(int entryCount)
+    {
+        int buckets = 16;
+        while (buckets < entryCount * 2) buckets <<= 1;
+        _bucketMask = buckets - 1;
+        if (_bucketStart.Length < buckets + 1) _bucketStart = new int[buckets + 1];
+        if (_cursor.Length < buckets) _cursor = new int[buckets];
+        if (_entries.Length < entryCount) _entries = new Entry[Math.Max(entryCount, _entries.Length * 2)];
+        Array.Clear(_bucketStart, 0, buckets + 1);
+        _entryCount = entryCount;
+
+        for (int i = 0; i < _colliderCount; i++)
+        {
+            if (_placement[i] != Placement.Gridded) continue;
+            for (int y = _cellMinY[i]; y <= _cellMaxY[i]; y++)
+                for (int x = _cellMinX[i]; x <= _cellMaxX[i]; x++)
+                    _bucketStart[Bucket(x, y) + 1]++;
+        }
+        for (int b = 0; b < buckets; b++)
+        {
+            _bucketStart[b + 1] += _bucketStart[b];
+            _cursor[b] = _bucketStart[b];
+        }
+        for (int i = 0; i < _colliderCount; i++)
+        {
+            if (_placement[i] != Placement.Gridded) continue;
+            for (int y = _cellMinY[i]; y <= _cellMaxY[i]; y++)
+                for (int x = _cellMinX[i]; x <= _cellMaxX[i]; x++)
+                    _entries[_cursor[Bucket(x, y)]++] = new Entry { Collider = i, CellX = x, CellY = y };
+        }
+    }
+
+    /// <summary>Every pair of colliders whose bounds overlap, each pair once.</summary>
+    public void FindPairs(ReadOnlySpan<ColliderShape> shapes, ref PairBuffer pairs)
+    {
+        int buckets = _bucketMask + 1;
+        for (int b = 0; b < buckets; b++)
+        {
+            int end = _bucketStart[b + 1];
+            for (int i = _bucketStart[b]; i < end; i++)
+            {
+                var first = _entries[i];
+                for (int j = i + 1; j < end; j++)
+                {
+                    var second = _entries[j];
+                    if (first.CellX != second.CellX || first.CellY != second.CellY) continue;
+                    int a = first.Collider, c = second.Collider;
+                    // A pair sharing several cells is reported only from the lowest corner of their shared cells.
+                    if (first.CellX != Math.Max(_cellMinX[a], _cellMinX[c]) || first.CellY != Math.Max(_cellMinY[a], _cellMinY[c])) continue;
+                    if (shapes[a].BoundsOverlap(shapes[c])) pairs.Add(a, c);
+                }
+            }
+        }
+        for (int k = 0; k < _oversizeCount; k++)
+        {
+            int big = _oversize[k];
+            for (int i = 0; i < _colliderCount; i++)
+            {
+                if (_placement[i] == Placement.Gridded && shapes[big].BoundsOverlap(shapes[i])) pairs.Add(big, i);
+            }
+            for (int m = k + 1; m < _oversizeCount; m++)
+            {
+                int other = _oversize[m];
+                if (shapes[big].BoundsOverlap(shapes[other])) pairs.Add(big, other);
+            }
+        }
+    }
+
+    /// <summary>Visits, once each, every collider whose cells touch the box [min, max].</summary>
+    public void Query<TVisitor>(Vector2 min, Vector2 max, ref TVisitor visitor) where TVisitor : struct, IGridVisitor
+    {
+        int stamp = NextStamp();
+        for (int k = 0; k < _oversizeCount; k++) VisitOnce(_oversize[k], stamp, ref visitor);
+        if (_griddedCount == 0) return;
+        int x0 = Math.Max(CellOf(min.X), _gridMinX), y0 = Math.Max(CellOf(min.Y), _gridMinY);
+        int x1 = Math.Min(CellOf(max.X), _gridMaxX), y1 = Math.Min(CellOf(max.Y), _gridMaxY);
+        if (x0 > x1 || y0 > y1) return;
+        long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+        if (cells > _griddedCount)
+        {
+            // Cheaper to look at every collider than at every cell of a huge area.
+            for (int i = 0; i < _colliderCount; i++)
+            {
+                if (_placement[i] == Placement.Gridded) VisitOnce(i, stamp, ref visitor);
+            }
+            return;
+        }
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+                VisitCell(x, y, stamp, ref visitor);
+    }
+
+    /// <summary>
+    /// Walks the cells along a ray (unit <paramref name="direction"/>) in order, visiting their colliders,
+    /// and stops once the best hit reported by the visitor is nearer than the next cell.
+    /// </summary>
+    public void Raycast<TVisitor>(Vector2 origin, Vector2 direction, float maxDistance, ref TVisitor visitor) where TVisitor : struct, IGridVisitor
+    {
+        int stamp = NextStamp();
+        float best = float.PositiveInfinity;
+        for (int k = 0; k < _oversizeCount; k++) best = MathF.Min(best, VisitOnce(_oversize[k], stamp, ref visitor));
+        if (_griddedCount == 0) return;
+        if (!ClipToGridded(origin, direction, maxDistance, out float tStart, out float tEnd)) return;
+
+        var start = origin + direction * tStart;
+        int x = Math.Clamp(CellOf(start.X), _gridMinX, _gridMaxX);
+        int y = Math.Clamp(CellOf(start.Y), _gridMinY, _gridMaxY);
+        int stepX = Math.Sign(direction.X), stepY = Math.Sign(direction.Y);
+        float tDeltaX = stepX == 0 ? float.PositiveInfinity : _cellSize / MathF.Abs(direction.X);
+        float tDeltaY = stepY == 0 ? float.PositiveInfinity : _cellSize / MathF.Abs(direction.Y);
+        float tMaxX = stepX == 0 ? float.PositiveInfinity : ((x + (stepX > 0 ? 1 : 0)) * _cellSize - origin.X) / direction.X;
+        float tMaxY = stepY == 0 ? float.PositiveInfinity : ((y + (stepY > 0 ? 1 : 0)) * _cellSize - origin.Y) / direction.Y;
+
+        long guard = (long)(_gridMaxX - _gridMinX + 1) + (_gridMaxY - _gridMinY + 1) + 2;
+        while (guard-- > 0)
+        {
+            best = MathF.Min(best, VisitCell(x, y, stamp, ref visitor));
+            float tLeave = MathF.Min(tMaxX, tMaxY);
+            if (best <= tLeave || tLeave > tEnd) return;
+            if (tMaxX < tMaxY)
+            {
+                x += stepX;
+                tMaxX += tDeltaX;
+            }
+            else
+            {
+                y += stepY;
+                tMaxY += tDeltaY;
+            }
+            if (x < _gridMinX || x > _gridMaxX || y < _gridMinY || y > _gridMaxY) return;
+        }
+    }
+
+    /// <summary>The part [tStart, tEnd] of the ray that lies within the gridded colliders' bounds.</summary>
+    private bool ClipToGridded(Vector2 origin, Vector2 direction, float maxDistance, out float tStart, out float tEnd)
+    {
+        tStart = 0f;
+        tEnd = maxDistance;
+        for (int axis = 0; axis < 2; axis++)
+        {
+            float o = axis == 0 ? origin.X : origin.Y;
+            float d = axis == 0 ? direction.X : direction.Y;
+            float lo = axis == 0 ? _griddedMin.X : _griddedMin.Y;
+            float hi = axis == 0 ? _griddedMax.X : _griddedMax.Y;
+            if (d == 0f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float t1 = (lo - o) / d, t2 = (hi - o) / d;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            tStart = MathF.Max(tStart, t1);
+            tEnd = MathF.Min(tEnd, t2);
+        }
+        return tStart <= tEnd;
+    }
+
+    private float VisitCell<TVisitor>(int x, int y, int stamp, ref TVisitor visitor) where TVisitor : struct, IGridVisitor
+    {
+        float best = float.PositiveInfinity;
+        int bucket = Bucket(x, y);
+        int end = _bucketStart[bucket + 1];
+        for (int i = _bucketStart[bucket]; i < end; i++)
+        {
+            ref readonly var entry = ref _entries[i];
+            if (entry.CellX != x || entry.CellY != y) continue;
+            best = MathF.Min(best, VisitOnce(entry.Collider, stamp, ref visitor));
+        }
+        return best;
+    }
+
+    private float VisitOnce<TVisitor>(int index, int stamp, ref TVisitor visitor) where TVisitor : struct, IGridVisitor
+    {
+        if (_stamp[index] == stamp) return float.PositiveInfinity;
+        _stamp[index] = stamp;
+        return visitor.Visit(index);
+    }
+
+    private int NextStamp()
+    {
+        if (++_stampValue == int.MaxValue)
+        {
+            Array.Clear(_stamp);
+            _stampValue = 1;
+        }
+        return _stampValue;
+    }
+
+    private int CellOf(float coordinate) =>
+        (int)Math.Clamp(MathF.Floor(coordinate * _inverseCellSize), -CellCoordinateLimit, CellCoordinateLimit);
+
+    private int Bucket(int x, int y) => ((x * 73856093) ^ (y * 19349663)) & _bucketMask;
+
+    private void AddOversize(int index)
+    {
+        if (_oversizeCount == _oversize.Length) Array.Resize(ref _oversize, _oversize.Length * 2);
+        _oversize[_oversizeCount++] = index;
+    }
+
+    private void EnsurePerCollider(int n)
+    {
+        if (_placement.Length >= n) return;
+        int size = Math.Max(n, _placement.Length * 2);
+        _placement = new Placement[size];
+        _cellMinX = new int[size];
+        _cellMinY = new int[size];
+        _cellMaxX = new int[size];
+        _cellMaxY = new int[size];
+        Array.Resize(ref _stamp, size);
+    }
+}

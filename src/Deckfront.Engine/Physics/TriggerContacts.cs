@@ -1,0 +1,194 @@
+namespace Deckfront.Engine;
+
+/// <summary>
+/// The trigger contacts between colliders: which pairs overlap, found anew each step and compared
+/// with the last step's sorted list to produce enters and exits, delivered after the whole step in
+/// collider-id order (exits first). A collider leaving the world ends its contacts at once.
+/// </summary>
+/// <remarks>
+/// Callbacks may disable, destroy or add colliders while contacts are being delivered: a contact
+/// that ends meanwhile is only marked dead (no list changes shape while walked), and each side of a
+/// contact hears its exit only if it heard the enter.
+/// </remarks>
+internal sealed class TriggerContacts
+{
+    private struct Contact
+    {
+        public ulong Key;
+        public Collider2D? A;
+        public Collider2D? B;
+        public bool AnnouncedA;
+        public bool AnnouncedB;
+    }
+
+    private static readonly Comparison<Contact> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
+
+    private Contact[] _current = new Contact[64];
+    private int _currentCount;
+    private Contact[] _found = new Contact[64];
+    private int _foundCount;
+    private Contact[] _exits = new Contact[16];
+    private int _exitCount;
+    private int[] _enters = new int[16];
+    private int _enterCount;
+    private readonly ReceiverStack _receivers = new();
+
+    public void BeginStep() => _foundCount = 0;
+
+    public void Found(Collider2D a, Collider2D b)
+    {
+        if (a._id > b._id) (a, b) = (b, a);
+        if (_foundCount == _found.Length) Array.Resize(ref _found, _found.Length * 2);
+        _found[_foundCount++] = new Contact { Key = ((ulong)(uint)a._id << 32) | (uint)b._id, A = a, B = b };
+    }
+
+    /// <summary>Compares this step's contacts with the last step's, then delivers the exits and enters.</summary>
+    public void EndStep()
+    {
+        _found.AsSpan(0, _foundCount).Sort(ByKey);
+        Merge();
+        RecountContacts();
+        int oldCount = _currentCount;
+        (_current, _found) = (_found, _current);
+        _currentCount = _foundCount;
+        Array.Clear(_found, 0, oldCount);
+        _foundCount = 0;
+        Deliver();
+    }
+
+    private void Merge()
+    {
+        _exitCount = 0;
+        _enterCount = 0;
+        int i = 0, j = 0;
+        while (i < _currentCount || j < _foundCount)
+        {
+            if (i < _currentCount && _current[i].A == null)
+            {
+                i++;
+                continue;
+            }
+            if (j >= _foundCount || (i < _currentCount && _current[i].Key < _found[j].Key))
+            {
+                if (_current[i].AnnouncedA || _current[i].AnnouncedB) AddExit(_current[i]);
+                i++;
+            }
+            else if (i >= _currentCount || _found[j].Key < _current[i].Key)
+            {
+                AddEnter(j);
+                j++;
+            }
+            else
+            {
+                _found[j].AnnouncedA = _current[i].AnnouncedA;
+                _found[j].AnnouncedB = _current[i].AnnouncedB;
+                if (!_found[j].AnnouncedA || !_found[j].AnnouncedB) AddEnter(j);
+                i++;
+                j++;
+            }
+        }
+    }
+
+    private void RecountContacts()
+    {
+        for (int i = 0; i < _currentCount; i++)
+        {
+            if (_current[i].A == null) continue;
+            _current[i].A!._contactCount = 0;
+            _current[i].B!._contactCount = 0;
+        }
+        for (int j = 0; j < _foundCount; j++)
+        {
+            _found[j].A!._contactCount++;
+            _found[j].B!._contactCount++;
+        }
+    }
+
+    private void Deliver()
+    {
+        for (int i = 0; i < _exitCount; i++)
+        {
+            var exit = _exits[i];
+            _exits[i] = default;
+            if (exit.AnnouncedA) DeliverSide(exit.A!, exit.B!, enter: false);
+            if (exit.AnnouncedB) DeliverSide(exit.B!, exit.A!, enter: false);
+        }
+        _exitCount = 0;
+        for (int i = 0; i < _enterCount; i++)
+        {
+            int index = _enters[i];
+            // Re-read the contact after each callback: a callback may have ended it.
+            if (_current[index].A is { } a && !_current[index].AnnouncedA)
+            {
+                _current[index].AnnouncedA = true;
+                DeliverSide(a, _current[index].B!, enter: true);
+            }
+            if (_current[index].B is { } b && !_current[index].AnnouncedB)
+            {
+                _current[index].AnnouncedB = true;
+                DeliverSide(b, _current[index].A!, enter: true);
+            }
+        }
+        _enterCount = 0;
+    }
+
+    /// <summary>Ends every contact of a collider leaving the world, telling each side that heard the enter.</summary>
+    public void EndContactsOf(Collider2D collider)
+    {
+        if (collider._contactCount == 0) return;
+        for (int i = 0; i < _currentCount; i++)
+        {
+            ref var contact = ref _current[i];
+            if (contact.A != collider && contact.B != collider) continue;
+            var a = contact.A!;
+            var b = contact.B!;
+            bool announcedA = contact.AnnouncedA, announcedB = contact.AnnouncedB;
+            contact = new Contact { Key = contact.Key };
+            a._contactCount--;
+            b._contactCount--;
+            // The partner first: the leaving collider's own object is often already inactive.
+            if (a == collider)
+            {
+                if (announcedB) DeliverSide(b, a, enter: false);
+                if (announcedA) DeliverSide(a, b, enter: false);
+            }
+            else
+            {
+                if (announcedA) DeliverSide(a, b, enter: false);
+                if (announcedB) DeliverSide(b, a, enter: false);
+            }
+            if (collider._contactCount == 0) return;
+        }
+    }
+
+    /// <summary>Tells the collider's object, and its body's object when that is another one.</summary>
+    private void DeliverSide(Collider2D self, Collider2D other, bool enter)
+    {
+        var owner = self.gameObject;
+        var bodyOwner = self._attachedRigidbody?.gameObject;
+        _receivers.Deliver(owner, other, enter);
+        if (bodyOwner != null && bodyOwner != owner) _receivers.Deliver(bodyOwner, other, enter);
+    }
+
+    private void AddExit(in Contact contact)
+    {
+        if (_exitCount == _exits.Length) Array.Resize(ref _exits, _exits.Length * 2);
+        _exits[_exitCount++] = contact;
+    }
+
+    private void AddEnter(int foundIndex)
+    {
+        if (_enterCount == _enters.Length) Array.Resize(ref _enters, _enters.Length * 2);
+        _enters[_enterCount++] = foundIndex;
+    }
+
+    public int count
+    {
+        get
+        {
+            int live = 0;
+            for (int i = 0; i < _currentCount; i++) if (_current[i].A != null) live++;
+            return live;
+        }
+    }
+}

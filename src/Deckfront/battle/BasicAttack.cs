@@ -1,0 +1,85 @@
+using System.Collections;
+using System.Numerics;
+using Deckfront.Engine;
+
+namespace Deckfront.Battle;
+
+/// <summary>
+/// The troop's own swing: queues itself whenever the target is in reach and the cooldown allows.
+/// It leaves the queue at once; the hit lands when the animation calls <see cref="DealDamage"/>.
+/// </summary>
+public sealed class BasicAttack : Attack
+{
+    public Troop? troop;
+    public FriendlyTroopStatsHolder? dataHolder;
+    public TroopTargetFinder? targetFinder;
+    public float attackSpeed = 1f;
+    public float attackRange = 1.5f;
+    public Animator? anim;
+    public AudioClip? attackAudio;
+    private Action? _onComplete;
+    private bool _attackComplete;
+    private IDamageable? _currentTarget;
+    private readonly Action<IDamageable?> _onTargetChanged;
+    private readonly Func<bool> _isAttackComplete;
+    private readonly WaitForSeconds _cooldown = new(1f);
+
+    public BasicAttack()
+    {
+        _onTargetChanged = target => _currentTarget = target;
+        _isAttackComplete = () => _attackComplete;
+    }
+
+    protected override void Start()
+    {
+        if (targetFinder != null)
+        {
+            targetFinder.TargetChangedEvent.Subscribe(_onTargetChanged);
+            _currentTarget = targetFinder.CurrentTarget;
+        }
+        StartRoutine(Attacking());
+    }
+
+    protected override void OnDestroy() => targetFinder?.TargetChangedEvent.Unsubscribe(_onTargetChanged);
+
+    private IEnumerator Attacking()
+    {
+        var waitForTurn = new WaitUntil(_isAttackComplete);
+        while (true)
+        {
+            if (_currentTarget != null && AttackManager != null
+                && Vector3.Distance(transform.position, _currentTarget.transform.position) <= attackRange)
+            {
+                AttackManager.AddAttack(this);
+                yield return waitForTurn;
+                _attackComplete = false;
+                _cooldown.seconds = attackSpeed;
+                yield return _cooldown;
+                continue;
+            }
+            yield return null;
+        }
+    }
+
+    public override void DoAttack(Action onComplete)
+    {
+        _onComplete = onComplete;
+        anim?.SetTrigger("Attack");
+        onComplete();
+    }
+
+    public override void AttackComplete()
+    {
+        base.AttackComplete();
+        _attackComplete = true;
+    }
+
+    /// <summary>The attack animation's hit moment.</summary>
+    public void DealDamage()
+    {
+        BattleAudioPlayer.Play(attackAudio, 1f, 0.1f);
+        var pack = new DamagePack(null, dataHolder?.Damage ?? 0f);
+        _currentTarget?.TakeDamage(pack);
+        _onComplete?.Invoke();
+    }
+}

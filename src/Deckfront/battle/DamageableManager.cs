@@ -1,0 +1,53 @@
+using Deckfront.Core;
+using Deckfront.Engine;
+
+namespace Deckfront.Battle;
+
+/// <summary>Every living damageable of the fight, grouped by side, so that attacks and cards can ask for one side.</summary>
+public sealed class DamageableManager : Behaviour
+{
+    private static DamageableManager? _instance;
+
+    public readonly Signal<IDamageable> AddDamageablesEvent = new();
+    public readonly Signal<IDamageable> RemoveDamageablesEvent = new();
+    private readonly Dictionary<string, List<IDamageable>> _loadedDamageables = new(StringComparer.Ordinal);
+
+    public static DamageableManager? Instance => SceneInstance.Find(ref _instance);
+
+    public void AddDamageable(IDamageable damageable)
+    {
+        if (!_loadedDamageables.TryGetValue(damageable.Type, out var list))
+        {
+            list = new List<IDamageable>();
+            _loadedDamageables.Add(damageable.Type, list);
+        }
+        list.Add(damageable);
+        AddDamageablesEvent.Raise(damageable);
+    }
+
+    public void RemoveDamageable(IDamageable damageable)
+    {
+        if (_loadedDamageables.TryGetValue(damageable.Type, out var list)) list.Remove(damageable);
+        RemoveDamageablesEvent.Raise(damageable);
+    }
+
+    /// <summary>
+    /// The live list of one side (not a copy): false with no list when the side never had a troop,
+    /// false with the empty list when all of them died. Callers that may cause deaths walk a copy.
+    /// </summary>
+    public bool GetTargets(string type, out List<IDamageable>? targets)
+    {
+        if (!_loadedDamageables.TryGetValue(type, out targets)) return false;
+        return targets.Count > 0;
+    }
+
+    public void ShowDamages()
+    {
+        foreach (var (type, list) in _loadedDamageables)
+        {
+            foreach (var damageable in list) Log.Info(string.Format("type {0} {1}", type, damageable));
+        }
+    }
+
+    internal static void ForgetInstance() => _instance = null;
+}

@@ -1,0 +1,21 @@
+using Deckfront.Cards;
+using Deckfront.Engine;
+
+namespace Deckfront.Battle;
+
+/// <summary>An enemy kind: its template, the name and info the previews show, and the cards that work well against it.</summary>
+public class EnemyTroopData : DataAsset
+{
+    public EnemyTroop? enemyTroop;
+    public string enemyName = "";
+    public string enemyInfo = "";
+    public List<CardData> counterCards = new();
+    /// <summary>The look and numbers the template is built from when content loads.</summary>
+    public EnemyBlueprint? blueprint;
+
+    public override void Validate(ContentValidation check)
+    {
+        check.Require(!string.IsNullOrWhiteSpace(enemyName), "enemyName must be set (it is part of a stored key)");
+        check.Require(enemyTroop != null || blueprint != null, "needs a blueprint to build its template from");
+    }
+}

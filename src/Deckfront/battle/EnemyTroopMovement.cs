@@ -1,0 +1,82 @@
+using System.Numerics;
+using Deckfront.Engine;
+
+namespace Deckfront.Battle;
+
+/// <summary>
+/// Walks an enemy at its target by velocity: level at its own height while far away, straight at
+/// the target within <see cref="rushDistance"/>, and not at all while frozen, stopped or in reach.
+/// </summary>
+public sealed class EnemyTroopMovement : Behaviour
+{
+    public Troop? troop;
+    public TroopTargetFinder? targetFinder;
+    public EnemyTroopEffectManager? effectManager;
+    public Transform? graphics;
+    public Rigidbody2D? body;
+    public Animator? anim;
+    public float rushDistance = 3f;
+    public float baseSpeed = 1f;
+    public float stopDistance = 1f;
+    private float _speedMultiplier;
+    private int _forceStops;
+    private IDamageable? _target;
+    private readonly Action<IDamageable?> _onTargetChanged;
+
+    public EnemyTroopMovement() => _onTargetChanged = target => _target = target;
+
+    public float Speed => baseSpeed * Math.Max(1f - _speedMultiplier, 0f);
+
+    public bool CanMove => _target != null && (effectManager == null || effectManager.CanMove) && _forceStops <= 0;
+
+    internal bool IsForceStopped => _forceStops > 0;
+
+    protected override void Start()
+    {
+        if (targetFinder == null) return;
+        targetFinder.TargetChangedEvent.Subscribe(_onTargetChanged);
+        _target = targetFinder.CurrentTarget;
+    }
+
+    protected override void OnDestroy() => targetFinder?.TargetChangedEvent.Unsubscribe(_onTargetChanged);
+
+    /// <summary>A flag, not a count: two knock-backs at once release the enemy when the first ends.</summary>
+    public void ForceStop(bool GetActive) => _forceStops = GetActive ? 1 : -1;
+
+    /// <summary>Slows add up; a negative amount lifts one. At a total of 1 the enemy stands still.</summary>
+    public void Slow(float amount) => _speedMultiplier += amount;
+
+    protected override void Update()
+    {
+        bool canMove = CanMove;
+        anim?.SetBool("Walk", canMove);
+        if (canMove)
+        {
+            var position = transform.position;
+            var targetPosition = _target!.transform.position;
+            FaceTowards(targetPosition.X >= position.X);
+            float distance = Vector3.Distance(position, targetPosition);
+            anim?.SetBool("Walk", distance > stopDistance);
+            if (distance > stopDistance)
+            {
+                var aim = distance > rushDistance ? new Vector3(targetPosition.X, position.Y, targetPosition.Z) : targetPosition;
+                var direction = (aim - position).NormalizedOrZero();
+                if (body != null) body.velocity = new Vector2(direction.X, direction.Y) * Speed;
+                return;
+            }
+        }
+        if (body != null)
+        {
+            body.bodyType = RigidbodyType2D.Kinematic;
+            body.velocity = Vector2.Zero;
+        }
+    }
+
+    private void FaceTowards(bool right)
+    {
+        if (graphics == null) return;
+        var euler = graphics.eulerAngles;
+        float yaw = right ? 0f : 180f;
+        if (euler.Y != yaw) graphics.eulerAngles = new Vector3(euler.X, yaw, euler.Z);
+    }
+}

@@ -1,0 +1,187 @@
+using System.Collections;
+using System.Numerics;
+using Deckfront.Core;
+using Deckfront.Engine;
+
+namespace Deckfront.Battle;
+
+/// <summary>
+/// Turns each wave of the level into random packs within its budget, brings them in one after the
+/// other, and moves on once every enemy of the wave is dead. The last cleared wave is the victory.
+/// </summary>
+public sealed class EnemyTroopSpawner : Behaviour
+{
+    private static EnemyTroopSpawner? _instance;
+
+    public readonly Signal<int, int> EnemiesDefeatedEvent = new();
+    public float spawnDistance = 9f;
+    public float spawnOffset = 1.5f;
+    public CurrentChapterData? currentChapterData;
+    private Routine? _spawnRoutine;
+    private readonly List<SpawnPack> _selectTroops = new();
+    private readonly List<IDamageable> _aliveTroops = new();
+    private LevelData? _currentLevel;
+    private int _waveSpawnCount;
+    private int _waveSpawnedTroops;
+    private bool _waveComplete;
+    private int _maxEnemies;
+    private int _defeatedEnemies;
+    // Which fight a delayed wave start belongs to: a start whose fight has ended by then is dropped.
+    private int _fightSerial;
+    private bool _fightRunning;
+    private GameManager? _gameManager;
+    private readonly Func<bool> _isWaveComplete;
+    private readonly List<EnemyWight> _pool = new();
+    private readonly List<EnemyWight> _affordable = new();
+
+    public EnemyTroopSpawner() => _isWaveComplete = () => _waveComplete;
+
+    public static EnemyTroopSpawner? Instance => SceneInstance.Find(ref _instance);
+
+    public int MaxWaveCount => _currentLevel?.waves.Count ?? 0;
+
+    internal IReadOnlyList<IDamageable> AliveTroops => _aliveTroops;
+    internal IReadOnlyList<SpawnPack> SelectedTroops => _selectTroops;
+    internal int TotalSpawned { get; private set; }
+    internal int TotalKilled { get; private set; }
+
+    protected override void Awake()
+    {
+        _gameManager = GameManager.Instance;
+        if (_gameManager == null) return;
+        _gameManager.LevelStartEvent.Subscribe(OnLevelStart);
+        _gameManager.LevelFinishedEvent.Subscribe(OnLevelFinished);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_gameManager == null) return;
+        _gameManager.LevelStartEvent.Unsubscribe(OnLevelStart);
+        _gameManager.LevelFinishedEvent.Unsubscribe(OnLevelFinished);
+    }
+
+    public void OnLevelStart(LevelData levelData)
+    {
+        _currentLevel = levelData;
+        _fightSerial++;
+        _fightRunning = true;
+        StartRoutine(StartWavesAfterDelay(_fightSerial));
+    }
+
+    private IEnumerator StartWavesAfterDelay(int fight)
+    {
+        yield return new WaitForSeconds(1.25f);
+        if (fight != _fightSerial || !_fightRunning) yield break;
+        _spawnRoutine = StartRoutine(SpawnTroops());
+    }
+
+    public void OnLevelFinished()
+    {
+        _fightRunning = false;
+        if (_spawnRoutine != null)
+        {
+            StopRoutine(_spawnRoutine);
+            _spawnRoutine = null;
+        }
+        StartRoutine(KillRemainingLater());
+    }
+
+    private IEnumerator KillRemainingLater()
+    {
+        yield return new WaitForSeconds(3f);
+        int count = _aliveTroops.Count;
+        for (int i = 0; i < count && _aliveTroops.Count > 0; i++)
+        {
+            var first = _aliveTroops[0];
+            first.DamageableDeath();
+            // A troop that was already dead leaves no death signal to take it off the list.
+            if (_aliveTroops.Count > 0 && ReferenceEquals(_aliveTroops[0], first)) OnTroopDeath(first);
+        }
+    }
+
+    /// <summary>Appends packs for the wave: weighted picks among the affordable entries until none is affordable.</summary>
+    public void LoadTroops(WaveData waveData)
+    {
+        int points = waveData.wavePoints;
+        _pool.Clear();
+        foreach (var wight in waveData.enemyWights)
+        {
+            for (int i = 0; i < wight.weight; i++) _pool.Add(wight);
+        }
+        while (true)
+        {
+            _affordable.Clear();
+            foreach (var wight in _pool)
+            {
+                if (wight.cost <= points) _affordable.Add(wight);
+            }
+            if (_affordable.Count == 0) break;
+            var chosen = _affordable.PickRandom();
+            int count = Rng.Range(chosen.crowdCount.x, chosen.crowdCount.y + 1);
+            _selectTroops.Add(new SpawnPack(chosen.troop!.enemyTroop!, count));
+            points -= chosen.cost;
+        }
+    }
+
+    public IEnumerator SpawnTroops()
+    {
+        float chapterMultiplier = currentChapterData?.chapterData?.multiplier ?? 1f;
+        _maxEnemies = 0;
+        _defeatedEnemies = 0;
+        for (int waveIndex = 0; waveIndex < MaxWaveCount; waveIndex++)
+        {
+            var wave = _currentLevel!.waves[waveIndex];
+            _selectTroops.Clear();
+            LoadTroops(wave);
+            // The bar divides defeated enemies by this, so it counts enemies, not packs.
+            _maxEnemies = 0;
+            foreach (var pack in _selectTroops) _maxEnemies += pack.SpawnCount;
+            _defeatedEnemies = 0;
+            EnemiesDefeatedEvent.Raise(0, _maxEnemies);
+            _waveComplete = false;
+            _waveSpawnCount = _selectTroops.Count;
+            _waveSpawnedTroops = 0;
+            for (int p = 0; p < _waveSpawnCount; p++)
+            {
+                _waveSpawnedTroops += 1;
+                var pack = _selectTroops[0];
+                _selectTroops.RemoveAt(0);
+                for (int c = 0; c < pack.SpawnCount; c++) Spawn(pack.Troop, chapterMultiplier);
+                yield return new WaitForSeconds(Rng.Range(wave.spawnRate * (1f - wave.randomizer), wave.spawnRate * (1f + wave.randomizer)));
+            }
+            // Every pack is out and nobody is alive (all died before the last pause ended): cleared now.
+            if (_aliveTroops.Count == 0) _waveComplete = true;
+            yield return new WaitUntil(_isWaveComplete);
+            if (waveIndex + 1 < MaxWaveCount) yield return new WaitForSeconds(1f);
+        }
+        _gameManager?.LevelFinished();
+    }
+
+    private void Spawn(EnemyTroop template, float chapterMultiplier)
+    {
+        var enemy = Instantiate(template, GetSpawnPosition(), Quaternion.Identity);
+        enemy.LoadMultiplier(chapterMultiplier);
+        enemy.DamageableDeathEvent.Subscribe(OnTroopDeath);
+        _aliveTroops.Add(enemy);
+        TotalSpawned++;
+    }
+
+    public Vector3 GetSpawnPosition()
+    {
+        var origin = WorldOrigin.Instance != null ? WorldOrigin.Instance.transform.position : Vector3.Zero;
+        var disc = Rng.insideUnitCircle;
+        return new Vector3(origin.X + spawnDistance + disc.X * spawnOffset, origin.Y + disc.Y * spawnOffset, origin.Z);
+    }
+
+    public void OnTroopDeath(IDamageable troop)
+    {
+        _defeatedEnemies += 1;
+        TotalKilled++;
+        troop.DamageableDeathEvent.Unsubscribe(OnTroopDeath);
+        _aliveTroops.Remove(troop);
+        EnemiesDefeatedEvent.Raise(_defeatedEnemies, _maxEnemies);
+        if (_aliveTroops.Count == 0 && _waveSpawnCount == _waveSpawnedTroops) _waveComplete = true;
+    }
+
+    internal static void ForgetInstance() => _instance = null;
+}

@@ -1,0 +1,19 @@
+namespace Deckfront.Battle;
+
+/// <summary>The health of the player's troop: its maximum follows the army's health stat, and every rise of the stat heals by the rise.</summary>
+public sealed class FriendlyTroopHealth : TroopHealth
+{
+    public FriendlyTroopStatsHolder? statsHolder;
+
+    protected override void Start()
+    {
+        base.Start();
+        if (statsHolder == null) return;
+        statsHolder.HealthChangedEvent.Subscribe(OnHealthStatChanged);
+        OnHealthStatChanged();
+    }
+
+    protected override void OnDestroy() => statsHolder?.HealthChangedEvent.Unsubscribe(OnHealthStatChanged);
+
+    private void OnHealthStatChanged() => LoadMaxHealth(statsHolder!.Health);
+}

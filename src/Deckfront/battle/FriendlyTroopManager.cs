@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Numerics;
+using Deckfront.Core;
+using Deckfront.Engine;
+using Deckfront.Map;
+
+namespace Deckfront.Battle;
+
+/// <summary>
+/// The player's army: creates the level's troop at each fight start, carries its health from fight
+/// to fight, stops it when the fight ends and decides the defeat when it falls in battle.
+/// </summary>
+public sealed class FriendlyTroopManager : Behaviour
+{
+    private static FriendlyTroopManager? _instance;
+
+    public readonly Signal TroopsTakeDamageEvent = new();
+    public CameraRig? gameCamera;
+    public FriendlyTroopStatsHolder? statsHolder;
+    private float _currentHealth;
+    private readonly List<IDamageable> _troops = new();
+    private bool _isGameFinished;
+    private GameManager? _gameManager;
+
+    public static FriendlyTroopManager? Instance => SceneInstance.Find(ref _instance);
+
+    public bool HaveTroop => _troops.Count > 0;
+
+    /// <summary>The first troop; check <see cref="HaveTroop"/> first.</summary>
+    public IDamageable GetTroop() => _troops[0];
+
+    internal IReadOnlyList<IDamageable> Troops => _troops;
+
+    internal float CarriedHealth => _currentHealth;
+
+    protected override void Awake()
+    {
+        _gameManager = GameManager.Instance;
+        if (_gameManager == null) return;
+        _gameManager.LevelStartEvent.Subscribe(OnGameStart);
+        _gameManager.LevelFinishedEvent.Subscribe(OnGameFinished);
+    }
+
+    protected override void Start() => _currentHealth = 300f;
+
+    protected override void OnDestroy()
+    {
+        if (_gameManager != null)
+        {
+            _gameManager.LevelStartEvent.Unsubscribe(OnGameStart);
+            _gameManager.LevelFinishedEvent.Unsubscribe(OnGameFinished);
+        }
+        statsHolder?.ResetValues();
+    }
+
+    public void OnGameStart(LevelData levelData)
+    {
+        _isGameFinished = false;
+        if (levelData.friendlyTroop == null)
+        {
+            Log.Error($"Level '{levelData.name}' has no friendly troop.");
+            return;
+        }
+        var troop = Instantiate(levelData.friendlyTroop, Vector3.Zero, Quaternion.Identity);
+        _troops.Add(troop);
+        troop.DamageableDeathEvent.Subscribe(OnTroopDeath);
+        troop.TakeDamageEvent.Subscribe(OnTroopTakeDamamge);
+        if (gameCamera != null) gameCamera.followTarget = troop.transform;
+        StartRoutine(LoadCarriedHealth());
+        StartRoutine(StartWalking());
+    }
+
+    private IEnumerator LoadCarriedHealth()
+    {
+        yield return new WaitForSeconds(0.1f);
+        for (int i = 0; i < _troops.Count; i++) _troops[i].gameObject.GetComponent<TroopHealth>()?.SetCurrentValue(_currentHealth);
+    }
+
+    private IEnumerator StartWalking()
+    {
+        yield return new WaitForSeconds(1f);
+        for (int i = 0; i < _troops.Count; i++) _troops[i].gameObject.GetComponent<FriendlyTroopMovement>()?.StartMoving();
+    }
+
+    public void OnGameFinished()
+    {
+        _isGameFinished = true;
+        if (_troops.Count > 0 && _troops[0].gameObject.GetComponent<TroopHealth>() is { } health) _currentHealth = health.CurrentHealth;
+        for (int i = 0; i < _troops.Count; i++) _troops[i].gameObject.GetComponent<FriendlyTroopMovement>()?.StopMoving();
+        StartRoutine(RemoveTroopsLater());
+        // After a defeat the list is already empty: there is nobody left to dance.
+        if (_troops.Count > 0 && _troops[0] is FriendlyTroop dancer) dancer.anim?.SetTrigger("Dance");
+    }
+
+    private IEnumerator RemoveTroopsLater()
+    {
+        yield return new WaitForSeconds(3f);
+        for (int i = 0; i < _troops.Count; i++) _troops[0].DamageableDeath();
+    }
+
+    public void OnTroopTakeDamamge(DamagePack pack) => TroopsTakeDamageEvent.Raise();
+
+    public void OnTroopDeath(IDamageable troop)
+    {
+        _troops.Remove(troop);
+        troop.DamageableDeathEvent.Unsubscribe(OnTroopDeath);
+        troop.TakeDamageEvent.Unsubscribe(OnTroopTakeDamamge);
+        if (_troops.Count > 0 || _isGameFinished) return;
+        GameFinishedPanel.Instance?.OpenPanel(false);
+        GameManager.Instance?.LevelStopped();
+    }
+
+    internal static void ForgetInstance() => _instance = null;
+}

@@ -1,0 +1,64 @@
+using System.Collections;
+using System.Numerics;
+using Deckfront.Engine;
+
+namespace Deckfront.Battle;
+
+/// <summary>The jump attack: the troop leaps, lands for twice the army's damage on everything within 2 units and throws the survivors back.</summary>
+public sealed class HeavyAttack : Attack
+{
+    public const float JumpDuration = 0.45f;
+    public const float LandingRadius = 2f;
+
+    public Transform? graphics;
+    public FriendlyTroopStatsHolder? dataHolder;
+    public FriendlyTroopMovement? movement;
+    public float smashDistance = 3f;
+    public float stunDuration = 0.5f;
+    public float jumpHight = 2f;
+    public Animator? anim;
+    public AnimationCurve? jumpCurve;
+    public AnimationCurve? kickBackCurve;
+    public LayerMask attackLayers = Physics2D.AllLayers;
+    private Action? _onComplete;
+    private readonly List<Troop> _hits = new();
+
+    public override void DoAttack(Action onComplete)
+    {
+        _onComplete = onComplete;
+        StartRoutine(Jump());
+    }
+
+    private IEnumerator Jump()
+    {
+        if (movement != null) movement.Jumping = true;
+        anim?.SetTrigger("HeavyAttack");
+        float elapsed = 0f;
+        while (elapsed < JumpDuration)
+        {
+            elapsed += GameTime.deltaTime;
+            float t = elapsed / JumpDuration;
+            float height = MathUtil.Clamp01(jumpCurve?.Evaluate(t) ?? 0f);
+            if (graphics != null) graphics.localPosition = Vector3.Lerp(Vector3.Zero, new Vector3(0f, jumpHight, 0f), height);
+            yield return null;
+        }
+        Land();
+        yield return new WaitForSeconds(ReferenceEquals(AttackManager?.NextAttack(), this) ? 1.5f : 0.5f);
+        if (movement != null) movement.Jumping = false;
+        _onComplete?.Invoke();
+    }
+
+    private void Land()
+    {
+        var pack = new DamagePack(null, 2f * (dataHolder?.Damage ?? 0f));
+        AreaHits.Collect(transform.position, LandingRadius, attackLayers, _hits);
+        foreach (var hit in _hits)
+        {
+            if (hit.GetComponent<EnemyTroopMovement>() is not { } enemy) continue;
+            hit.TakeDamage(pack);
+            // The knock-back belongs to the enemy: it ends with the enemy, not with our troop.
+            if (hit.IsActive) enemy.StartRoutine(KnockBack.Run(enemy, smashDistance, stunDuration, kickBackCurve));
+        }
+        _hits.Clear();
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Deckfront.Engine;
+
+namespace Deckfront.Battle;
+
+/// <summary>The hit wobble: each hit mirrors the picture to the other side and plays the wobble.</summary>
+public sealed class TakeDamageEffect : Behaviour
+{
+    public Troop? troop;
+    public Animator? anim;
+    private bool _isRight;
+    private readonly Action<DamagePack> _onTakeDamage;
+
+    public TakeDamageEffect() => _onTakeDamage = OnTakeDamage;
+
+    protected override void Start() => troop?.TakeDamageEvent.Subscribe(_onTakeDamage);
+
+    protected override void OnDestroy() => troop?.TakeDamageEvent.Unsubscribe(_onTakeDamage);
+
+    private void OnTakeDamage(DamagePack pack)
+    {
+        _isRight = !_isRight;
+        transform.localScale = _isRight ? Vector3.One : new Vector3(-1f, 1f, 1f);
+        anim?.SetTrigger("TakeDamage");
+    }
+}

@@ -1,0 +1,62 @@
+using Deckfront.Engine;
+
+namespace Deckfront.Battle;
+
+/// <summary>
+/// Everything that can be hit on the battlefield. Hits, heals and blocks arrive here and go out as
+/// signals that the troop's <see cref="TroopHealth"/> applies. A troop dies once: after
+/// <see cref="DamageableDeath"/> further hits and deaths are ignored, so two hits in one frame never
+/// pay a reward twice.
+/// </summary>
+public class Troop : Behaviour, IDamageable
+{
+    public readonly Signal<float> HealthPercentageEvent = new();
+    public readonly Signal<int> BlockAttackEvent = new();
+    private Signal<DamagePack> _takeDamageEvent = new();
+    private Signal<IDamageable> _damageableDeathEvent = new();
+    public string type = "Enemies";
+    public ColorType colorType;
+    private bool _isActive = true;
+
+    public virtual Signal<DamagePack> TakeDamageEvent
+    {
+        get => _takeDamageEvent;
+        set => _takeDamageEvent = value;
+    }
+
+    public virtual Signal<IDamageable> DamageableDeathEvent
+    {
+        get => _damageableDeathEvent;
+        set => _damageableDeathEvent = value;
+    }
+
+    public virtual string Type => type;
+
+    public virtual bool IsActive
+    {
+        get => _isActive;
+        set => _isActive = value;
+    }
+
+    protected override void Start() => DamageableManager.Instance?.AddDamageable(this);
+
+    public virtual void DamageableDeath()
+    {
+        if (!IsActive) return;
+        IsActive = false;
+        DamageableManager.Instance?.RemoveDamageable(this);
+        DamageableDeathEvent.Raise(this);
+        Destroy(gameObject);
+    }
+
+    public virtual void TakeDamage(DamagePack damage)
+    {
+        if (!IsActive) return;
+        TakeDamageEvent.Raise(damage);
+    }
+
+    /// <summary>Heals by a fraction of maximum health (0.25 heals a quarter); a negative fraction takes health away.</summary>
+    public virtual void HealthPercentage(float restorePercentage) => HealthPercentageEvent.Raise(restorePercentage);
+
+    public void BlockAttack(int blockCount) => BlockAttackEvent.Raise(blockCount);
+}

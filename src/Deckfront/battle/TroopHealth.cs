@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Numerics;
+using Deckfront.Engine;
+
+namespace Deckfront.Battle;
+
+/// <summary>
+/// A troop's health, shield, block count and damage return. A hit is applied in a fixed order:
+/// damage return, then blocks, then the shield, then health.
+/// </summary>
+public class TroopHealth : Behaviour
+{
+    public readonly Signal<float, float> HealthChangedEvent = new();
+    public readonly Signal<float> ShieldChangedEvent = new();
+    public readonly Signal AttackBlockEvent = new();
+    public readonly Signal HealedEvent = new();
+    public Troop? troop;
+    public float maxHealth = 100f;
+    public Transform? progressBarParent;
+    public WorldTextToast? damageToast;
+    public Transform? shieldContent;
+    public Transform? bloodStrikeContent;
+    public ParticleSystem? healingParticle;
+    public AnimationPlayer? graphicAnim;
+    public AudioClip? healAudio;
+    private float _currentHealth;
+    private float _returnRate;
+    private int _blockAttack;
+    private float _currentShield;
+
+    public Transform? ShieldPoint => shieldContent;
+    public Transform? BloodStrike => bloodStrikeContent;
+    public float MaxHealth => maxHealth;
+
+    public int BlockAttack
+    {
+        get => _blockAttack;
+        set
+        {
+            _blockAttack = value;
+            AttackBlockEvent.Raise();
+        }
+    }
+
+    public float CurrentHealth
+    {
+        get => _currentHealth;
+        set => _currentHealth = Math.Clamp(value, 0f, Math.Max(0f, maxHealth));
+    }
+
+    public float CurrentShield
+    {
+        get => _currentShield;
+        set
+        {
+            _currentShield = value;
+            ShieldChangedEvent.Raise(value);
+        }
+    }
+
+    /// <summary>The fraction of incoming damage sent back to the attacker.</summary>
+    public float ReturnRate => _returnRate;
+
+    protected override void Awake()
+    {
+        if (troop != null)
+        {
+            troop.TakeDamageEvent.Subscribe(OnTakeDamage);
+            troop.HealthPercentageEvent.Subscribe(OnHealTroops);
+            troop.BlockAttackEvent.Subscribe(OnBlockAttack);
+        }
+        _currentHealth = Math.Max(0f, maxHealth);
+    }
+
+    protected override void Start() => HealthChangedEvent.Raise(_currentHealth, maxHealth);
+
+    protected override void OnDestroy()
+    {
+    }
+
+    public void AddShield(float amount) => CurrentShield = _currentShield + amount;
+
+    public void OnBlockAttack(int count) => BlockAttack = count;
+
+    public void BlockPercentage(float returnRate, float duration) => StartRoutine(ReturnDamageFor(returnRate, duration));
+
+    private IEnumerator ReturnDamageFor(float returnRate, float duration)
+    {
+        _returnRate = Math.Clamp(_returnRate + returnRate, 0f, 1f);
+        yield return new WaitForSeconds(duration);
+        _returnRate = Math.Clamp(_returnRate - returnRate, 0f, 1f);
+    }
+
+    /// <summary>A new maximum; a rise heals by the rise, a fall only caps the current health.</summary>
+    public void LoadMaxHealth(float value)
+    {
+        float increase = value - maxHealth;
+        if (increase > 0f) _currentHealth += increase;
+        _currentHealth = Math.Clamp(_currentHealth, 0f, Math.Max(0f, value));
+        maxHealth = value;
+        HealthChangedEvent.Raise(_currentHealth, maxHealth);
+    }
+
+    /// <summary>Scales the maximum and fills the troop up to it.</summary>
+    public void LoadMultiplier(float value)
+    {
+        maxHealth *= value;
+        _currentHealth = Math.Max(0f, maxHealth);
+        HealthChangedEvent.Raise(_currentHealth, maxHealth);
+    }
+
+    /// <summary>Sets the health silently and reports it a moment later, once the readouts have started.</summary>
+    public void SetCurrentValue(float currentHealth)
+    {
+        CurrentHealth = currentHealth;
+        StartRoutine(ReportHealthShortly());
+    }
+
+    private IEnumerator ReportHealthShortly()
+    {
+        yield return new WaitForSeconds(0.01f);
+        HealthChangedEvent.Raise(_currentHealth, maxHealth);
+    }
+
+    public void AddProgressBar(Transform bar)
+    {
+        bar.SetParent(progressBarParent);
+        bar.SetSiblingIndex(1);
+    }
+
+    public void CheckHealth()
+    {
+        if (_currentHealth <= 0f) troop?.DamageableDeath();
+    }
+
+    private void OnTakeDamage(DamagePack pack)
+    {
+        float damage = pack.Damage;
+        if (pack.Attacker != null && _returnRate > 0f)
+        {
+            pack.Attacker.TakeDamage(new DamagePack(null, _returnRate * damage));
+            damage *= _returnRate;
+        }
+        if (_blockAttack > 0)
+        {
+            _blockAttack -= 1;
+            AttackBlockEvent.Raise();
+            return;
+        }
+        graphicAnim?.Play("TakeDamage");
+        ShowDamageNumber(damage);
+        if (_currentShield > 0f)
+        {
+            float absorbed = Math.Min(damage, _currentShield);
+            _currentShield -= absorbed;
+            ShieldChangedEvent.Raise(_currentShield);
+            damage -= absorbed;
+        }
+        _currentHealth = Math.Clamp(_currentHealth - damage, 0f, Math.Max(0f, maxHealth));
+        HealthChangedEvent.Raise(_currentHealth, maxHealth);
+        CheckHealth();
+    }
+
+    private void ShowDamageNumber(float damage)
+    {
+        if (damageToast == null) return;
+        var anchor = troop != null ? troop.transform : transform;
+        var toast = Instantiate(damageToast, anchor.position + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
+        toast.LoadText(DamageNumbers.Format(damage));
+    }
+
+    private void OnHealTroops(float percentage)
+    {
+        if (percentage > 0f)
+        {
+            HealedEvent.Raise();
+            healingParticle?.Play();
+            BattleAudioPlayer.Play(healAudio, 1f, 0.1f);
+        }
+        _currentHealth = Math.Clamp(_currentHealth + maxHealth * percentage, 0f, Math.Max(0f, maxHealth));
+        HealthChangedEvent.Raise(_currentHealth, maxHealth);
+        CheckHealth();
+    }
+}

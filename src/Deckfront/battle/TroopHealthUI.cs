@@ -1,0 +1,91 @@
+using System.Collections;
+using Deckfront.Engine;
+
+namespace Deckfront.Battle;
+
+/// <summary>
+/// The readout above a troop: a health bar that drops at once, a trailing bar that follows after a
+/// moment, the health as a number, and the block count in place of the bar while blocks are left.
+/// </summary>
+public sealed class TroopHealthUI : Behaviour
+{
+    public const float TrailDelay = 0.5f;
+    public const float TrailDuration = 0.45f;
+
+    public float baseAlpha = 1f;
+    public TroopHealth? troopHealth;
+    public Image? healthBar;
+    public Image? delayHealthBar;
+    public Text? txtValue;
+    public AnimationCurve? speedCurve;
+    public AnimationPlayer? anim;
+    public CanvasGroup? canvasGroup;
+    public GameObject? healthBarContent;
+    public GameObject? attackBlockContent;
+    public Text? txtAttackBlock;
+    private Routine? _delayHealthBarRoutine;
+    private readonly Action<float, float> _onTakeDamage;
+    private readonly Action _attackBlockChanged;
+    private readonly WaitForSeconds _trailDelay = new(TrailDelay);
+    private readonly WaitForEndOfFrame _endOfFrame = new();
+
+    public TroopHealthUI()
+    {
+        _onTakeDamage = OnTakeDamage;
+        _attackBlockChanged = AttackBlockChanged;
+    }
+
+    protected override void Start()
+    {
+        if (canvasGroup != null) canvasGroup.alpha = baseAlpha;
+        if (troopHealth == null) return;
+        troopHealth.HealthChangedEvent.Subscribe(_onTakeDamage);
+        troopHealth.AttackBlockEvent.Subscribe(_attackBlockChanged);
+        OnTakeDamage(troopHealth.CurrentHealth, troopHealth.MaxHealth);
+        AttackBlockChanged();
+    }
+
+    protected override void OnDestroy()
+    {
+        troopHealth?.HealthChangedEvent.Unsubscribe(_onTakeDamage);
+        troopHealth?.AttackBlockEvent.Unsubscribe(_attackBlockChanged);
+    }
+
+    public void OnTakeDamage(float current, float max)
+    {
+        if (anim != null)
+        {
+            anim.Rewind();
+            anim.Play("HealthBar");
+        }
+        if (txtValue != null) txtValue.text = DamageNumbers.Format(current);
+        if (healthBar != null) healthBar.fillAmount = max > 0f ? current / max : 0f;
+        if (!isActiveAndEnabled) return;
+        if (_delayHealthBarRoutine != null) StopRoutine(_delayHealthBarRoutine);
+        _delayHealthBarRoutine = StartRoutine(TrailHealthBar());
+    }
+
+    public void AttackBlockChanged()
+    {
+        int blocks = troopHealth?.BlockAttack ?? 0;
+        healthBarContent?.SetActive(blocks <= 0);
+        attackBlockContent?.SetActive(blocks > 0);
+        if (blocks > 0 && txtAttackBlock != null) txtAttackBlock.text = DamageNumbers.Format(blocks);
+    }
+
+    private IEnumerator TrailHealthBar()
+    {
+        yield return _trailDelay;
+        if (delayHealthBar == null || healthBar == null) yield break;
+        float start = delayHealthBar.fillAmount;
+        float timer = 0f;
+        while (timer < TrailDuration)
+        {
+            yield return _endOfFrame;
+            timer = Math.Clamp(timer + GameTime.deltaTime, 0f, TrailDuration);
+            float eased = speedCurve?.Evaluate(timer / TrailDuration) ?? timer / TrailDuration;
+            delayHealthBar.fillAmount = start + (healthBar.fillAmount - start) * eased;
+        }
+        _delayHealthBarRoutine = null;
+    }
+}

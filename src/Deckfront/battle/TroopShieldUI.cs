@@ -1,0 +1,35 @@
+using Deckfront.Engine;
+
+namespace Deckfront.Battle;
+
+/// <summary>The shield readout: shown while any shield is left, with its value.</summary>
+public sealed class TroopShieldUI : Behaviour
+{
+    public TroopHealth? troopHealth;
+    public GameObject? shieldContent;
+    public AnimationPlayer? anim;
+    public Text? txtShieldValue;
+    private readonly Action<float> _onShieldChanged;
+
+    public TroopShieldUI() => _onShieldChanged = OnShieldChanged;
+
+    protected override void Start()
+    {
+        if (troopHealth == null) return;
+        troopHealth.ShieldChangedEvent.Subscribe(_onShieldChanged);
+        OnShieldChanged(troopHealth.CurrentShield);
+    }
+
+    protected override void OnDestroy() => troopHealth?.ShieldChangedEvent.Unsubscribe(_onShieldChanged);
+
+    public void OnShieldChanged(float value)
+    {
+        if (anim != null)
+        {
+            anim.Rewind();
+            anim.Play("ShieldUpdate");
+        }
+        if (txtShieldValue != null) txtShieldValue.text = DamageNumbers.Format(value);
+        shieldContent?.SetActive(value > 0f);
+    }
+}

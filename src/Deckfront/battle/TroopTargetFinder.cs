@@ -1,0 +1,120 @@
+using System.Collections;
+using System.Numerics;
+using Deckfront.Engine;
+
+namespace Deckfront.Battle;
+
+/// <summary>
+/// Keeps its troop's target: the nearest living troop of the opposing side, re-chosen on a timer,
+/// whenever a troop is registered or unregistered, and at once when the target dies. Ties go to the
+/// troop registered first.
+/// </summary>
+public sealed class TroopTargetFinder : Behaviour
+{
+    public readonly Signal<IDamageable?> TargetChangedEvent = new();
+    public Troop? troop;
+    public string attackingType = "Enemies";
+    public float refreshRate = 0.5f;
+    private Routine? _lookRoutine;
+    private readonly List<IDamageable> _candidates = new();
+    private DamageableManager? _manager;
+    private bool _listening;
+    private readonly Action<IDamageable> _onDamageDeath;
+    private readonly Action<IDamageable> _onTroopDestroyed;
+    private readonly Action<IDamageable> _onDamageablesChanged;
+    private WaitForSeconds? _refreshWait;
+
+    public TroopTargetFinder()
+    {
+        _onDamageDeath = OnDamageDeath;
+        _onTroopDestroyed = OnTroopDestroyed;
+        _onDamageablesChanged = _ => FoundTarget();
+    }
+
+    public IDamageable? CurrentTarget { get; set; }
+
+    protected override void Start()
+    {
+        troop?.DamageableDeathEvent.Subscribe(_onTroopDestroyed);
+        _manager = DamageableManager.Instance;
+        if (_manager != null)
+        {
+            _manager.AddDamageablesEvent.Subscribe(_onDamageablesChanged);
+            _manager.RemoveDamageablesEvent.Subscribe(_onDamageablesChanged);
+            _listening = true;
+        }
+        _lookRoutine = StartRoutine(Look());
+    }
+
+    protected override void OnDestroy() => StopListening();
+
+    private IEnumerator Look()
+    {
+        _refreshWait ??= new WaitForSeconds(refreshRate);
+        while (true)
+        {
+            FoundTarget();
+            _refreshWait.seconds = refreshRate;
+            yield return _refreshWait;
+        }
+    }
+
+    public void FoundTarget()
+    {
+        if (_manager == null || !_manager.GetTargets(attackingType, out var targets))
+        {
+            ChangeTarget(null);
+            TargetChangedEvent.Raise(null);
+            return;
+        }
+        _candidates.Clear();
+        _candidates.AddRange(targets!);
+        var position = transform.position;
+        var best = _candidates[0];
+        float bestDistance = Vector3.Distance(position, best.transform.position);
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            float distance = Vector3.Distance(position, _candidates[i].transform.position);
+            if (distance < bestDistance)
+            {
+                best = _candidates[i];
+                bestDistance = distance;
+            }
+        }
+        _candidates.Clear();
+        if (ReferenceEquals(best, CurrentTarget)) return;
+        ChangeTarget(best);
+        TargetChangedEvent.Raise(best);
+    }
+
+    private void ChangeTarget(IDamageable? target)
+    {
+        CurrentTarget?.DamageableDeathEvent.Unsubscribe(_onDamageDeath);
+        CurrentTarget = target;
+        target?.DamageableDeathEvent.Subscribe(_onDamageDeath);
+    }
+
+    private void OnDamageDeath(IDamageable dead)
+    {
+        dead.DamageableDeathEvent.Unsubscribe(_onDamageDeath);
+        if (ReferenceEquals(dead, CurrentTarget)) CurrentTarget = null;
+        FoundTarget();
+    }
+
+    /// <summary>Our own troop died: stop listening to everything, including the target's death.</summary>
+    private void OnTroopDestroyed(IDamageable self) => StopListening();
+
+    private void StopListening()
+    {
+        troop?.DamageableDeathEvent.Unsubscribe(_onTroopDestroyed);
+        CurrentTarget?.DamageableDeathEvent.Unsubscribe(_onDamageDeath);
+        if (_listening && _manager != null)
+        {
+            _manager.AddDamageablesEvent.Unsubscribe(_onDamageablesChanged);
+            _manager.RemoveDamageablesEvent.Unsubscribe(_onDamageablesChanged);
+        }
+        _listening = false;
+        if (_lookRoutine != null) StopRoutine(_lookRoutine);
+        _lookRoutine = null;
+    }
+}

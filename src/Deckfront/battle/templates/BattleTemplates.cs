@@ -1,0 +1,47 @@
+using Deckfront.Core;
+using Deckfront.Engine;
+
+namespace Deckfront.Battle;
+
+/// <summary>
+/// Builds the battle's templates once content has loaded: every enemy kind's template, each level's
+/// friendly troop and background. Blueprints shared by several levels give one shared template.
+/// Running it again on the same content changes nothing.
+/// </summary>
+public static class BattleTemplates
+{
+    public static void Build(ContentDatabase content, BattleArt art)
+    {
+        BattleLayers.Define();
+        content.TryGet<MeatAResource>("Meat", out var meat);
+        var damageToast = TroopReadoutBuilder.DamageToast();
+        foreach (var enemy in content.All<EnemyTroopData>())
+        {
+            if (enemy.enemyTroop == null && enemy.blueprint != null)
+                enemy.enemyTroop = EnemyTemplateBuilder.Build(enemy, enemy.blueprint, art, meat, damageToast);
+        }
+        var troops = new Dictionary<FriendlyTroopBlueprint, FriendlyTroop>();
+        var backgrounds = new Dictionary<BackgroundBlueprint, GameObject>();
+        foreach (var level in content.All<LevelData>())
+        {
+            if (level.friendlyTroop == null && level.troopBlueprint != null)
+            {
+                if (!troops.TryGetValue(level.troopBlueprint, out var troop))
+                {
+                    troop = FriendlyTroopTemplateBuilder.Build(level.troopBlueprint, art, damageToast);
+                    troops.Add(level.troopBlueprint, troop);
+                }
+                level.friendlyTroop = troop;
+            }
+            if (level.background == null && level.backgroundBlueprint != null)
+            {
+                if (!backgrounds.TryGetValue(level.backgroundBlueprint, out var background))
+                {
+                    background = BackgroundTemplateBuilder.Build(level.backgroundBlueprint, art);
+                    backgrounds.Add(level.backgroundBlueprint, background);
+                }
+                level.background = background;
+            }
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using Deckfront.Engine;
+
+namespace Deckfront.Battle;
+
+/// <summary>Builds the player's troop template: health tied to the army's stats, finder, walk, the attack queue with its three attacks, picture and readouts.</summary>
+public static class FriendlyTroopTemplateBuilder
+{
+    public static FriendlyTroop Build(FriendlyTroopBlueprint blueprint, BattleArt art, WorldTextToast damageToast)
+    {
+        var at = new ContentValidation("data/battle", blueprint.name);
+        var root = GameObject.CreateTemplate(blueprint.name);
+        root.layer = BattleLayers.Friendly;
+        var troop = root.AddComponent<FriendlyTroop>();
+        troop.type = "Friendly";
+        troop.colorType = ColorType.All;
+        var health = root.AddComponent<FriendlyTroopHealth>();
+        health.troop = troop;
+        health.maxHealth = blueprint.maxHealth;
+        health.statsHolder = blueprint.statsHolder;
+        health.damageToast = damageToast;
+        health.healAudio = art.Sound(blueprint.healSound);
+        health.progressBarParent = root.transform;
+        health.shieldContent = root.transform;
+        health.bloodStrikeContent = root.transform;
+
+        var finder = root.AddComponent<TroopTargetFinder>();
+        finder.troop = troop;
+        finder.attackingType = "Enemies";
+        finder.refreshRate = blueprint.refreshRate;
+
+        var (graphics, wobble, sprite) = TroopBody.Picture(root, art.Sprite($"{blueprint.sheet}/idle_0", at), 1f, Color.white, artFacesLeft: false);
+        var animator = root.AddComponent<Animator>();
+        animator.controller = TroopClips.Friendly(art, blueprint, at);
+        troop.anim = animator;
+        root.AddComponent<CircleCollider2D>().radius = blueprint.colliderRadius;
+
+        var heal = root.CreateChild("Heal");
+        var healing = heal.AddComponent<ParticleSystem>();
+        healing.looping = false;
+        healing.playOnAwake = false;
+        healing.emissionRate = 0f;
+        healing.bursts = new[] { new ParticleBurst(0f, 10) };
+        healing.startLifetime = new FloatRange(0.4f, 0.8f);
+        healing.startSpeed = new FloatRange(0.8f, 1.6f);
+        healing.startSize = new FloatRange(0.15f, 0.25f);
+        healing.sprite = art.OptionalSprite("fx/heal_sparkle_0");
+        health.healingParticle = healing;
+
+        var movement = root.AddComponent<FriendlyTroopMovement>();
+        movement.targetFinder = finder;
+        movement.anim = animator;
+        movement.baseSpeed = blueprint.baseSpeed;
+        movement.stopDistance = blueprint.stopDistance;
+
+        var basic = root.AddComponent<BasicAttack>();
+        basic.troop = troop;
+        basic.dataHolder = blueprint.statsHolder;
+        basic.targetFinder = finder;
+        basic.attackSpeed = blueprint.attackSpeed;
+        basic.attackRange = blueprint.attackRange;
+        basic.anim = animator;
+        basic.attackAudio = art.Sound(blueprint.attackSound);
+
+        var heavy = root.AddComponent<HeavyAttack>();
+        heavy.graphics = graphics.transform;
+        heavy.dataHolder = blueprint.statsHolder;
+        heavy.movement = movement;
+        heavy.smashDistance = blueprint.heavySmashDistance;
+        heavy.stunDuration = blueprint.heavyStunDuration;
+        heavy.jumpHight = blueprint.jumpHight;
+        heavy.anim = animator;
+        heavy.jumpCurve = TroopClips.Curve(0f, 0f, 0.5f, 1f, 1f, 0f);
+        heavy.kickBackCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        heavy.attackLayers = BattleLayers.EnemiesMask;
+
+        var smash = root.AddComponent<SmashAttack>();
+        smash.anim = animator;
+        smash.movement = movement;
+        smash.smashRadius = blueprint.smashRadius;
+        smash.smashDistance = blueprint.smashDistance;
+        smash.stunDuration = blueprint.smashStunDuration;
+        smash.damage = blueprint.smashDamage;
+        smash.enemiesLayer = BattleLayers.EnemiesMask;
+        smash.kickBackCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+
+        var attacks = root.AddComponent<AttackManager>();
+        attacks.friendlyTroop = troop;
+        attacks.attacks = new List<Attack> { basic, heavy, smash };
+        attacks.heavyAttack = heavy;
+        attacks.smashAttack = smash;
+
+        TroopBody.HurtEffects(root, troop, health, wobble, sprite, art, blueprint.deathSound);
+        TroopReadoutBuilder.AddReadouts(root, health, art, sprite.sprite!.worldSize.Y + 0.3f, withShield: true);
+        return troop;
+    }
+}

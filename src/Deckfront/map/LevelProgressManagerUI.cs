@@ -1,0 +1,77 @@
+using System.Collections;
+using Deckfront.Battle;
+using Deckfront.Engine;
+
+namespace Deckfront.Map;
+
+/// <summary>The fight's progress readout: the map step as "Wave {0}/{1}" and a bar of the current wave's defeated enemies.</summary>
+public sealed class LevelProgressManagerUI : Behaviour
+{
+    public const float SlideDuration = 0.45f;
+
+    public Text? txtProgress;
+    public Image? progressBar;
+    public AnimationCurve? speedCurve;
+    private Routine? _progressBarRoutine;
+    private EnemyTroopSpawner? _spawner;
+    private WebMapManager? _map;
+    private readonly Action<int, int> _onDefeatedEnemies;
+    private readonly Action<int, int> _onMapProgress;
+    private readonly WaitForEndOfFrame _endOfFrame = new();
+    private float _slideTarget;
+
+    public LevelProgressManagerUI()
+    {
+        _onDefeatedEnemies = OnDefeatedEnemies;
+        _onMapProgress = OnMapProgress;
+    }
+
+    protected override void Awake()
+    {
+        _spawner = EnemyTroopSpawner.Instance;
+        _spawner?.EnemiesDefeatedEvent.Subscribe(_onDefeatedEnemies);
+    }
+
+    protected override void Start()
+    {
+        _map = WebMapManager.Instance;
+        if (_map == null) return;
+        _map.MapProgressEevent.Subscribe(_onMapProgress);
+        OnMapProgress(1, _map.MaxWaveCount);
+    }
+
+    protected override void OnDestroy()
+    {
+        _spawner?.EnemiesDefeatedEvent.Unsubscribe(_onDefeatedEnemies);
+        _map?.MapProgressEevent.Unsubscribe(_onMapProgress);
+    }
+
+    public void OnMapProgress(int currentWave, int maxWaves)
+    {
+        if (txtProgress != null) txtProgress.text = string.Format("Wave {0}/{1}", currentWave, maxWaves);
+    }
+
+    /// <summary>Slides the bar to defeated ÷ total, kept within 0 … 1; a wave of no enemies shows an empty bar.</summary>
+    public void OnDefeatedEnemies(int defeated, int total)
+    {
+        float fraction = total > 0 ? Math.Clamp(defeated / (float)total, 0f, 1f) : 0f;
+        if (_progressBarRoutine != null) StopRoutine(_progressBarRoutine);
+        float start = progressBar?.fillAmount ?? 0f;
+        _slideTarget = fraction;
+        if (progressBar != null) progressBar.fillAmount = fraction;
+        _progressBarRoutine = isActiveAndEnabled ? StartRoutine(LerpProgressBar(start)) : null;
+    }
+
+    private IEnumerator LerpProgressBar(float start)
+    {
+        float timer = 0f;
+        while (timer < SlideDuration)
+        {
+            yield return _endOfFrame;
+            timer = Math.Clamp(timer + GameTime.deltaTime, 0f, SlideDuration);
+            float eased = speedCurve?.Evaluate(timer / SlideDuration) ?? timer / SlideDuration;
+            if (progressBar != null) progressBar.fillAmount = Math.Clamp(start + (_slideTarget - start) * eased, 0f, 1f);
+        }
+        _progressBarRoutine = null;
+    }
+}
