@@ -9,6 +9,15 @@ internal interface IGridVisitor
     float Visit(int index);
 }
 
+/// <summary>What a collider looks for in the pair search: triggers meet everything, solid dynamic bodies meet each other.</summary>
+[Flags]
+internal enum PairRole : byte
+{
+    None = 0,
+    Trigger = 1,
+    DynamicSolid = 2,
+}
+
 /// <summary>
 /// A spatial hash over the colliders' bounds, rebuilt from scratch at every sync: counting sort of
 /// (cell → collider) entries into hash buckets, so a rebuild allocates nothing once the arrays have
@@ -27,6 +36,10 @@ internal sealed class BroadPhaseGrid
         public int Collider;
         public int CellX;
         public int CellY;
+        public PairRole Role;
+        // The collider's bounds, kept beside the entry so the pair search reads memory in order.
+        public Vector2 Min;
+        public Vector2 Max;
     }
 
     private float _cellSize = 1f;
@@ -35,6 +48,8 @@ internal sealed class BroadPhaseGrid
     private int[] _bucketStart = new int[17];
     private int[] _cursor = new int[16];
     private Entry[] _entries = new Entry[64];
+    private Entry[] _staged = new Entry[64];
+    private int[] _stagedBucket = new int[64];
     private int _entryCount;
 
     private Placement[] _placement = new Placement[64];
@@ -54,7 +69,7 @@ internal sealed class BroadPhaseGrid
     public float cellSize => _cellSize;
 
     /// <summary>Rebuilds the grid; <paramref name="fixedCellSize"/> &gt; 0 overrides the size picked from the colliders.</summary>
-    public void Build(ReadOnlySpan<ColliderShape> shapes, float fixedCellSize)
+    public void Build(ReadOnlySpan<ColliderShape> shapes, ReadOnlySpan<PairRole> roles, float fixedCellSize)
     {
         int n = shapes.Length;
         _colliderCount = n;
@@ -100,7 +115,7 @@ internal sealed class BroadPhaseGrid
             _griddedMin = Vector2.Min(_griddedMin, min);
             _griddedMax = Vector2.Max(_griddedMax, max);
         }
-        FillBuckets(entryCount);
+        FillBuckets(entryCount, shapes, roles);
     }
 
     private void ChooseCellSize(ReadOnlySpan<ColliderShape> shapes, float fixedCellSize)
@@ -123,7 +138,7 @@ internal sealed class BroadPhaseGrid
         _inverseCellSize = 1f / _cellSize;
     }
 
-    private void FillBuckets(int entryCount)
+    private void FillBuckets(int entryCount, ReadOnlySpan<ColliderShape> shapes, ReadOnlySpan<PairRole> roles)
     {
         int buckets = 16;
         while (buckets < entryCount * 2) buckets <<= 1;
@@ -134,29 +149,38 @@ internal sealed class BroadPhaseGrid
         Array.Clear(_bucketStart, 0, buckets + 1);
         _entryCount = entryCount;
 
+        // Lay the entries out in collider order first, remembering each one's bucket, then scatter them into place.
+        if (_staged.Length < entryCount)
+        {
+            _staged = new Entry[_entries.Length];
+            _stagedBucket = new int[_entries.Length];
+        }
+        int e = 0;
         for (int i = 0; i < _colliderCount; i++)
         {
             if (_placement[i] != Placement.Gridded) continue;
+            var role = roles[i];
+            var min = shapes[i].Min;
+            var max = shapes[i].Max;
             for (int y = _cellMinY[i]; y <= _cellMaxY[i]; y++)
                 for (int x = _cellMinX[i]; x <= _cellMaxX[i]; x++)
-                    _bucketStart[Bucket(x, y) + 1]++;
+                {
+                    int bucket = Bucket(x, y);
+                    _bucketStart[bucket + 1]++;
+                    _stagedBucket[e] = bucket;
+                    _staged[e++] = new Entry { Collider = i, CellX = x, CellY = y, Role = role, Min = min, Max = max };
+                }
         }
         for (int b = 0; b < buckets; b++)
         {
             _bucketStart[b + 1] += _bucketStart[b];
             _cursor[b] = _bucketStart[b];
         }
-        for (int i = 0; i < _colliderCount; i++)
-        {
-            if (_placement[i] != Placement.Gridded) continue;
-            for (int y = _cellMinY[i]; y <= _cellMaxY[i]; y++)
-                for (int x = _cellMinX[i]; x <= _cellMaxX[i]; x++)
-                    _entries[_cursor[Bucket(x, y)]++] = new Entry { Collider = i, CellX = x, CellY = y };
-        }
+        for (int k = 0; k < entryCount; k++) _entries[_cursor[_stagedBucket[k]]++] = _staged[k];
     }
 
-    /// <summary>Every pair of colliders whose bounds overlap, each pair once.</summary>
-    public void FindPairs(ReadOnlySpan<ColliderShape> shapes, ref PairBuffer pairs)
+    /// <summary>Every pair of colliders whose bounds overlap and whose roles meet, each pair once.</summary>
+    public void FindPairs(ReadOnlySpan<ColliderShape> shapes, ReadOnlySpan<PairRole> roles, ref PairBuffer pairs)
     {
         int buckets = _bucketMask + 1;
         for (int b = 0; b < buckets; b++)
@@ -167,12 +191,15 @@ internal sealed class BroadPhaseGrid
                 var first = _entries[i];
                 for (int j = i + 1; j < end; j++)
                 {
-                    var second = _entries[j];
-                    if (first.CellX != second.CellX || first.CellY != second.CellY) continue;
+                    ref readonly var second = ref _entries[j];
+                    // Same test as ColliderShape.BoundsOverlap, on the same numbers; '&' rather than '&&'
+                    // because most candidates fail, and one predictable branch beats four unpredictable ones.
+                    bool overlap = (first.Min.X < second.Max.X) & (second.Min.X < first.Max.X) & (first.Min.Y < second.Max.Y) & (second.Min.Y < first.Max.Y);
+                    if (!overlap) continue;
+                    if (!Meet(first.Role, second.Role) || first.CellX != second.CellX || first.CellY != second.CellY) continue;
                     int a = first.Collider, c = second.Collider;
                     // A pair sharing several cells is reported only from the lowest corner of their shared cells.
-                    if (first.CellX != Math.Max(_cellMinX[a], _cellMinX[c]) || first.CellY != Math.Max(_cellMinY[a], _cellMinY[c])) continue;
-                    if (shapes[a].BoundsOverlap(shapes[c])) pairs.Add(a, c);
+                    if (first.CellX == Math.Max(_cellMinX[a], _cellMinX[c]) && first.CellY == Math.Max(_cellMinY[a], _cellMinY[c])) pairs.Add(a, c);
                 }
             }
         }
@@ -181,12 +208,12 @@ internal sealed class BroadPhaseGrid
             int big = _oversize[k];
             for (int i = 0; i < _colliderCount; i++)
             {
-                if (_placement[i] == Placement.Gridded && shapes[big].BoundsOverlap(shapes[i])) pairs.Add(big, i);
+                if (_placement[i] == Placement.Gridded && Meet(roles[big], roles[i]) && shapes[big].BoundsOverlap(shapes[i])) pairs.Add(big, i);
             }
             for (int m = k + 1; m < _oversizeCount; m++)
             {
                 int other = _oversize[m];
-                if (shapes[big].BoundsOverlap(shapes[other])) pairs.Add(big, other);
+                if (Meet(roles[big], roles[other]) && shapes[big].BoundsOverlap(shapes[other])) pairs.Add(big, other);
             }
         }
     }
@@ -310,6 +337,9 @@ internal sealed class BroadPhaseGrid
         }
         return _stampValue;
     }
+
+    private static bool Meet(PairRole a, PairRole b) =>
+        ((a | b) & PairRole.Trigger) != 0 || (a & b & PairRole.DynamicSolid) != 0;
 
     private int CellOf(float coordinate) =>
         (int)Math.Clamp(MathF.Floor(coordinate * _inverseCellSize), -CellCoordinateLimit, CellCoordinateLimit);

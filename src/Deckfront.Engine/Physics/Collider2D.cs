@@ -45,7 +45,8 @@ public abstract class Collider2D : Behaviour
     internal abstract ColliderShape ComputeShape();
 
     /// <summary>The offset carried through the transform (so it turns and scales with the object).</summary>
-    private protected Vector2 WorldCenter(Transform t) => t.TransformPoint(new Vector3(offset, 0f)).XY();
+    private protected Vector2 WorldCenter(Transform t) =>
+        offset == Vector2.Zero ? t.position.XY() : t.TransformPoint(new Vector3(offset, 0f)).XY();
 
     private protected static Vector2 AbsoluteScale(Transform t)
     {

@@ -38,9 +38,12 @@ internal readonly struct ColliderShape
     public bool IsFinite =>
         float.IsFinite(Center.X) && float.IsFinite(Center.Y) && float.IsFinite(HalfExtents.X) && float.IsFinite(HalfExtents.Y);
 
-    public bool BoundsOverlap(in ColliderShape other) =>
-        MathF.Abs(Center.X - other.Center.X) < HalfExtents.X + other.HalfExtents.X &&
-        MathF.Abs(Center.Y - other.Center.Y) < HalfExtents.Y + other.HalfExtents.Y;
+    /// <summary>Whether the bounds overlap, on <see cref="Min"/> and <see cref="Max"/> (the grid repeats this test on the same numbers).</summary>
+    public bool BoundsOverlap(in ColliderShape other)
+    {
+        Vector2 min = Min, max = Max, otherMin = other.Min, otherMax = other.Max;
+        return min.X < otherMax.X && otherMin.X < max.X && min.Y < otherMax.Y && otherMin.Y < max.Y;
+    }
 
     public bool Contains(Vector2 point)
     {

@@ -4,17 +4,18 @@ namespace Deckfront.Engine;
 
 internal sealed partial class PhysicsWorld
 {
-    private static readonly Comparison<Collider2D> ById = static (x, y) => x._id.CompareTo(y._id);
-
     private Collider2D[] _queryHits = new Collider2D[32];
+    /// <summary>The hits' ids, the sort keys: sorting by plain integers beats a comparison that reads each collider.</summary>
+    private int[] _queryHitIds = new int[32];
     private int _queryHitCount;
 
+    /// <summary>Layer and trigger filter; callers test the shape first, as it is the cheaper look-up.</summary>
     private bool Accepts(int index, int layerMask)
     {
+        if ((layerMask & _layerBits[index]) == 0) return false;
         var collider = _colliders[index];
         if (collider._destroyRequested) return false;
-        if (collider.isTrigger && !Physics2D.queriesHitTriggers) return false;
-        return (layerMask & (1 << collider.gameObject.layer)) != 0;
+        return !collider.isTrigger || Physics2D.queriesHitTriggers;
     }
 
     /// <summary>Gathers the colliders touching the circle into the query buffer, oldest first.</summary>
@@ -25,7 +26,7 @@ internal sealed partial class PhysicsWorld
         radius = MathF.Max(0f, radius);
         var visitor = new CircleVisitor { World = this, Center = center, Radius = radius, LayerMask = layerMask };
         _grid.Query(center - new Vector2(radius), center + new Vector2(radius), ref visitor);
-        _queryHits.AsSpan(0, _queryHitCount).Sort(ById);
+        _queryHitIds.AsSpan(0, _queryHitCount).Sort(_queryHits.AsSpan(0, _queryHitCount));
     }
 
     public Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask)
@@ -68,7 +69,12 @@ internal sealed partial class PhysicsWorld
 
     private void AddQueryHit(Collider2D collider)
     {
-        if (_queryHitCount == _queryHits.Length) Array.Resize(ref _queryHits, _queryHits.Length * 2);
+        if (_queryHitCount == _queryHits.Length)
+        {
+            Array.Resize(ref _queryHits, _queryHits.Length * 2);
+            Array.Resize(ref _queryHitIds, _queryHits.Length);
+        }
+        _queryHitIds[_queryHitCount] = collider._id;
         _queryHits[_queryHitCount++] = collider;
     }
 
@@ -90,7 +96,7 @@ internal sealed partial class PhysicsWorld
 
         public readonly float Visit(int index)
         {
-            if (World.Accepts(index, LayerMask) && World._shapes[index].OverlapsCircle(Center, Radius)) World.AddQueryHit(World._colliders[index]);
+            if (World._shapes[index].OverlapsCircle(Center, Radius) && World.Accepts(index, LayerMask)) World.AddQueryHit(World._colliders[index]);
             return float.PositiveInfinity;
         }
     }
@@ -104,7 +110,7 @@ internal sealed partial class PhysicsWorld
 
         public float Visit(int index)
         {
-            if (World.Accepts(index, LayerMask) && World._shapes[index].Contains(Point) && World.IsOlder(index, Best)) Best = index;
+            if (World._shapes[index].Contains(Point) && World.Accepts(index, LayerMask) && World.IsOlder(index, Best)) Best = index;
             return float.PositiveInfinity;
         }
     }

@@ -9,13 +9,17 @@ namespace Deckfront.Engine;
 /// </summary>
 /// <remarks>
 /// Queries read the snapshot, which is taken in each step and again whenever colliders joined or
-/// left since; an object moved by hand between steps is seen where it was at the last snapshot
-/// (unless <see cref="Physics2D.autoSyncTransforms"/> or <see cref="Physics2D.SyncTransforms"/>).
+/// left since; an object moved (or moved to another layer) by hand between steps is seen where it
+/// was at the last snapshot, unless <see cref="Physics2D.autoSyncTransforms"/> is set or
+/// <see cref="Physics2D.SyncTransforms"/> is called. A collider's own bounds and OverlapPoint are always current.
 /// </remarks>
 internal sealed partial class PhysicsWorld
 {
     private Collider2D[] _colliders = new Collider2D[64];
     private ColliderShape[] _shapes = new ColliderShape[64];
+    private PairRole[] _roles = new PairRole[64];
+    /// <summary>1 &lt;&lt; layer of each collider at the last sync, so queries test masks without touching the objects.</summary>
+    private int[] _layerBits = new int[64];
     private int _colliderCount;
     private Rigidbody2D[] _bodies = new Rigidbody2D[32];
     private Vector2[] _pushes = new Vector2[32];
@@ -38,6 +42,8 @@ internal sealed partial class PhysicsWorld
         {
             Array.Resize(ref _colliders, _colliders.Length * 2);
             Array.Resize(ref _shapes, _colliders.Length);
+            Array.Resize(ref _roles, _colliders.Length);
+            Array.Resize(ref _layerBits, _colliders.Length);
         }
         collider._world = this;
         collider._index = _colliderCount;
@@ -117,7 +123,7 @@ internal sealed partial class PhysicsWorld
 
         Sync();
         _pairs.Clear();
-        _grid.FindPairs(_shapes.AsSpan(0, _colliderCount), ref _pairs);
+        _grid.FindPairs(_shapes.AsSpan(0, _colliderCount), _roles.AsSpan(0, _colliderCount), ref _pairs);
         _contacts.BeginStep();
         bool pushed = false;
         for (int p = 0; p < _pairs.Count; p++)
@@ -180,8 +186,16 @@ internal sealed partial class PhysicsWorld
     /// <summary>Takes the colliders' current shapes and rebuilds the grid over them.</summary>
     public void Sync()
     {
-        for (int i = 0; i < _colliderCount; i++) _shapes[i] = _colliders[i].ComputeShape();
-        _grid.Build(_shapes.AsSpan(0, _colliderCount), Physics2D.broadPhaseCellSize);
+        for (int i = 0; i < _colliderCount; i++)
+        {
+            var collider = _colliders[i];
+            _shapes[i] = collider.ComputeShape();
+            _layerBits[i] = 1 << collider.gameObject.layer;
+            _roles[i] = collider.isTrigger ? PairRole.Trigger
+                : collider._attachedRigidbody?.bodyType == RigidbodyType2D.Dynamic ? PairRole.DynamicSolid
+                : PairRole.None;
+        }
+        _grid.Build(_shapes.AsSpan(0, _colliderCount), _roles.AsSpan(0, _colliderCount), Physics2D.broadPhaseCellSize);
         _synced = true;
     }
 

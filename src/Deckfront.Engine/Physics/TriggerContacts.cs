@@ -21,11 +21,13 @@ internal sealed class TriggerContacts
         public bool AnnouncedB;
     }
 
-    private static readonly Comparison<Contact> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
-
     private Contact[] _current = new Contact[64];
     private int _currentCount;
     private Contact[] _found = new Contact[64];
+    /// <summary>This step's contacts in the order the grid found them; sorted into <see cref="_found"/> through their keys.</summary>
+    private Contact[] _unsorted = new Contact[64];
+    private ulong[] _unsortedKeys = new ulong[64];
+    private int[] _sortOrder = new int[64];
     private int _foundCount;
     private Contact[] _exits = new Contact[16];
     private int _exitCount;
@@ -38,22 +40,40 @@ internal sealed class TriggerContacts
     public void Found(Collider2D a, Collider2D b)
     {
         if (a._id > b._id) (a, b) = (b, a);
-        if (_foundCount == _found.Length) Array.Resize(ref _found, _found.Length * 2);
-        _found[_foundCount++] = new Contact { Key = ((ulong)(uint)a._id << 32) | (uint)b._id, A = a, B = b };
+        if (_foundCount == _unsorted.Length)
+        {
+            Array.Resize(ref _unsorted, _unsorted.Length * 2);
+            Array.Resize(ref _unsortedKeys, _unsorted.Length);
+            Array.Resize(ref _sortOrder, _unsorted.Length);
+        }
+        ulong key = ((ulong)(uint)a._id << 32) | (uint)b._id;
+        _unsortedKeys[_foundCount] = key;
+        _sortOrder[_foundCount] = _foundCount;
+        _unsorted[_foundCount++] = new Contact { Key = key, A = a, B = b };
     }
 
     /// <summary>Compares this step's contacts with the last step's, then delivers the exits and enters.</summary>
     public void EndStep()
     {
-        _found.AsSpan(0, _foundCount).Sort(ByKey);
+        SortFound();
         Merge();
-        RecountContacts();
         int oldCount = _currentCount;
         (_current, _found) = (_found, _current);
         _currentCount = _foundCount;
         Array.Clear(_found, 0, oldCount);
         _foundCount = 0;
         Deliver();
+    }
+
+    /// <summary>Sorts by key with small integer moves, then moves each contact once into <see cref="_found"/>.</summary>
+    private void SortFound()
+    {
+        int n = _foundCount;
+        _unsortedKeys.AsSpan(0, n).Sort(_sortOrder.AsSpan(0, n));
+        // The contact arrays swap roles every step, so this one may still be short.
+        if (_found.Length < n) _found = new Contact[_unsorted.Length];
+        for (int k = 0; k < n; k++) _found[k] = _unsorted[_sortOrder[k]];
+        Array.Clear(_unsorted, 0, n);
     }
 
     private void Merge()
@@ -70,11 +90,15 @@ internal sealed class TriggerContacts
             }
             if (j >= _foundCount || (i < _currentCount && _current[i].Key < _found[j].Key))
             {
+                _current[i].A!._contactCount--;
+                _current[i].B!._contactCount--;
                 if (_current[i].AnnouncedA || _current[i].AnnouncedB) AddExit(_current[i]);
                 i++;
             }
             else if (i >= _currentCount || _found[j].Key < _current[i].Key)
             {
+                _found[j].A!._contactCount++;
+                _found[j].B!._contactCount++;
                 AddEnter(j);
                 j++;
             }
@@ -86,21 +110,6 @@ internal sealed class TriggerContacts
                 i++;
                 j++;
             }
-        }
-    }
-
-    private void RecountContacts()
-    {
-        for (int i = 0; i < _currentCount; i++)
-        {
-            if (_current[i].A == null) continue;
-            _current[i].A!._contactCount = 0;
-            _current[i].B!._contactCount = 0;
-        }
-        for (int j = 0; j < _foundCount; j++)
-        {
-            _found[j].A!._contactCount++;
-            _found[j].B!._contactCount++;
         }
     }
 

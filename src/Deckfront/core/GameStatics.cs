@@ -1,6 +1,7 @@
 using Deckfront.Collection;
 using Deckfront.Map;
 using Deckfront.Meta;
+using Deckfront.UI;
 
 namespace Deckfront.Core;
 
@@ -28,5 +29,6 @@ public static class GameStatics
         GameFinishedPanel.ForgetInstance();
         SelectCardPanel.ForgetInstance();
         AAnalytics.ForgetInstance();
+        AudioInstances.Forget();
     }
 }

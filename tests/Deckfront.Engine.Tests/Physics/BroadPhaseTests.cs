@@ -9,18 +9,22 @@ public class BroadPhaseTests : EngineTest
     private readonly List<string> _journal = new();
     private readonly List<Collider2D> _colliders = new();
 
-    private void Scatter(Random random, int count)
+    /// <summary>Random circles and boxes, a few of them huge; with <paramref name="mixed"/>, a third are triggers and the rest plain or dynamic solids.</summary>
+    private void Scatter(Random random, int count, bool mixed = false)
     {
         for (int i = 0; i < count; i++)
         {
             var at = new Vector2(Next(random, -20f, 20f), Next(random, -20f, 20f));
             string name = $"c{i}";
+            int kind = mixed ? random.Next(3) : 0;
+            bool trigger = kind == 0;
+            RigidbodyType2D? body = kind == 2 ? RigidbodyType2D.Dynamic : null;
             int roll = random.Next(20);
             Collider2D collider = roll switch
             {
-                0 => Box(name, at, new Vector2(Next(random, 20f, 60f), Next(random, 0.5f, 3f)), _journal, trigger: true),
-                < 10 => Circle(name, at, _journal, radius: Next(random, 0.02f, 1.5f), trigger: true),
-                _ => Box(name, at, new Vector2(Next(random, 0.05f, 3f), Next(random, 0.05f, 3f)), _journal, trigger: true),
+                0 => Box(name, at, new Vector2(Next(random, 20f, 60f), Next(random, 0.5f, 3f)), _journal, trigger, body),
+                < 10 => Circle(name, at, _journal, radius: Next(random, 0.02f, 1.5f), trigger, body),
+                _ => Box(name, at, new Vector2(Next(random, 0.05f, 3f), Next(random, 0.05f, 3f)), _journal, trigger, body),
             };
             _colliders.Add(collider);
         }
@@ -34,6 +38,7 @@ public class BroadPhaseTests : EngineTest
         for (int i = 0; i < _colliders.Count; i++)
             for (int j = i + 1; j < _colliders.Count; j++)
             {
+                if (!_colliders[i].isTrigger && !_colliders[j].isTrigger) continue;
                 if (!_colliders[i].ComputeShape().Overlaps(_colliders[j].ComputeShape())) continue;
                 expected.Add($"{_colliders[i].name}+{_colliders[j].name}");
                 expected.Add($"{_colliders[j].name}+{_colliders[i].name}");
@@ -54,15 +59,19 @@ public class BroadPhaseTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(0.05f)]
-    [InlineData(2f)]
-    [InlineData(200f)]
-    public void Trigger_contacts_match_brute_force_as_colliders_move(float cellSize)
+    [InlineData(0f, false)]
+    [InlineData(0.05f, false)]
+    [InlineData(2f, false)]
+    [InlineData(200f, false)]
+    [InlineData(0f, true)]
+    [InlineData(0.05f, true)]
+    public void Trigger_contacts_match_brute_force_as_colliders_move(float cellSize, bool mixed)
     {
         Physics2D.broadPhaseCellSize = cellSize;
+        // Crowding would move the dynamic solids after contacts are found; this test is about finding them.
+        Physics2D.crowdingStrength = 0f;
         var random = new Random(7);
-        Scatter(random, 400);
+        Scatter(random, 400, mixed);
         var believed = new HashSet<string>();
 
         for (int round = 0; round < 4; round++)
