@@ -6,11 +6,6 @@ namespace Deckfront.UI;
 public static class SoundEffects
 {
     /// <summary>Plays <paramref name="clip"/> unless it started less than <paramref name="minimumInterval"/> seconds ago; silent when the scene has no audio player.</summary>
-    public static void Play(AudioClip? clip, float volume, float minimumInterval)
-    {
-        // The scene's audio player manager is wired in once the audio subsystem lands.
-        _ = clip;
-        _ = volume;
-        _ = minimumInterval;
-    }
+    public static void Play(AudioClip? clip, float volume, float minimumInterval) =>
+        AAduioPlayerManager.Instance?.PlayAudio(clip, volume, minimumInterval);
 }
