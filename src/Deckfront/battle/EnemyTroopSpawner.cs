@@ -154,6 +154,9 @@ public sealed class EnemyTroopSpawner : Behaviour
             yield return new WaitUntil(_isWaveComplete);
             if (waveIndex + 1 < MaxWaveCount) yield return new WaitForSeconds(1f);
         }
+        // This routine ends here anyway; forgetting it first keeps our own level-finished handler
+        // from stopping the routine from inside its own body.
+        _spawnRoutine = null;
         _gameManager?.LevelFinished();
     }
 

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Deckfront.Battle;
+using Deckfront.Core;
+using Deckfront.Engine;
+using Deckfront.Map;
+
+namespace Deckfront.Scenes;
+
+/// <summary>
+/// The battlefield's scene objects: the battle camera with its follower, the damage registry, the
+/// enemy spawner, the army, the background, the sounds, and the fight's overlay (hit pulse and wave
+/// progress). Add them after the scene's <see cref="GameManager"/>, whose signals they subscribe to.
+/// </summary>
+public static class BattlefieldParts
+{
+    /// <summary>Adds the battlefield; returns the battle camera's rig.</summary>
+    public static CameraRig Add(ContentDatabase content, BattleArt art, CurrentChapterData chapter)
+    {
+        var cameraObject = new GameObject("BattleCamera") { tag = Camera.MainCameraTag };
+        cameraObject.transform.position = new Vector3(0f, 1.5f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+        var rig = cameraObject.AddComponent<CameraRig>();
+        rig.followOffset = new Vector3(2f, 1.5f, -10f);
+        var follower = cameraObject.AddComponent<CameraManager>();
+        follower.cam = camera;
+        var audio = cameraObject.AddComponent<AudioSource>();
+        audio.playOnAwake = false;
+        cameraObject.AddComponent<BattleAudioPlayer>().source = audio;
+
+        new GameObject("DamageableManager").AddComponent<DamageableManager>();
+        var spawner = new GameObject("EnemyTroopSpawner").AddComponent<EnemyTroopSpawner>();
+        spawner.currentChapterData = chapter;
+        var army = new GameObject("FriendlyTroopManager").AddComponent<FriendlyTroopManager>();
+        army.gameCamera = rig;
+        army.statsHolder = content.TryGet<FriendlyTroopStatsHolder>("ArmyStats", out var stats) ? stats : null;
+        new GameObject("BackgroundManager").AddComponent<BackgroundManager>();
+
+        AddOverlay(art, rig);
+        return rig;
+    }
+
+    /// <summary>
+    /// Carries the world origin with the battle camera, level with the troop it follows, so that
+    /// enemies always spawn ahead of the troop however far it has walked.
+    /// </summary>
+    public static void CarryWorldOrigin(CameraRig rig, WorldOrigin origin)
+    {
+        origin.transform.SetParent(rig.transform, worldPositionStays: false);
+        origin.transform.localPosition = -rig.followOffset;
+    }
+
+    private static void AddOverlay(BattleArt art, CameraRig rig)
+    {
+        var overlay = new GameObject("BattleOverlay");
+        overlay.AddComponent<RectTransform>();
+        overlay.AddComponent<Canvas>().sortingOrder = 30;
+
+        var pulse = overlay.CreateChild("HitPulse");
+        pulse.AddComponent<RectTransform>().StretchToParent();
+        var pulseImage = pulse.AddComponent<Image>();
+        pulseImage.sprite = art.Atlas.whitePixel;
+        pulseImage.color = new Color(0.8f, 0.05f, 0.05f, 0f);
+        pulseImage.raycastTarget = false;
+        var hit = overlay.AddComponent<PlayerTakeDamageUI>();
+        hit.progressBar = pulseImage;
+        hit.duration = 0.3f;
+        hit.alphaCurve = TroopClips.Curve(0f, 0.35f, 1f, 0f);
+        hit.shaker = rig;
+
+        var progress = overlay.CreateChild("WaveProgress");
+        var rect = progress.AddComponent<RectTransform>();
+        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 1f);
+        rect.anchoredPosition = new Vector2(0f, -120f);
+        rect.sizeDelta = new Vector2(600f, 60f);
+        var bar = progress.CreateChild("Bar");
+        bar.AddComponent<RectTransform>().StretchToParent();
+        var barImage = bar.AddComponent<Image>();
+        barImage.sprite = art.OptionalSprite("ui/bar_fill_progress");
+        barImage.type = Image.Type.Filled;
+        barImage.fillMethod = Image.FillMethod.Horizontal;
+        barImage.fillAmount = 0f;
+        barImage.raycastTarget = false;
+        var label = progress.CreateChild("Label");
+        label.AddComponent<RectTransform>().StretchToParent();
+        var text = label.AddComponent<Text>();
+        text.fontSize = 36;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.raycastTarget = false;
+        // Created after the spawner, so that it finds the spawner when it subscribes.
+        var readout = progress.AddComponent<LevelProgressManagerUI>();
+        readout.txtProgress = text;
+        readout.progressBar = barImage;
+        readout.speedCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+    }
+}

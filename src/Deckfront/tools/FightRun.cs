@@ -1,0 +1,64 @@
+using Deckfront.Battle;
+using Deckfront.Collection;
+using Deckfront.Core;
+using Deckfront.Engine;
+using Deckfront.Map;
+using Deckfront.Scenes;
+
+namespace Deckfront.Tools;
+
+/// <summary>
+/// One fight in a minimal scene: a game controller with no map, the battlefield, and the result
+/// panel. It watches for the victory (the node's completion) and the defeat (the result panel).
+/// </summary>
+public sealed class FightRun
+{
+    private FightRun(EnemyTroopSpawner spawner, FriendlyTroopManager army)
+    {
+        Spawner = spawner;
+        Army = army;
+    }
+
+    public EnemyTroopSpawner Spawner { get; }
+    public FriendlyTroopManager Army { get; }
+    public GameManager Game { get; private set; } = null!;
+
+    /// <summary>"victory", "defeat", or null while the fight runs.</summary>
+    public string? Outcome { get; private set; }
+
+    /// <summary>Builds the scene in the active scene, starts it and starts the fight on <paramref name="level"/>.</summary>
+    public static FightRun Start(ContentDatabase content, LevelData level, BattleArt? art = null)
+    {
+        var chapter = new CurrentChapterData { name = "FightChapter", chapterData = ChapterOf(content, level) };
+        var origin = new GameObject("WorldOrigin").AddComponent<WorldOrigin>();
+        new GameObject("Panels").AddComponent<GameFinishedPanel>();
+        var gameObject = new GameObject("GameManager");
+        gameObject.SetActive(false);
+        var game = gameObject.AddComponent<GameManager>();
+        game.cardDataHolder = content.TryGet<CardDataHolder>("Deck", out var deck) ? deck : null;
+        // A chapter with an empty map: the fight is started here, not by a map node.
+        game.chapterData = new CurrentChapterData
+        {
+            name = "FightMap",
+            chapterData = new ChapterData { name = "FightMapChapter", chapterName = "Fight", webMap = GameObject.CreateTemplate("NoMap") },
+        };
+        gameObject.SetActive(true);
+        var rig = BattlefieldParts.Add(content, art ?? BattleArt.Load(withSounds: false), chapter);
+        BattlefieldParts.CarryWorldOrigin(rig, origin);
+
+        var run = new FightRun(EnemyTroopSpawner.Instance!, FriendlyTroopManager.Instance!) { Game = game };
+        GameFinishedPanel.Instance!.OpenedEvent.Subscribe(victory => run.Outcome ??= victory ? "victory" : "defeat");
+        game.StartFight(level, () => run.Outcome ??= "victory");
+        return run;
+    }
+
+    /// <summary>The chapter whose name the level's name starts with (its multiplier applies), or none.</summary>
+    public static ChapterData? ChapterOf(ContentDatabase content, LevelData level) =>
+        content.All<ChapterData>().FirstOrDefault(c => c.chapterName.Length > 0 && level.name.StartsWith(c.chapterName, StringComparison.Ordinal));
+
+    public float TroopHealthLeft()
+    {
+        if (!Army.HaveTroop) return 0f;
+        return Army.GetTroop().gameObject.GetComponent<TroopHealth>()?.CurrentHealth ?? 0f;
+    }
+}
