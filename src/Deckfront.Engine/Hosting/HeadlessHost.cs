@@ -74,6 +74,14 @@ public sealed class HeadlessHost : IDisposable
 
     public void Click(RectTransform target) => Click(target.gameObject);
 
+    /// <summary>A key down for one frame, then up on the next, as a player's tap of the key.</summary>
+    public void PressKey(Key key)
+    {
+        _platform.QueueKeyPress(key);
+        Step();
+        Step();
+    }
+
     /// <summary>A tap at a point of the world, seen through the main camera.</summary>
     public void TapWorld(Vector2 worldPoint)
     {

@@ -2,10 +2,68 @@ using Deckfront.Engine;
 
 namespace Deckfront.Cards;
 
-/// <summary>A card template's data. Only the name and cost are here so far; stored flags, icon and effects come later.</summary>
+/// <summary>
+/// Base of every card: its authored identity, three flags stored per card name (so a live copy
+/// made in a fight shares them with its template), and the hooks a card kind overrides. A fight
+/// never plays a template; all fight-time state (a changed cost, timers) lives on the live copy.
+/// </summary>
 public class CardData : Behaviour
 {
+    public const float DefaultPrice = 250f;
+
+    public readonly Signal<CardData> UnlockEvent = new();
+    public readonly Signal<CardData> IsEquippedEvent = new();
+    public readonly Signal<CardData> IsNewEvent = new();
     public string cardName = "";
     public string cardInformation = "";
     public int cost;
+    public Sprite? cardIcon;
+    public float price = DefaultPrice;
+    public bool isUnlocked;
+    public bool isEquipped;
+
+    // The suffixes differ on purpose ("Unlocked" without "Is"): they are the stored keys.
+    private string UnlockedKey => cardName + "Unlocked";
+    private string EquippedKey => cardName + "IsEquipped";
+    private string NewKey => cardName + "IsNew";
+
+    public virtual bool IsUnlocked
+    {
+        get => SettingsStore.GetInt(UnlockedKey, isUnlocked ? 1 : 0) == 1;
+        set
+        {
+            SettingsStore.SetInt(UnlockedKey, value ? 1 : 0);
+            UnlockEvent.Raise(this);
+        }
+    }
+
+    public bool IsEquipped
+    {
+        get => SettingsStore.GetInt(EquippedKey, isEquipped ? 1 : 0) == 1;
+        set
+        {
+            SettingsStore.SetInt(EquippedKey, value ? 1 : 0);
+            IsEquippedEvent.Raise(this);
+        }
+    }
+
+    public bool IsNew
+    {
+        get => SettingsStore.GetInt(NewKey, 1) == 1;
+        set
+        {
+            SettingsStore.SetInt(NewKey, value ? 1 : 0);
+            IsNewEvent.Raise(this);
+        }
+    }
+
+    public float CardPrice => price;
+
+    public void Unlock() => IsUnlocked = true;
+
+    /// <summary>The card's effect, run on the live copy after its energy has been paid; <paramref name="cardDataUI"/> is the slot it was played from.</summary>
+    public virtual void ActivateCard(CardDataUI cardDataUI) { }
+
+    /// <summary>Runs on the live copy right after its slot has been loaded with it.</summary>
+    public virtual void LoadCardData(CardDataUI cardDataUI) { }
 }

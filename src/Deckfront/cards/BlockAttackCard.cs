@@ -1,0 +1,22 @@
+using Deckfront.Battle;
+using Deckfront.Engine;
+
+namespace Deckfront.Cards;
+
+/// <summary>Every troop of <see cref="type"/> blocks the next <see cref="blockCount"/> attacks; the live copy is then spent.</summary>
+public sealed class BlockAttackCard : CardData
+{
+    public int blockCount;
+    public string type = "";
+    private readonly List<IDamageable> _targets = new();
+
+    public override void ActivateCard(CardDataUI cardDataUI)
+    {
+        if (!InstantOrderTargets.TryGet(type, _targets)) return;
+        foreach (var target in _targets)
+        {
+            if (target is Troop troop) troop.BlockAttack(blockCount);
+        }
+        Destroy(gameObject);
+    }
+}

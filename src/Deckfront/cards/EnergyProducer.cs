@@ -1,0 +1,96 @@
+using System.Collections;
+using Deckfront.Battle;
+using Deckfront.Core;
+using Deckfront.Engine;
+using Deckfront.UI;
+
+namespace Deckfront.Cards;
+
+/// <summary>
+/// The fight's one source of energy: while a level runs it adds energy every frame at a steady
+/// rate, raised for a while by speed boosts, up to a cap. Every write goes through
+/// <see cref="CurrentEnergy"/>, which bounces the counter whenever the whole-unit count changes.
+/// </summary>
+public sealed class EnergyProducer : Behaviour
+{
+    public const string BounceClip = "UpdateBounce";
+
+    private static EnergyProducer? _instance;
+
+    public readonly Signal<float> EnergyChangedEvent = new();
+    public readonly Signal<float> EnergyProduceEvent = new();
+    public readonly Signal<bool> BoosterIsActiveEvent = new();
+    public AnimationPlayer? anim;
+    public float produceSpeed = 0.5f;
+    public int max = 10;
+    public AudioClip? manaCollectAudio;
+    private bool _canProduce;
+    private float _currentEnergy;
+
+    public static EnergyProducer? Instance => SceneInstance.Find(ref _instance);
+
+    /// <summary>Whole part of the last value assigned, taken before the cap, so the bounce does not repeat while the energy sits at the cap.</summary>
+    public int LastIndex { get; set; }
+
+    public float SpeedBoosters { get; set; }
+
+    public bool CanProduce => _canProduce;
+
+    public float CurrentEnergy
+    {
+        get => _currentEnergy;
+        set
+        {
+            int whole = (int)value;
+            if (whole != LastIndex)
+            {
+                if (anim != null)
+                {
+                    anim.Rewind();
+                    anim.Play(BounceClip);
+                }
+                SoundEffects.Play(manaCollectAudio, 1f, 0.1f);
+                LastIndex = whole;
+            }
+            _currentEnergy = Math.Min(value, max);
+            EnergyChangedEvent.Raise(_currentEnergy);
+        }
+    }
+
+    protected override void Awake()
+    {
+        var game = GameManager.Instance;
+        if (game == null) return;
+        game.LevelStartEvent.Subscribe(OnLevelStart);
+        game.LevelFinishedEvent.Subscribe(OnLevelFinished);
+    }
+
+    protected override void Update()
+    {
+        if (!_canProduce) return;
+        CurrentEnergy = CurrentEnergy + (produceSpeed + SpeedBoosters) * GameTime.deltaTime;
+        EnergyProduceEvent.Raise(CurrentEnergy);
+    }
+
+    public void OnLevelStart(LevelData levelData) => _canProduce = true;
+
+    public void OnLevelFinished()
+    {
+        _canProduce = false;
+        CurrentEnergy = 0f;
+    }
+
+    /// <summary>Boosts add up and each ends on its own, whatever becomes of the level meanwhile.</summary>
+    public void AddSpeedBoost(float value, float duration) => StartRoutine(SpeedBoostAsync(value, duration));
+
+    private IEnumerator SpeedBoostAsync(float value, float duration)
+    {
+        SpeedBoosters += value;
+        BoosterIsActiveEvent.Raise(true);
+        yield return new WaitForSeconds(duration);
+        SpeedBoosters -= value;
+        BoosterIsActiveEvent.Raise(SpeedBoosters > 0f);
+    }
+
+    internal static void ForgetInstance() => _instance = null;
+}

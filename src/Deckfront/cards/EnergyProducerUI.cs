@@ -1,0 +1,54 @@
+using Deckfront.Engine;
+
+namespace Deckfront.Cards;
+
+/// <summary>The energy as a number over the constant 10, and a bar that fills once per whole unit.</summary>
+public sealed class EnergyProducerUI : Behaviour
+{
+    public const string ValueFormat = "{0}<size=30>/{1}</size>";
+    // The label always reads "/10", whatever the producer's cap.
+    public const int ShownMaximum = 10;
+
+    public Image? progressBar;
+    public Image? progressBarContent;
+    public Text? txtValue;
+    public Sprite? normalIconSprite;
+    public Sprite? boosterIconSprite;
+    private EnergyProducer? _producer;
+    private int _shownWhole = int.MinValue;
+
+    private static readonly Color BoostedTextColor = new(1f, 235f / 255f, 4f / 255f, 1f);
+
+    protected override void Start()
+    {
+        _producer = EnergyProducer.Instance;
+        if (_producer == null) return;
+        _producer.EnergyChangedEvent.Subscribe(OnEnergyChanged);
+        _producer.EnergyProduceEvent.Subscribe(OnEnergyProduce);
+        _producer.BoosterIsActiveEvent.Subscribe(OnBoosterActive);
+        if (txtValue != null) txtValue.text = _producer.CurrentEnergy.ToString();
+        if (progressBar != null) progressBar.fillAmount = 0f;
+    }
+
+    // Raised every frame of a fight: the label is rebuilt only when the whole number changes.
+    public void OnEnergyChanged(float currentEnergy)
+    {
+        int whole = (int)MathF.Floor(currentEnergy);
+        if (whole == _shownWhole || txtValue == null) return;
+        _shownWhole = whole;
+        txtValue.text = string.Format(ValueFormat, whole, ShownMaximum);
+    }
+
+    public void OnEnergyProduce(float progress)
+    {
+        if (progressBar == null || _producer == null) return;
+        int lastIndex = _producer.LastIndex;
+        progressBar.fillAmount = progress == lastIndex ? 1f : progress - lastIndex;
+    }
+
+    public void OnBoosterActive(bool isActive)
+    {
+        if (progressBarContent != null) progressBarContent.sprite = isActive ? boosterIconSprite : normalIconSprite;
+        if (txtValue != null) txtValue.color = isActive ? BoostedTextColor : Color.white;
+    }
+}

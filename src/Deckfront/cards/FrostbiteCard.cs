@@ -1,0 +1,22 @@
+using Deckfront.Battle;
+
+namespace Deckfront.Cards;
+
+/// <summary>Freezes every enemy of <see cref="type"/> for the constant 3 s, whatever <see cref="duration"/> holds. The live copy is kept.</summary>
+public sealed class FrostbiteCard : CardData
+{
+    public const float FreezeSeconds = 3f;
+
+    public string type = "";
+    public float duration;
+    private readonly List<IDamageable> _targets = new();
+
+    public override void ActivateCard(CardDataUI cardDataUI)
+    {
+        if (!InstantOrderTargets.TryGet(type, _targets)) return;
+        foreach (var target in _targets)
+        {
+            if (target is EnemyTroop enemy) enemy.Freeze(FreezeSeconds);
+        }
+    }
+}

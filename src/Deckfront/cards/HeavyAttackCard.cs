@@ -1,0 +1,20 @@
+using Deckfront.Battle;
+
+namespace Deckfront.Cards;
+
+/// <summary>Queues <see cref="jumpCount"/> heavy attacks on every troop of <see cref="type"/>. The live copy is kept.</summary>
+public sealed class HeavyAttackCard : CardData
+{
+    public string type = "";
+    public int jumpCount;
+    private readonly List<IDamageable> _targets = new();
+
+    public override void ActivateCard(CardDataUI cardDataUI)
+    {
+        if (!InstantOrderTargets.TryGet(type, _targets)) return;
+        foreach (var target in _targets)
+        {
+            target.gameObject.GetComponentInChildren<AttackManager>(true)?.DoHeavyAttack(jumpCount);
+        }
+    }
+}

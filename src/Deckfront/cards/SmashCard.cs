@@ -1,0 +1,19 @@
+using Deckfront.Battle;
+
+namespace Deckfront.Cards;
+
+/// <summary>Queues one smash attack on every troop of <see cref="type"/>. The live copy is kept.</summary>
+public sealed class SmashCard : CardData
+{
+    public string type = "";
+    private readonly List<IDamageable> _targets = new();
+
+    public override void ActivateCard(CardDataUI cardDataUI)
+    {
+        if (!InstantOrderTargets.TryGet(type, _targets)) return;
+        foreach (var target in _targets)
+        {
+            target.gameObject.GetComponentInChildren<AttackManager>(true)?.DoSmashAttack();
+        }
+    }
+}

@@ -1,0 +1,315 @@
+using System.Collections;
+using System.Numerics;
+using Deckfront.Battle;
+using Deckfront.Cards;
+using Deckfront.Core;
+using Deckfront.Engine;
+using Deckfront.Map;
+using Deckfront.UI;
+
+namespace Deckfront.Collection;
+
+/// <summary>
+/// The battle hand. At a fight's start it deals the run's equipped cards into the slots one by one
+/// and shows the next card waiting behind them; a click pays a card's cost and plays its live copy;
+/// the played card joins the back of the draw queue and its slot is refilled from the front, the
+/// waiting card flying in. Slots and lists match cards by <c>cardName</c>, never by identity.
+/// </summary>
+public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
+{
+    public const int PreviewThreshold = 4;
+    public const float ShowDelay = 2f;
+    public const float RefillGap = 0.2f;
+    public const float FlightDuration = 0.35f;
+    public const float PreviewScale = 0.55f;
+    public const int FlyingPreviewOrder = 3;
+
+    public readonly Signal<CardDataUI, CardData> CardActivatedEvent = new();
+    public List<CardDataUI> cards = new();
+    public CardDataUI? nextCard;
+    public GameObject? nextCardContent;
+    public GameObject? blockTouchContent;
+    public AudioClip? nextCardMoveAudio;
+    public AnimationCurve? nextCardSpeedCurve;
+    public AnimationPlayer? anim;
+    private int _currentBlock;
+    private readonly List<CardData> _stackedCardsData = new();
+    private readonly List<CardData> _usedCardsData = new();
+    private readonly List<CardData> _activeCards = new();
+    private readonly Queue<IEnumerator> _newCardQueue = new();
+    private Routine? _newCardQueueManager;
+    // Slots whose play is under way: a card effect that plays the hand must not play them again.
+    private readonly List<CardDataUI> _slotsInPlay = new(4);
+    private Action<CardDataUI>? _onCardClicked;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _onCardClicked = OnCardClicked;
+        GameManager.Instance?.LevelStartEvent.Subscribe(OnLevelStart);
+    }
+
+    protected override void Start() => WebMapManager.Instance?.RewardCollectedEvent.Subscribe(OnLevelFinished);
+
+    protected override void OnShow() { }
+
+    protected override void OnHide() { }
+
+    public int CurrentBlock => _currentBlock;
+
+    public IReadOnlyList<CardData> StackedCards => _stackedCardsData;
+
+    public IReadOnlyList<CardData> UsedCards => _usedCardsData;
+
+    public IReadOnlyList<CardData> ActiveCardsData => _activeCards;
+
+    public bool IsRefilling => _newCardQueueManager != null;
+
+    public new void ShowPanel() => StartRoutine(ShowAfterDelay());
+
+    public new void HidePanel() => StartRoutine(HideAfterClip());
+
+    private IEnumerator ShowAfterDelay()
+    {
+        yield return new WaitForSeconds(ShowDelay);
+        anim?.Play("ShowPanel");
+        Show();
+    }
+
+    private IEnumerator HideAfterClip()
+    {
+        float length = 0f;
+        if (anim != null)
+        {
+            anim.Play("HidePanel");
+            length = anim.GetClipLength("HidePanel");
+        }
+        yield return new WaitForSeconds(length);
+        Hide();
+    }
+
+    public void OnLevelStart(LevelData levelData)
+    {
+        _currentBlock = 0;
+        blockTouchContent?.SetActive(false);
+        _stackedCardsData.Clear();
+        _usedCardsData.Clear();
+        _activeCards.Clear();
+        _slotsInPlay.Clear();
+
+        var collected = GameManager.Instance?.CollectCards;
+        if (collected != null)
+        {
+            foreach (var card in collected)
+            {
+                if (card != null && card.IsEquipped) _activeCards.Add(card);
+            }
+        }
+        _stackedCardsData.AddRange(_activeCards);
+        nextCardContent?.SetActive(_activeCards.Count > PreviewThreshold);
+
+        foreach (var slot in cards) slot.ClickedEvent.Unsubscribe(_onCardClicked!);
+        int dealt = Math.Min(cards.Count, _activeCards.Count);
+        for (int i = 0; i < dealt; i++)
+        {
+            var slot = cards[i];
+            slot.ChangeContent(true);
+            slot.ClickedEvent.Subscribe(_onCardClicked!);
+            QueueDeal(slot, levelStart: true);
+        }
+        for (int i = dealt; i < cards.Count; i++) cards[i].ChangeContent(false);
+        ShowPanel();
+    }
+
+    /// <summary>Node rewards collected: pending refills are dropped and the hand hides. Returns already waiting still queue their refill.</summary>
+    public void OnLevelFinished()
+    {
+        if (_newCardQueueManager != null) StopRoutine(_newCardQueueManager);
+        _newCardQueueManager = null;
+        _newCardQueue.Clear();
+        HidePanel();
+    }
+
+    public void OnCardClicked(CardDataUI slot)
+    {
+        var card = slot.CardData;
+        var energy = EnergyProducer.Instance;
+        if (card == null || energy == null) return;
+        if (energy.CurrentEnergy < card.cost || !slot.CanClick) return;
+        energy.CurrentEnergy = energy.CurrentEnergy - card.cost;
+        PlayCard(slot, card);
+    }
+
+    /// <summary>Plays, free of cost, every other loaded, clickable card of the hand (the all-in card's effect).</summary>
+    public void ActiveCards(CardData activator)
+    {
+        for (int i = 0; i < cards.Count; i++)
+        {
+            var slot = cards[i];
+            var card = slot.CardData;
+            if (card == null || card == activator || !slot.CanClick || _slotsInPlay.Contains(slot)) continue;
+            PlayCard(slot, card);
+        }
+    }
+
+    private void PlayCard(CardDataUI slot, CardData card)
+    {
+        // Read now: the card's effect may destroy its own live copy.
+        string cardName = card.cardName;
+        _slotsInPlay.Add(slot);
+        try
+        {
+            card.ActivateCard(slot);
+            CardActivatedEvent.Raise(slot, card);
+            float activation = slot.CardActivated();
+            StartRoutine(ReturnCard(slot, cardName, activation));
+        }
+        finally
+        {
+            _slotsInPlay.Remove(slot);
+        }
+    }
+
+    private IEnumerator ReturnCard(CardDataUI slot, string cardName, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        int index = _usedCardsData.FindIndex(c => c.cardName == cardName);
+        if (index >= 0)
+        {
+            var template = _usedCardsData[index];
+            _usedCardsData.RemoveAt(index);
+            _stackedCardsData.Add(template);
+        }
+        slot.UnLoad();
+        QueueDeal(slot, levelStart: false);
+    }
+
+    public bool HaveCardData(out CardData? card)
+    {
+        if (_stackedCardsData.Count == 0)
+        {
+            card = null;
+            return false;
+        }
+        card = _stackedCardsData[0];
+        _stackedCardsData.RemoveAt(0);
+        return card != null;
+    }
+
+    public void BlockTouch(int block)
+    {
+        _currentBlock += block;
+        blockTouchContent?.SetActive(_currentBlock > 0);
+    }
+
+    public List<CardDataUI> GetCardUIs() => new(cards);
+
+    public bool HaveEmptySpot
+    {
+        get
+        {
+            foreach (var slot in cards)
+            {
+                if (slot.CardData == null) return true;
+            }
+            return false;
+        }
+    }
+
+    public CardDataUI? GetEmptySlot()
+    {
+        foreach (var slot in cards)
+        {
+            if (slot.CardData == null) return slot;
+        }
+        return null;
+    }
+
+    public CardDataUI? GetCardHolder(CardData card)
+    {
+        foreach (var slot in cards)
+        {
+            if (slot.CardData != null && slot.CardData.cardName == card.cardName) return slot;
+        }
+        return null;
+    }
+
+    private void QueueDeal(CardDataUI slot, bool levelStart)
+    {
+        _newCardQueue.Enqueue(DealCard(slot, levelStart));
+        _newCardQueueManager ??= StartRoutine(WorkOffQueue());
+    }
+
+    // Slots are dealt strictly one after another, at least 0.2 s apart.
+    private IEnumerator WorkOffQueue()
+    {
+        while (_newCardQueue.Count > 0)
+        {
+            yield return _newCardQueue.Dequeue();
+            yield return new WaitForSeconds(RefillGap);
+        }
+        _newCardQueueManager = null;
+    }
+
+    private IEnumerator DealCard(CardDataUI slot, bool levelStart)
+    {
+        CardData? template = null;
+        while (!HaveCardData(out template)) yield return null;
+        var dealt = template!;
+        _usedCardsData.Add(dealt);
+        var preview = nextCard;
+        if (_stackedCardsData.Count == 0 || preview == null)
+        {
+            LoadSlot(slot, dealt, levelStart);
+            yield break;
+        }
+        var fresh = Instantiate(preview, preview.transform.parent);
+        PlaceLike(fresh.transform, preview.transform);
+        fresh.LoadData(_stackedCardsData[0]);
+        nextCard = fresh;
+        yield return FlyPreview(preview, slot);
+        LoadSlot(slot, dealt, levelStart);
+        Destroy(preview.gameObject);
+    }
+
+    private void LoadSlot(CardDataUI slot, CardData template, bool levelStart)
+    {
+        var live = Instantiate(template, transform);
+        slot.LoadData(live);
+        live.LoadCardData(slot);
+        if (!levelStart) slot.LoadAnimation();
+    }
+
+    private static void PlaceLike(Transform copy, Transform original)
+    {
+        copy.localPosition = original.localPosition;
+        copy.localRotation = original.localRotation;
+        copy.localScale = original.localScale;
+        copy.SetSiblingIndex(original.GetSiblingIndex() + 1);
+    }
+
+    private IEnumerator FlyPreview(CardDataUI preview, CardDataUI slot)
+    {
+        var layer = preview.GetComponent<Canvas>();
+        if (layer != null) layer.sortingOrder = FlyingPreviewOrder;
+        var flying = preview.transform;
+        var start = flying.position;
+        var target = slot.transform.position;
+        var control = new Vector3(start.X, target.Y, target.Z);
+        SoundEffects.Play(nextCardMoveAudio, 0.5f, 0.1f);
+        float timer = 0f;
+        var endOfFrame = new WaitForEndOfFrame();
+        while (timer < FlightDuration)
+        {
+            yield return endOfFrame;
+            timer = Math.Clamp(timer + GameTime.deltaTime, 0f, FlightDuration);
+            float t = timer / FlightDuration;
+            float p = nextCardSpeedCurve?.Evaluate(t) ?? t;
+            var a = Vector3.Lerp(start, control, p);
+            var b = Vector3.Lerp(control, target, p);
+            flying.position = Vector3.Lerp(a, b, p);
+            float scale = PreviewScale + (1f - PreviewScale) * p;
+            flying.localScale = new Vector3(scale, scale, scale);
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using Deckfront.Battle;
+using Deckfront.Cards;
+using Deckfront.Collection;
+using Deckfront.Content;
+using Deckfront.Core;
+using Deckfront.Engine;
+using Deckfront.Map;
+using Deckfront.Scenes;
+using Deckfront.UI;
+using Xunit.Abstractions;
+
+namespace Deckfront.Tests.Collection;
+
+public class ScriptedFightTests
+{
+    private readonly ITestOutputHelper _output;
+
+    public ScriptedFightTests(ITestOutputHelper output) => _output = output;
+
+    private sealed record Result(string Outcome, int CardsPlayed, float Seconds);
+
+    /// <summary>The first Forest fight with the real battlefield and battle screen, the bot clicking the slots.</summary>
+    private static Result Fight(int seed, bool playCards)
+    {
+        GameStatics.Reset();
+        BattleStatics.Reset();
+        InterfaceStatics.Reset();
+        using var host = HeadlessHost.Create(seed);
+        try
+        {
+            var content = GameContent.Load();
+            var art = BattleArt.Load(withSounds: false);
+            BattleTemplates.Build(content, art);
+            var level = content.Get<LevelData>("Forest1");
+
+            var origin = new GameObject("WorldOrigin").AddComponent<WorldOrigin>();
+            new GameObject("Panels").AddComponent<GameFinishedPanel>();
+            new GameObject("GameTimeManager").AddComponent<GameTimeManager>();
+            var gameObject = new GameObject("GameManager");
+            gameObject.SetActive(false);
+            var game = gameObject.AddComponent<GameManager>();
+            game.cardDataHolder = content.Get<CardDataHolder>("Deck");
+            game.chapterData = new CurrentChapterData
+            {
+                name = "FightMap",
+                chapterData = new ChapterData { name = "FightMapChapter", chapterName = "Fight", webMap = GameObject.CreateTemplate("NoMap") },
+            };
+            gameObject.SetActive(true);
+            var chapter = new CurrentChapterData { name = "FightChapter", chapterData = content.Get<ChapterData>("Forest") };
+            var rig = BattlefieldParts.Add(content, art, chapter);
+            BattlefieldParts.CarryWorldOrigin(rig, origin);
+            var hud = BattleHudBuilder.Build(new BattleHudAssets { energy = content.Get<EnergySettings>("Energy") });
+            var bot = new ScriptedCardPlayer(host, hud.Hand, hud.Energy);
+
+            string? outcome = null;
+            GameFinishedPanel.Instance!.OpenedEvent.Subscribe(victory => outcome ??= victory ? "victory" : "defeat");
+            game.StartFight(level, () => outcome ??= "victory");
+            while (outcome == null && GameTime.time < 600f)
+            {
+                if (playCards) bot.Step();
+                else host.Step();
+            }
+            return new Result(outcome ?? "unfinished", bot.CardsPlayed, GameTime.time);
+        }
+        finally
+        {
+            GameStatics.Reset();
+            BattleStatics.Reset();
+            InterfaceStatics.Reset();
+        }
+    }
+
+    [Fact]
+    public void The_scripted_player_wins_the_first_forest_fight_for_most_seeds()
+    {
+        int wins = 0;
+        for (int seed = 1; seed <= 20; seed++)
+        {
+            var result = Fight(seed, playCards: true);
+            _output.WriteLine($"seed {seed}: {result.Outcome} after {result.Seconds:0.0} s, {result.CardsPlayed} cards played");
+            Assert.True(result.CardsPlayed > 0, $"seed {seed}: no card was played");
+            if (result.Outcome == "victory") wins++;
+        }
+        _output.WriteLine($"wins: {wins}/20");
+
+        Assert.True(wins >= 11, $"the bot won {wins} of 20");
+    }
+}
