@@ -2,6 +2,7 @@ using Deckfront.Content;
 using Deckfront.Engine;
 using Deckfront.Engine.Raylib;
 using Deckfront.Scenes;
+using Deckfront.Tools;
 
 namespace Deckfront;
 
@@ -16,13 +17,10 @@ public static class GameApp
     public const int BadCommandLine = 2;
     public const int Failed = 1;
 
-    /// <summary>Options of the headless tools that arrive with the battle; they are parsed already so scripts can rely on them.</summary>
-    private static readonly string[] ToolOptions = ["--fight", "--until-seconds", "--player"];
-
     public static CommandLineParser CreateParser() => new CommandLineParser(Title)
-        .AddValue("--fight", "LEVEL", "Play the fight LEVEL without the window (not available yet).")
-        .AddValue("--until-seconds", "S", "Stop a --fight after S seconds of game time (not available yet).", OptionValueKind.Number)
-        .AddChoice("--player", "NAME", "Who plays a --fight (not available yet).", "bot");
+        .AddValue("--fight", "LEVEL", "Play the fight LEVEL headless (no window) and print one JSON line with its result.")
+        .AddValue("--until-seconds", "S", "Stop a --fight after S seconds of game time.", OptionValueKind.Number)
+        .AddChoice("--player", "NAME", "Who plays the cards of a --fight: bot (plays the cheapest affordable card). Without it no card is played.", "bot");
 
     /// <param name="contentRoot">The content folder; found beside the executable or in the checkout when null.</param>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, string? contentRoot = null)
@@ -38,10 +36,10 @@ public static class GameApp
                 return parsed.exitCode;
         }
         var options = parsed.options!;
-        foreach (var tool in ToolOptions)
+        if (options.extras.ContainsKey("--fight")) return RunFightTool(options, output);
+        if (options.extras.ContainsKey("--until-seconds") || options.extras.ContainsKey("--player"))
         {
-            if (!options.extras.ContainsKey(tool)) continue;
-            errors.WriteLine($"{Title}: {tool} is not available yet.");
+            errors.WriteLine($"{Title}: --until-seconds and --player go with --fight.");
             return BadCommandLine;
         }
 
@@ -80,6 +78,14 @@ public static class GameApp
             return BadCommandLine;
         }
         return RunWindow(options, assets, scene, errors);
+    }
+
+    /// <summary>The headless fight tool: one fight, one JSON line; an unknown level lists the known ones (exit 2).</summary>
+    private static int RunFightTool(WindowOptions options, TextWriter output)
+    {
+        string level = options.GetText("--fight")!;
+        float? until = options.extras.ContainsKey("--until-seconds") ? (float)options.GetNumber("--until-seconds")! : null;
+        return FightTool.Run(level, options.seed ?? 0, until, output);
     }
 
     private static int RunWindow(WindowOptions options, GameLibrary assets, string scene, TextWriter errors)

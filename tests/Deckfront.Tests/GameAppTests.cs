@@ -43,14 +43,23 @@ public sealed class GameAppTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--fight", "1-1")]
     [InlineData("--player", "bot")]
-    public void Tool_options_that_are_not_ready_say_so_and_exit_2(params string[] args)
+    [InlineData("--until-seconds", "5")]
+    public void Fight_options_without_a_fight_exit_2(params string[] args)
     {
         int code = Run(null, [.. args, "--data-dir", DataDir]);
 
         Assert.Equal(2, code);
-        Assert.Contains($"{args[0]} is not available yet", _errors.ToString());
+        Assert.Contains("go with --fight", _errors.ToString());
+    }
+
+    [Fact]
+    public void A_fight_with_an_unknown_level_lists_the_known_ones_and_exits_2()
+    {
+        int code = Run(null, "--fight", "1-1", "--seed", "3");
+
+        Assert.Equal(2, code);
+        Assert.Contains("Unknown level '1-1'. Known levels: Forest1", _output.ToString());
     }
 
     [Fact]

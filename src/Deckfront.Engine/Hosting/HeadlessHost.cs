@@ -75,7 +75,7 @@ public sealed class HeadlessHost : IDisposable
     public void Click(RectTransform target) => Click(target.gameObject);
 
     /// <summary>A key down for one frame, then up on the next, as a player's tap of the key.</summary>
-    public void PressKey(Key key)
+    internal void PressKey(Key key)
     {
         _platform.QueueKeyPress(key);
         Step();

@@ -1,3 +1,4 @@
+using Deckfront.Battle;
 using Deckfront.Collection;
 using Deckfront.Map;
 using Deckfront.Meta;
@@ -30,5 +31,7 @@ public static class GameStatics
         SelectCardPanel.ForgetInstance();
         AAnalytics.ForgetInstance();
         AudioInstances.Forget();
+        BattleStatics.Reset();
+        InterfaceStatics.Reset();
     }
 }
