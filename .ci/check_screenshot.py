@@ -82,8 +82,8 @@ def main(argv):
     total = colours(rows, channels, 0, 0, width, height)
     if total < 8:
         failures.append(f"the image holds only {total} colours: it looks blank")
-    for spec in argv[3:]:
-        parts = spec.split(":")
+    for region_arg in argv[3:]:
+        parts = region_arg.split(":")
         name, box = parts[0], [int(v) for v in parts[1].split(",")]
         need = int(parts[2]) if len(parts) > 2 else 3
         x0, y0, x1, y1 = max(0, box[0]), max(0, box[1]), min(width, box[2]), min(height, box[3])

@@ -2,7 +2,7 @@
 
 from canvas import Canvas, direction, stack
 from enemies import mirrored
-from rig import Pose, Spec, figure
+from rig import Pose, BodyPlan, figure
 from sheet import Sheet
 from undead import add_detail, walk_cycle, zombie_head
 
@@ -57,7 +57,7 @@ def _fist(layer, x, y, angle, ctx):
     layer.disc(x, y, 2.5, "o")
 
 
-OGRE = Spec(
+OGRE = BodyPlan(
     w=48, h=48, hip_x=20, thigh=5.5, shin=5.5, leg_t=6, leg="o", boot="n", toe=1, leg_gap=3,
     torso_h=14, torso_w=16, upper_arm=7, forearm=6, arm_t=5, arm="o", hand="o",
     torso=_ogre_torso, head=_ogre_head, near_item=_club, far_item=_fist,
@@ -103,7 +103,7 @@ def _spear(layer, x, y, angle, ctx):
     layer.set(x + dx * 8, y + dy * 8, "u")
 
 
-GOBLIN = Spec(
+GOBLIN = BodyPlan(
     w=16, h=16, hip_x=7, thigh=2, shin=2, leg_t=2, leg="H", boot="n", toe=1, leg_gap=0,
     torso_h=4, torso_w=4, upper_arm=2, forearm=2, arm_t=1, arm="p", hand="p",
     torso=lambda l, c: l.rect(c.hip[0] - 2, c.shoulder[1], c.hip[0] + 1, c.hip[1], "I"),

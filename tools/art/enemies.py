@@ -2,7 +2,7 @@
 spitter (yellow). Each carries a visible patch of its troop colour."""
 
 from canvas import Canvas, direction, stack
-from rig import Pose, Spec, figure, sword
+from rig import Pose, BodyPlan, figure, sword
 from sheet import Sheet
 from undead import add_detail, claws, rag_torso, walk_cycle, zombie_head
 
@@ -11,12 +11,12 @@ def mirrored(canvases):
     return [c.flipped() for c in canvases]
 
 
-def enemy_sheet(name, spec, walk, attack, hurt, overlays=None, extra=None):
+def enemy_sheet(name, plan, walk, attack, hurt, overlays=None, extra=None):
     s = Sheet(name, ppu=16)
     overlays = overlays or {}
-    s.anim("walk", mirrored([figure(spec, p) for p in walk]))
-    s.anim("attack", mirrored([figure(spec, p, ov) for p, ov in zip(attack, overlays.get("attack", [None] * 9))]))
-    s.anim("hurt", mirrored([figure(spec, p) for p in hurt]))
+    s.anim("walk", mirrored([figure(plan, p) for p in walk]))
+    s.anim("attack", mirrored([figure(plan, p, ov) for p, ov in zip(attack, overlays.get("attack", [None] * 9))]))
+    s.anim("hurt", mirrored([figure(plan, p) for p in hurt]))
     if extra:
         extra(s)
     return s
@@ -24,7 +24,7 @@ def enemy_sheet(name, spec, walk, attack, hurt, overlays=None, extra=None):
 
 # --- shambler: the baseline zombie, arms reaching, red scarf ---------------------------------
 
-SHAMBLER = Spec(
+SHAMBLER = BodyPlan(
     w=32, h=32, hip_x=14, thigh=4, shin=4, leg_t=3, leg="H", boot="n", toe=1,
     torso_h=8, torso_w=7, upper_arm=4, forearm=4, arm_t=2, arm="o", hand="o",
     torso=rag_torso("r", 7, 8, band="y", band_tail=4), head=zombie_head("o", 6, 6, hair="q", jaw_drop=1),
@@ -58,7 +58,7 @@ def _runner_head(layer, ctx):
     add_detail(ctx, details)
 
 
-RUNNER = Spec(
+RUNNER = BodyPlan(
     w=32, h=32, hip_x=13, thigh=5, shin=5, leg_t=2, leg="r", boot="q", toe=2,
     torso_h=8, torso_w=5, upper_arm=4, forearm=4, arm_t=2, arm="t", hand="t",
     torso=rag_torso("n", 5, 6), head=_runner_head, near_item=claws(), far_item=claws(),
@@ -105,7 +105,7 @@ def _brute_fist(layer, x, y, angle, ctx):
     layer.disc(x, y, 2.2, "o")
 
 
-BRUTE = Spec(
+BRUTE = BodyPlan(
     w=32, h=32, hip_x=14, thigh=3.5, shin=3.5, leg_t=4, leg="H", boot="n", toe=1, leg_gap=2,
     torso_h=11, torso_w=12, upper_arm=5, forearm=5, arm_t=4, arm="o", hand="o",
     torso=_brute_torso, head=zombie_head("o", 7, 6, eye="v", jaw_drop=1),
@@ -161,7 +161,7 @@ def _gk_head(layer, ctx):
     add_detail(ctx, details)
 
 
-GRAVEKNIGHT = Spec(
+GRAVEKNIGHT = BodyPlan(
     w=32, h=32, hip_x=12, thigh=4, shin=4.5, leg_t=3, leg="q", boot="r", toe=1,
     torso_h=9, torso_w=9, upper_arm=4, forearm=4, arm_t=3, arm="r", hand="q",
     torso=_gk_torso, head=_gk_head, far_item=sword(blade="t", edge="u", guard="q", grip="H", length=13),
@@ -210,7 +210,7 @@ def _spitter_head(layer, ctx):
     add_detail(ctx, details)
 
 
-SPITTER = Spec(
+SPITTER = BodyPlan(
     w=32, h=32, hip_x=13, thigh=3.5, shin=4, leg_t=3, leg="n", boot="m", toe=1,
     torso_h=7, torso_w=8, upper_arm=3.5, forearm=3.5, arm_t=2, arm="o", hand="o",
     torso=_spitter_torso, head=_spitter_head, near_item=claws(), far_item=claws(),

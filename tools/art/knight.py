@@ -2,7 +2,7 @@
 on the near arm. Faces right."""
 
 from canvas import direction
-from rig import Pose, Spec, figure, sword
+from rig import Pose, BodyPlan, figure, sword
 from sheet import Sheet
 
 
@@ -67,7 +67,7 @@ def _shield(layer, x, y, angle, ctx):
     ctx.details = getattr(ctx, "details", []) + [details]
 
 
-SPEC = Spec(
+PLAN = BodyPlan(
     w=32, h=32, hip_x=13, thigh=4, shin=4.5, leg_t=3, leg="b", boot="c", toe=1, leg_gap=1,
     torso_h=8, torso_w=8, upper_arm=4, forearm=3.5, arm_t=2, arm="c", hand="a",
     torso=_torso, head=_head, back=_cape, far_item=sword(length=10), near_item=_shield,
@@ -126,11 +126,11 @@ def poses():
 def build():
     s = Sheet("knight", ppu=16)
     idle, walk, attack, swoosh, jump, smash, dance, hurt = poses()
-    s.anim("idle", [figure(SPEC, p) for p in idle])
-    s.anim("walk", [figure(SPEC, p) for p in walk])
-    s.anim("attack", [figure(SPEC, p, sw) for p, sw in zip(attack, swoosh)])
-    s.anim("jump", [figure(SPEC, p) for p in jump])
-    s.anim("smash", [figure(SPEC, p) for p in smash])
-    s.anim("dance", [figure(SPEC, p) for p in dance])
-    s.anim("hurt", [figure(SPEC, p) for p in hurt])
+    s.anim("idle", [figure(PLAN, p) for p in idle])
+    s.anim("walk", [figure(PLAN, p) for p in walk])
+    s.anim("attack", [figure(PLAN, p, sw) for p, sw in zip(attack, swoosh)])
+    s.anim("jump", [figure(PLAN, p) for p in jump])
+    s.anim("smash", [figure(PLAN, p) for p in smash])
+    s.anim("dance", [figure(PLAN, p) for p in dance])
+    s.anim("hurt", [figure(PLAN, p) for p in hurt])
     return [s]

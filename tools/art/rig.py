@@ -1,6 +1,6 @@
 """A side-on humanoid built from parts, posed per frame.
 
-Every biped (knight, zombies, goblin, ogre) is a Spec (proportions, colours, part painters) plus a
+Every biped (knight, zombies, goblin, ogre) is a BodyPlan (proportions, colours, part painters) plus a
 Pose (body bob, lean, where the feet are, arm angles). Parts are painted on separate layers,
 shaded and outlined one by one, then stacked back to front so each limb reads against the body.
 """
@@ -28,7 +28,7 @@ class Pose:
 
 
 @dataclass
-class Spec:
+class BodyPlan:
     w: int
     h: int
     hip_x: int
@@ -78,17 +78,17 @@ def _ik(hx, hy, fx, fy, l1, l2, forward=1):
     return mx + px * hgt, my + py * hgt
 
 
-def figure(spec: Spec, pose: Pose, overlay: Callable = None) -> Canvas:
-    W, H = spec.w, spec.h
-    ground = spec.ground if spec.ground is not None else H - 2
-    rest_hip = ground - (spec.thigh + spec.shin) + 0.5
-    hx = spec.hip_x
+def figure(plan: BodyPlan, pose: Pose, overlay: Callable = None) -> Canvas:
+    W, H = plan.w, plan.h
+    ground = plan.ground if plan.ground is not None else H - 2
+    rest_hip = ground - (plan.thigh + plan.shin) + 0.5
+    hx = plan.hip_x
     hy = rest_hip + pose.bob
     sx = hx + pose.lean
-    sy = hy - spec.torso_h
+    sy = hy - plan.torso_h
 
     ctx = Ctx()
-    ctx.spec, ctx.pose = spec, pose
+    ctx.plan, ctx.pose = plan, pose
     ctx.hip = (hx, hy)
     ctx.shoulder = (sx, sy)
     ctx.neck = (sx, sy + pose.head_dy)
@@ -101,59 +101,59 @@ def figure(spec: Spec, pose: Pose, overlay: Callable = None) -> Canvas:
         fx = hx + foot[0]
         fy = ground - foot[1]
         hipx = hx + side
-        kx, ky = _ik(hipx, hy, fx, fy - 0.5, spec.thigh, spec.shin)
-        layer.line(hipx, hy, kx, ky, colour, spec.leg_t)
-        layer.line(kx, ky, fx, fy - 1, colour, spec.leg_t)
+        kx, ky = _ik(hipx, hy, fx, fy - 0.5, plan.thigh, plan.shin)
+        layer.line(hipx, hy, kx, ky, colour, plan.leg_t)
+        layer.line(kx, ky, fx, fy - 1, colour, plan.leg_t)
         # boot: a wedge with the toe pointing forward
-        bx0 = int(round(fx - spec.leg_t / 2))
-        layer.rect(bx0, int(fy) - 1, bx0 + spec.leg_t - 1 + spec.toe, int(fy), boot)
+        bx0 = int(round(fx - plan.leg_t / 2))
+        layer.rect(bx0, int(fy) - 1, bx0 + plan.leg_t - 1 + plan.toe, int(fy), boot)
         return layer
 
     def arm(layer, angles, colour, item, item_angle, side):
         ax, ay = sx + side, sy + 1.5
-        ex, ey = layer.ray(ax, ay, angles[0], spec.upper_arm, colour, spec.arm_t)
-        hx2, hy2 = layer.ray(ex, ey, angles[1], spec.forearm, colour, spec.arm_t)
+        ex, ey = layer.ray(ax, ay, angles[0], plan.upper_arm, colour, plan.arm_t)
+        hx2, hy2 = layer.ray(ex, ey, angles[1], plan.forearm, colour, plan.arm_t)
         if item:
             item(layer, hx2, hy2, item_angle, ctx)
-        layer.disc(hx2, hy2, max(1, spec.arm_t) / 2, spec.hand)
+        layer.disc(hx2, hy2, max(1, plan.arm_t) / 2, plan.hand)
         return hx2, hy2
 
     layers = []
-    if spec.back:
+    if plan.back:
         b = new()
-        spec.back(b, ctx)
+        plan.back(b, ctx)
         layers.append(b)
 
     far_arm = new()
-    ctx.far_hand = arm(far_arm, pose.far_arm, darker(spec.arm), spec.far_item, pose.far_item, 0)
+    ctx.far_hand = arm(far_arm, pose.far_arm, darker(plan.arm), plan.far_item, pose.far_item, 0)
     layers.append(far_arm)
 
-    far_leg = leg(new(), pose.far_foot, darker(spec.leg), darker(spec.boot), -spec.leg_gap)
-    near_leg = leg(new(), pose.near_foot, spec.leg, spec.boot, spec.leg_gap)
+    far_leg = leg(new(), pose.far_foot, darker(plan.leg), darker(plan.boot), -plan.leg_gap)
+    near_leg = leg(new(), pose.near_foot, plan.leg, plan.boot, plan.leg_gap)
     layers += [far_leg, near_leg]
 
     torso = new()
-    if spec.torso:
-        spec.torso(torso, ctx)
+    if plan.torso:
+        plan.torso(torso, ctx)
     layers.append(torso)
 
     head = new()
-    if spec.head:
-        spec.head(head, ctx)
+    if plan.head:
+        plan.head(head, ctx)
 
     near_arm = new()
-    ctx.near_hand = arm(near_arm, pose.near_arm, spec.arm, spec.near_item, pose.near_item, 0)
+    ctx.near_hand = arm(near_arm, pose.near_arm, plan.arm, plan.near_item, pose.near_item, 0)
 
-    if spec.near_arm_over:
+    if plan.near_arm_over:
         layers += [head, near_arm]
     else:
         layers += [near_arm, head]
 
     for layer in layers:
-        layer.shade(spec.shade)
+        layer.shade(plan.shade)
         # details painted after shading keep their flat colours
     details = getattr(ctx, "details", [])
-    out = stack(W, H, layers, spec.outline)
+    out = stack(W, H, layers, plan.outline)
     for paint in details:
         paint(out, ctx)
     if overlay:
@@ -165,7 +165,7 @@ def torso_block(colour, top_w=None):
     """A tapered box from hips to shoulders."""
     def paint(layer, ctx):
         (hx, hy), (sx, sy) = ctx.hip, ctx.shoulder
-        bw = ctx.spec.torso_w
+        bw = ctx.plan.torso_w
         tw = top_w if top_w is not None else bw
         layer.poly([(hx - bw / 2, hy), (hx + bw / 2 - 1, hy), (sx + tw / 2 - 1, sy), (sx - tw / 2, sy)], colour)
     return paint
