@@ -1,5 +1,6 @@
 using Deckfront.Content;
 using Deckfront.Engine;
+using Deckfront.Tests.UI;
 using Deckfront.Scenes;
 
 namespace Deckfront.Tests.Scenes;
@@ -9,7 +10,7 @@ public sealed class ShowcaseSceneTests : IDisposable
     private static readonly GameLibrary Assets = GameLibrary.Load(ContentPaths.FindContentRoot());
 
     private readonly HeadlessHost _host = HeadlessHost.Create(seed: 1);
-    private readonly ClipRecorder _audio = new();
+    private readonly RecordingAudioDevice _audio = new();
 
     public ShowcaseSceneTests()
     {
@@ -58,7 +59,7 @@ public sealed class ShowcaseSceneTests : IDisposable
     [Fact]
     public void Music_loops_from_the_start()
     {
-        Assert.Contains(("play", "battle_loop"), _audio.played);
+        Assert.Contains(_audio.Played, p => p.Clip == "battle_loop");
         Assert.Contains(EngineObject.FindObjectsByType<AudioSource>(false), s => s.clip?.name == "battle_loop" && s.loop && s.isPlaying);
     }
 
@@ -70,29 +71,9 @@ public sealed class ShowcaseSceneTests : IDisposable
         _host.Click(button);
         _host.Click(button);
 
-        Assert.Equal(2, _audio.played.Count(p => p == ("one-shot", "click")));
+        Assert.Equal(2, _audio.OneShots.Count(p => p.Clip == "click"));
         Assert.Equal("Clicked 2", button.GetComponentInChildren<Text>()!.text);
     }
 
     public void Dispose() => _host.Dispose();
-
-    private sealed class ClipRecorder : IAudioDevice
-    {
-        public List<(string, string)> played { get; } = new();
-        public bool isAvailable => true;
-        public void Load(AudioClip clip) { }
-        public void Unload(AudioClip clip) { }
-        public void Play(AudioVoice voice, AudioClip clip, float volume, float pitch, bool loop) => played.Add(("play", clip.name));
-        public void PlayOneShot(AudioVoice voice, AudioClip clip, float volume, float pitch) => played.Add(("one-shot", clip.name));
-        public void Stop(AudioVoice voice) { }
-        public void Pause(AudioVoice voice) { }
-        public void Resume(AudioVoice voice) { }
-        public void SetVolume(AudioVoice voice, float volume) { }
-        public void SetPitch(AudioVoice voice, float pitch) { }
-        public void SetLoop(AudioVoice voice, bool loop) { }
-        public bool IsPlaying(AudioVoice voice) => false;
-        public void Release(AudioVoice voice) { }
-        public void SetMasterVolume(float volume) { }
-        public void SetPaused(bool paused) { }
-    }
 }
