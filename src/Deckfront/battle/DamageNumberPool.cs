@@ -11,7 +11,7 @@ namespace Deckfront.Battle;
 /// </summary>
 public sealed class DamageNumberPool : Behaviour
 {
-    public const int Prewarm = 16;
+    public const int Batch = 16;
 
     private static DamageNumberPool? _instance;
     private readonly Dictionary<WorldTextToast, Stack<WorldTextToast>> _ready = new();
@@ -41,17 +41,20 @@ public sealed class DamageNumberPool : Behaviour
     {
         if (!_ready.TryGetValue(template, out var ready))
         {
-            ready = new Stack<WorldTextToast>(Prewarm);
+            ready = new Stack<WorldTextToast>(Batch);
             _ready.Add(template, ready);
-            for (int i = 0; i < Prewarm; i++) ready.Push(MakeCopy(template));
         }
-        // A copy whose object went with an earlier scene is dropped, not shown.
-        while (ready.Count > 0)
+        while (true)
         {
+            // Copies are made a batch at a time, so that a crowd's rising number of hits makes them rarely.
+            if (ready.Count == 0)
+            {
+                for (int i = 0; i < Batch; i++) ready.Push(MakeCopy(template));
+            }
             var toast = ready.Pop();
+            // A copy whose object went with an earlier scene is dropped, not shown.
             if (toast.Exists()) return toast;
         }
-        return MakeCopy(template);
     }
 
     private WorldTextToast MakeCopy(WorldTextToast template)
