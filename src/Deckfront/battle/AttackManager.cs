@@ -4,9 +4,11 @@ using Deckfront.Engine;
 namespace Deckfront.Battle;
 
 /// <summary>
-/// The friendly troop's attack queue: runs one attack at a time, first in, first out. Each dispatch
-/// gets its own one-shot completion, so a late second call from an earlier attack (the basic
-/// attack completes once at once and again from its hit) never completes a later one.
+/// The friendly troop's attack queue: runs one attack at a time, first in, first out. Each attack
+/// has its own one-shot completion, reset at each of its dispatches, so a late second call from an
+/// earlier attack (the basic attack completes once at once and again from its hit) never completes
+/// a later one. An attack keeps only the completion of its latest dispatch, so one per attack is
+/// enough, and dispatching makes nothing new.
 /// </summary>
 public sealed class AttackManager : Behaviour
 {
@@ -16,6 +18,7 @@ public sealed class AttackManager : Behaviour
     public SmashAttack? smashAttack;
     private readonly Queue<Attack> _preLoadedAttacks = new();
     private readonly Func<bool> _hasQueuedAttack;
+    private readonly Dictionary<Attack, AttackCompletion> _completions = new();
 
     public AttackManager() => _hasQueuedAttack = () => _preLoadedAttacks.Count > 0;
 
@@ -49,25 +52,38 @@ public sealed class AttackManager : Behaviour
         {
             yield return waitForAttack;
             var attack = _preLoadedAttacks.Dequeue();
-            var completion = new AttackCompletion();
+            var completion = CompletionOf(attack);
+            completion.Reset();
             attack.DoAttack(completion.Complete);
-            if (!completion.IsComplete) yield return new WaitUntil(completion.HasCompleted);
+            if (!completion.IsComplete) yield return completion.WaitForCompletion;
             attack.AttackComplete();
         }
     }
 
-    /// <summary>One dispatch's completion: the first call counts, later ones do nothing.</summary>
+    private AttackCompletion CompletionOf(Attack attack)
+    {
+        if (!_completions.TryGetValue(attack, out var completion))
+        {
+            completion = new AttackCompletion();
+            _completions.Add(attack, completion);
+        }
+        return completion;
+    }
+
+    /// <summary>One attack's completion: the first call after a dispatch counts, later ones do nothing.</summary>
     private sealed class AttackCompletion
     {
         public readonly Action Complete;
-        public readonly Func<bool> HasCompleted;
+        public readonly WaitUntil WaitForCompletion;
 
         public AttackCompletion()
         {
             Complete = () => IsComplete = true;
-            HasCompleted = () => IsComplete;
+            WaitForCompletion = new WaitUntil(() => IsComplete);
         }
 
         public bool IsComplete { get; private set; }
+
+        public void Reset() => IsComplete = false;
     }
 }

@@ -10,5 +10,6 @@ public static class BattleStatics
         FriendlyTroopManager.ForgetInstance();
         BattleAudioPlayer.ForgetInstance();
         CameraManager.ForgetInstance();
+        DamageNumberPool.ForgetInstance();
     }
 }

@@ -22,6 +22,8 @@ public sealed class HeavyAttack : Attack
     public LayerMask attackLayers = Physics2D.AllLayers;
     private Action? _onComplete;
     private readonly List<Troop> _hits = new();
+    private Collider2D[] _shapes = new Collider2D[64];
+    private readonly WaitForSeconds _afterLanding = new(0.5f);
 
     public override void DoAttack(Action onComplete)
     {
@@ -43,7 +45,8 @@ public sealed class HeavyAttack : Attack
             yield return null;
         }
         Land();
-        yield return new WaitForSeconds(ReferenceEquals(AttackManager?.NextAttack(), this) ? 1.5f : 0.5f);
+        _afterLanding.seconds = ReferenceEquals(AttackManager?.NextAttack(), this) ? 1.5f : 0.5f;
+        yield return _afterLanding;
         if (movement != null) movement.Jumping = false;
         _onComplete?.Invoke();
     }
@@ -51,7 +54,7 @@ public sealed class HeavyAttack : Attack
     private void Land()
     {
         var pack = new DamagePack(null, 2f * (dataHolder?.Damage ?? 0f));
-        AreaHits.Collect(transform.position, LandingRadius, attackLayers, _hits);
+        AreaHits.Collect(transform.position, LandingRadius, attackLayers, _hits, ref _shapes);
         foreach (var hit in _hits)
         {
             if (hit.GetComponent<EnemyTroopMovement>() is not { } enemy) continue;

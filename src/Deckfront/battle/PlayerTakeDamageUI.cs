@@ -15,6 +15,8 @@ public sealed class PlayerTakeDamageUI : Behaviour
     private FriendlyTroopManager? _army;
     private readonly Action _onTroopsTakeDamage;
     private readonly WaitForEndOfFrame _endOfFrame = new();
+    private bool _pulsing;
+    private float _pulseTimer;
 
     public PlayerTakeDamageUI() => _onTroopsTakeDamage = OnTroopsTakeDamage;
 
@@ -26,11 +28,18 @@ public sealed class PlayerTakeDamageUI : Behaviour
 
     protected override void OnDestroy() => _army?.TroopsTakeDamageEvent.Unsubscribe(_onTroopsTakeDamage);
 
+    /// <summary>Each hit starts the pulse over; one routine runs every pulse, so a stream of hits starts none.</summary>
     private void OnTroopsTakeDamage()
     {
-        if (_lerpingRoutine != null) StopRoutine(_lerpingRoutine);
         HeavyShake();
-        _lerpingRoutine = StartRoutine(Pulse());
+        _pulseTimer = 0f;
+        _pulsing = duration > 0f;
+        if (!_pulsing)
+        {
+            if (shaker != null) shaker.amplitudeGain = 0f;
+            return;
+        }
+        if (_lerpingRoutine == null || _lerpingRoutine.isDone) _lerpingRoutine = StartRoutine(Pulse());
     }
 
     // The screen shaker of the interface shell takes this over when it lands; until then the rig shakes itself.
@@ -41,17 +50,20 @@ public sealed class PlayerTakeDamageUI : Behaviour
 
     private IEnumerator Pulse()
     {
-        float timer = 0f;
-        while (timer < duration)
+        while (true)
         {
             yield return _endOfFrame;
-            timer = Math.Clamp(timer + GameTime.deltaTime, 0f, duration);
-            if (progressBar == null) continue;
-            var color = progressBar.color;
-            color.a = alphaCurve?.Evaluate(timer / duration) ?? 1f - timer / duration;
-            progressBar.color = color;
+            if (!_pulsing) continue;
+            _pulseTimer = Math.Clamp(_pulseTimer + GameTime.deltaTime, 0f, duration);
+            if (progressBar != null)
+            {
+                var color = progressBar.color;
+                color.a = alphaCurve?.Evaluate(_pulseTimer / duration) ?? 1f - _pulseTimer / duration;
+                progressBar.color = color;
+            }
+            if (_pulseTimer < duration) continue;
+            if (shaker != null) shaker.amplitudeGain = 0f;
+            _pulsing = false;
         }
-        if (shaker != null) shaker.amplitudeGain = 0f;
-        _lerpingRoutine = null;
     }
 }

@@ -16,6 +16,8 @@ public sealed class SmashAttack : Attack
     public AnimationCurve? kickBackCurve;
     private Action? _onComplete;
     private readonly List<Troop> _hits = new();
+    private Collider2D[] _shapes = new Collider2D[64];
+    private readonly WaitForSeconds _recovery = new(0.25f);
 
     public override void DoAttack(Action onComplete)
     {
@@ -30,7 +32,7 @@ public sealed class SmashAttack : Attack
     {
         movement?.ForceStop(true);
         var pack = new DamagePack(null, damage);
-        AreaHits.Collect(transform.position, smashRadius, enemiesLayer, _hits);
+        AreaHits.Collect(transform.position, smashRadius, enemiesLayer, _hits, ref _shapes);
         foreach (var hit in _hits)
         {
             if (hit.GetComponent<EnemyTroopMovement>() is not { } enemy) continue;
@@ -39,7 +41,7 @@ public sealed class SmashAttack : Attack
             hit.TakeDamage(pack);
         }
         _hits.Clear();
-        yield return new WaitForSeconds(0.25f);
+        yield return _recovery;
         _onComplete?.Invoke();
         movement?.ForceStop(false);
     }

@@ -26,7 +26,8 @@ public sealed class TroopEffectManager : Behaviour
     private readonly Action<DamagePack> _onTakeDamage;
     private readonly Action _onTroopHealed;
     private readonly WaitForEndOfFrame _endOfFrame = new();
-    private Color _tintColor;
+    private bool _tinting;
+    private float _tintTimer;
     private float _tintDuration;
     private AnimationCurve? _tintCurve;
 
@@ -61,27 +62,33 @@ public sealed class TroopEffectManager : Behaviour
 
     public void ResetAnimation() => anim?.SetTrigger("Reset");
 
+    /// <summary>
+    /// A new tint replaces the one fading: the colour is set at once and the fade starts over. One
+    /// routine fades every tint of the troop's active life, so a stream of hits starts none.
+    /// </summary>
     private void Tint(Color color, float duration, AnimationCurve? curve)
     {
         if (_mat == null || !isActiveAndEnabled) return;
-        if (_strongTintRoutine != null) StopRoutine(_strongTintRoutine);
-        _tintColor = color;
+        _mat.SetColor(SpriteRenderer.StrongTintColorProperty, color);
+        _tintTimer = 0f;
         _tintDuration = duration;
         _tintCurve = curve;
-        _strongTintRoutine = StartRoutine(StrongTint());
+        _tinting = duration > 0f;
+        if (_strongTintRoutine == null || _strongTintRoutine.isDone) _strongTintRoutine = StartRoutine(StrongTint());
     }
 
+    // The fade steps once per frame after drawing. A tint asked for from another end-of-frame
+    // routine may take its first step a frame early; no hit of the fight comes from one.
     private IEnumerator StrongTint()
     {
-        _mat!.SetColor(SpriteRenderer.StrongTintColorProperty, _tintColor);
-        float timer = 0f;
-        while (timer < _tintDuration)
+        while (true)
         {
             yield return _endOfFrame;
-            timer = Math.Clamp(timer + GameTime.deltaTime, 0f, _tintDuration);
-            _mat.SetFloat(SpriteRenderer.StrongTintFadeProperty, _tintCurve?.Evaluate(timer / _tintDuration) ?? 1f - timer / _tintDuration);
+            if (!_tinting) continue;
+            _tintTimer = Math.Clamp(_tintTimer + GameTime.deltaTime, 0f, _tintDuration);
+            _mat!.SetFloat(SpriteRenderer.StrongTintFadeProperty, _tintCurve?.Evaluate(_tintTimer / _tintDuration) ?? 1f - _tintTimer / _tintDuration);
+            if (_tintTimer >= _tintDuration) _tinting = false;
         }
-        _strongTintRoutine = null;
     }
 
     public void OnTroopDeath(IDamageable dead)

@@ -165,8 +165,7 @@ public class TroopHealth : Behaviour
     {
         if (damageToast == null) return;
         var anchor = troop != null ? troop.transform : transform;
-        var toast = Instantiate(damageToast, anchor.position + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
-        toast.LoadText(DamageNumbers.Format(damage));
+        DamageNumberPool.Instance.Show(damageToast, anchor.position + new Vector3(0f, 0.5f, 0f), DamageNumbers.Format(damage));
     }
 
     private void OnHealTroops(float percentage)

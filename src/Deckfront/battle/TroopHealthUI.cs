@@ -26,13 +26,18 @@ public sealed class TroopHealthUI : Behaviour
     private Routine? _delayHealthBarRoutine;
     private readonly Action<float, float> _onTakeDamage;
     private readonly Action _attackBlockChanged;
-    private readonly WaitForSeconds _trailDelay = new(TrailDelay);
+    private readonly WaitUntil _trailDue;
     private readonly WaitForEndOfFrame _endOfFrame = new();
+    private bool _trailAsked;
+    private int _trailAskedFrame;
+    private double _trailDueAt;
 
     public TroopHealthUI()
     {
         _onTakeDamage = OnTakeDamage;
         _attackBlockChanged = AttackBlockChanged;
+        // As a wait of TrailDelay seconds yielded at the change would: never on the frame of the change itself.
+        _trailDue = new WaitUntil(() => _trailAsked && GameTime.frameCount > _trailAskedFrame && GameTime.timeAsDouble + 1e-6 >= _trailDueAt);
     }
 
     protected override void Start()
@@ -61,8 +66,11 @@ public sealed class TroopHealthUI : Behaviour
         if (txtValue != null) txtValue.text = DamageNumbers.Format(current);
         if (healthBar != null) healthBar.fillAmount = max > 0f ? current / max : 0f;
         if (!isActiveAndEnabled) return;
-        if (_delayHealthBarRoutine != null) StopRoutine(_delayHealthBarRoutine);
-        _delayHealthBarRoutine = StartRoutine(TrailHealthBar());
+        // Each change starts the trailing over; one routine runs every trail, so a stream of hits starts none.
+        _trailAsked = true;
+        _trailAskedFrame = GameTime.frameCount;
+        _trailDueAt = GameTime.timeAsDouble + TrailDelay;
+        if (_delayHealthBarRoutine == null || _delayHealthBarRoutine.isDone) _delayHealthBarRoutine = StartRoutine(TrailHealthBar());
     }
 
     public void AttackBlockChanged()
@@ -75,17 +83,22 @@ public sealed class TroopHealthUI : Behaviour
 
     private IEnumerator TrailHealthBar()
     {
-        yield return _trailDelay;
-        if (delayHealthBar == null || healthBar == null) yield break;
-        float start = delayHealthBar.fillAmount;
-        float timer = 0f;
-        while (timer < TrailDuration)
+        while (true)
         {
-            yield return _endOfFrame;
-            timer = Math.Clamp(timer + GameTime.deltaTime, 0f, TrailDuration);
-            float eased = speedCurve?.Evaluate(timer / TrailDuration) ?? timer / TrailDuration;
-            delayHealthBar.fillAmount = start + (healthBar.fillAmount - start) * eased;
+            yield return _trailDue;
+            _trailAsked = false;
+            if (delayHealthBar == null || healthBar == null) continue;
+            float start = delayHealthBar.fillAmount;
+            float timer = 0f;
+            while (timer < TrailDuration)
+            {
+                yield return _endOfFrame;
+                // A change meanwhile ends this trail where it is and waits again.
+                if (_trailAsked) break;
+                timer = Math.Clamp(timer + GameTime.deltaTime, 0f, TrailDuration);
+                float eased = speedCurve?.Evaluate(timer / TrailDuration) ?? timer / TrailDuration;
+                delayHealthBar.fillAmount = start + (healthBar.fillAmount - start) * eased;
+            }
         }
-        _delayHealthBarRoutine = null;
     }
 }

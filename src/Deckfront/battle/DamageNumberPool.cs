@@ -1,0 +1,69 @@
+using System.Numerics;
+using Deckfront.Core;
+using Deckfront.Engine;
+
+namespace Deckfront.Battle;
+
+/// <summary>
+/// The damage numbers of a fight: ready copies of each number template, shown on a hit and put
+/// back when their time is up, so that a stream of hits makes no new objects. The pool lives in the
+/// scene (made on first use when the scene has none) and its copies go with the scene.
+/// </summary>
+public sealed class DamageNumberPool : Behaviour
+{
+    public const int Batch = 16;
+
+    private static DamageNumberPool? _instance;
+    private readonly Dictionary<WorldTextToast, Stack<WorldTextToast>> _ready = new();
+
+    public static DamageNumberPool Instance =>
+        SceneInstance.Find(ref _instance) ?? (_instance = new GameObject("DamageNumberPool").AddComponent<DamageNumberPool>());
+
+    /// <summary>A copy of <paramref name="template"/> at <paramref name="position"/>, showing <paramref name="text"/> for its lifetime.</summary>
+    public WorldTextToast Show(WorldTextToast template, Vector3 position, string text)
+    {
+        var toast = Take(template);
+        toast.transform.SetPositionAndRotation(position, Quaternion.Identity);
+        toast.gameObject.SetActive(true);
+        toast.LoadText(text);
+        return toast;
+    }
+
+    internal int ReadyCount(WorldTextToast template) => _ready.TryGetValue(template, out var ready) ? ready.Count : 0;
+
+    internal void PutBack(WorldTextToast toast)
+    {
+        toast.gameObject.SetActive(false);
+        if (toast.Template != null && _ready.TryGetValue(toast.Template, out var ready)) ready.Push(toast);
+    }
+
+    private WorldTextToast Take(WorldTextToast template)
+    {
+        if (!_ready.TryGetValue(template, out var ready))
+        {
+            ready = new Stack<WorldTextToast>(Batch);
+            _ready.Add(template, ready);
+        }
+        while (true)
+        {
+            // Copies are made a batch at a time, so that a crowd's rising number of hits makes them rarely.
+            if (ready.Count == 0)
+            {
+                for (int i = 0; i < Batch; i++) ready.Push(MakeCopy(template));
+            }
+            var toast = ready.Pop();
+            // A copy whose object went with an earlier scene is dropped, not shown.
+            if (toast.Exists()) return toast;
+        }
+    }
+
+    private WorldTextToast MakeCopy(WorldTextToast template)
+    {
+        var toast = Instantiate(template);
+        toast.gameObject.SetActive(false);
+        toast.JoinPool(this, template);
+        return toast;
+    }
+
+    internal static void ForgetInstance() => _instance = null;
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Deckfront.Battle;
+using Deckfront.Engine;
+using Deckfront.Tools;
+
+namespace Deckfront.Tests.Battle;
+
+/// <summary>The fight's frame in steady state allocates nothing: a correctness check, not a timing one.</summary>
+public class FrameAllocationTests : GameTest
+{
+    private const int Crowd = 300;
+
+    [Fact]
+    public void A_crowd_hitting_the_knight_and_hit_back_allocates_nothing_per_frame_once_warm()
+    {
+        var content = TestContent.Load();
+        var art = BattleArt.Load(withSounds: false);
+        BattleTemplates.Build(content, art);
+        var level = new LevelData { name = "Crowd", friendlyTroop = content.Get<LevelData>("Forest1").friendlyTroop };
+        content.Get<FriendlyTroopStatsHolder>("ArmyStats").baseDamage = 1f;
+        var fight = FightRun.Start(content, level, art);
+        // The crowd is placed here, not by waves, so that no victory ends the fight.
+        EngineObject.Destroy(fight.Spawner.gameObject);
+        Host.StepSeconds(1.5f);
+        var kinds = new[] { "Shambler", "Runner", "Brute", "Bonepile", "GraveKnight", "Spitter" };
+        var enemies = new List<EnemyTroop>();
+        for (int i = 0; i < Crowd; i++)
+        {
+            var template = content.Get<EnemyTroopData>(kinds[i % kinds.Length]).enemyTroop!;
+            var position = new Vector3(3f + i % 25, (i % 9 - 4) * 0.5f, 0f);
+            var enemy = EngineObject.Instantiate(template, position, Quaternion.Identity);
+            // Both sides outlive the measurement, with every readout inside the range of ready-made number texts.
+            enemy.troopHealth!.LoadMultiplier(30f);
+            enemy.attacker!.damage = 0.01f;
+            enemies.Add(enemy);
+        }
+        var knightHealth = fight.Army.GetTroop().gameObject.GetComponent<TroopHealth>()!;
+        Host.StepSeconds(10f);
+        // An animated object binds a clip the first time it plays it: let every enemy swing and be hit
+        // once, as those of the crowd still out of reach would when their turn comes.
+        foreach (var enemy in enemies)
+        {
+            enemy.attacker!.Attack();
+            enemy.TakeDamage(new DamagePack(null, 1f));
+        }
+        Host.StepSeconds(5f);
+        float knightHealthBefore = knightHealth.CurrentHealth;
+        float crowdHealthBefore = enemies.Sum(e => e.troopHealth!.CurrentHealth);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) Host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(knightHealth.CurrentHealth < knightHealthBefore, "the crowd did not hit the knight");
+        Assert.True(enemies.Sum(e => e.troopHealth!.CurrentHealth) < crowdHealthBefore, "the knight did not hit back");
+        Assert.All(enemies, e => Assert.True(e.Exists(), "an enemy died during the measurement"));
+        Assert.Equal(0L, allocated);
+    }
+}
