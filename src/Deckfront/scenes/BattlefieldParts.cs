@@ -35,9 +35,6 @@ public static class BattlefieldParts
         army.gameCamera = rig;
         army.statsHolder = content.TryGet<FriendlyTroopStatsHolder>("ArmyStats", out var stats) ? stats : null;
         new GameObject("BackgroundManager").AddComponent<BackgroundManager>();
-        // Subscribed after the army, which creates the troop at the world's zero at each fight start:
-        // the camera jumps there rather than gliding back across the last fight's ground.
-        GameManager.Instance?.LevelStartEvent.Subscribe(_ => rig.SnapToTarget());
 
         AddOverlay(art, rig);
         return rig;
