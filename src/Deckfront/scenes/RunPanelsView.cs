@@ -78,7 +78,7 @@ public sealed class RunPanelsView : Behaviour
             bool used = i < _offer.Count;
             cardButtons[i].gameObject.SetActive(used);
             if (!used) continue;
-            if (i < cardNames.Count) cardNames[i].text = $"{_offer[i].cardName}  <color=#ffe680>{_offer[i].cost}</color>";
+            if (i < cardNames.Count) cardNames[i].text = $"{_offer[i].cardName}  <color=#5e1a24>{_offer[i].cost} energy</color>";
             if (i < cardTexts.Count) cardTexts[i].text = _offer[i].cardInformation;
             if (i < cardIcons.Count)
             {
