@@ -26,12 +26,11 @@ public class FightBench
         GameStatics.Reset();
         BattleStatics.Reset();
         _host = HeadlessHost.Create(1);
-        var content = GameContent.Load();
-        var art = BattleArt.Load(withSounds: false);
-        BattleTemplates.Build(content, art);
+        var library = GameLibrary.Load();
+        var content = library.data;
         content.Get<FriendlyTroopStatsHolder>("ArmyStats").baseHealth = 1e12f;
         var level = new LevelData { name = "Crowd", friendlyTroop = content.Get<LevelData>("Forest1").friendlyTroop };
-        var fight = FightRun.Start(content, level, art);
+        var fight = FightRun.Start(library, level);
         // The crowd is placed here, not by waves: without a spawner no victory ends the fight.
         EngineObject.Destroy(fight.Spawner.gameObject);
         _host.StepSeconds(1.5f);

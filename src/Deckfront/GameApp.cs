@@ -36,7 +36,7 @@ public static class GameApp
                 return parsed.exitCode;
         }
         var options = parsed.options!;
-        if (options.extras.ContainsKey("--fight")) return RunFightTool(options, output);
+        if (options.extras.ContainsKey("--fight")) return RunFightTool(options, output, contentRoot);
         if (options.extras.ContainsKey("--until-seconds") || options.extras.ContainsKey("--player"))
         {
             errors.WriteLine($"{Title}: --until-seconds and --player go with --fight.");
@@ -81,11 +81,11 @@ public static class GameApp
     }
 
     /// <summary>The headless fight tool: one fight, one JSON line; an unknown level lists the known ones (exit 2).</summary>
-    private static int RunFightTool(WindowOptions options, TextWriter output)
+    private static int RunFightTool(WindowOptions options, TextWriter output, string? contentRoot)
     {
         string level = options.GetText("--fight")!;
         float? until = options.extras.ContainsKey("--until-seconds") ? (float)options.GetNumber("--until-seconds")! : null;
-        return FightTool.Run(level, options.seed ?? 0, until, output);
+        return FightTool.Run(level, options.seed ?? 0, until, output, options.GetText("--player"), contentRoot);
     }
 
     private static int RunWindow(WindowOptions options, GameLibrary assets, string scene, TextWriter errors)

@@ -11,6 +11,7 @@ public static class TestContent
     // run writes into them (the deck, the current chapter).
     private static readonly Lazy<SpriteAtlas> SharedSprites = new(() => SpriteAtlas.LoadDirectory(Path.Combine(ContentRoot, "sprites")));
     private static readonly Lazy<SoundBank> SharedSounds = new(() => SoundBank.LoadDirectory(ContentRoot));
+    private static readonly Lazy<IReadOnlyList<AnimationClip>> SharedClips = new(() => GameLibrary.LoadClips(ContentRoot, Sprites));
 
     public static string RepoRoot()
     {
@@ -38,6 +39,6 @@ public static class TestContent
         return GameContent.LoadSources(Sprites, sources);
     }
 
-    /// <summary>The real content as the scene builders take it, with fresh data assets.</summary>
-    public static GameLibrary Library(params (string File, string Json)[] extra) => new(Load(extra), Sprites, Sounds);
+    /// <summary>The real content as the scene builders take it, with fresh data assets (and so fresh battle templates and card templates).</summary>
+    public static GameLibrary Library(params (string File, string Json)[] extra) => new(Load(extra), Sprites, Sounds, SharedClips.Value);
 }

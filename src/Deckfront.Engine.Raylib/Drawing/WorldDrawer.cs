@@ -56,7 +56,9 @@ internal sealed class WorldDrawer
         var position = new Vector2(position3.X, position3.Y);
         var scale3 = transform.lossyScale;
         var scale = new Vector2(scale3.X, scale3.Y);
-        float rotation = TurnDegrees(transform.rotation);
+        var turn = FlatTurn(transform.rotation);
+        float rotation = turn.Degrees;
+        bool flipX = renderer.flipX ^ turn.Mirrored;
 
         var size = sprite.worldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         var pivot = sprite.pivot;
@@ -67,14 +69,46 @@ internal sealed class WorldDrawer
 
         Color flashColor = default;
         float flashStrength = 0f;
+        var offset = Vector2.Zero;
         var material = renderer.material;
-        if (material != null && material.TryGetFloat(SpriteRenderer.StrongTintFadeProperty, out float fade) && fade > 0f)
+        if (material != null)
         {
-            flashStrength = fade;
-            material.TryGetColor(SpriteRenderer.StrongTintColorProperty, out flashColor);
+            if (material.TryGetFloat(SpriteRenderer.StrongTintFadeProperty, out float fade) && fade > 0f)
+            {
+                flashStrength = fade;
+                material.TryGetColor(SpriteRenderer.StrongTintColorProperty, out flashColor);
+            }
+            material.TryGetFloat(SpriteRenderer.MainTexOffsetXProperty, out offset.X);
+            material.TryGetFloat(SpriteRenderer.MainTexOffsetYProperty, out offset.Y);
         }
-        surface.DrawSprite(sprite, position, rotation, scale, renderer.color, renderer.flipX, renderer.flipY, flashColor, flashStrength);
+        var wrapped = new Vector2(offset.X - MathF.Floor(offset.X), offset.Y - MathF.Floor(offset.Y));
+        if (wrapped == Vector2.Zero || rotation != 0f)
+        {
+            surface.DrawSprite(sprite, position, rotation, scale, renderer.color, flipX, renderer.flipY, flashColor, flashStrength);
+            return;
+        }
+
+        // A scrolled picture: the copies shifted back by the offset and one picture on, clipped to
+        // the outline, so the picture wraps round inside it. A mirrored picture scrolls the other way.
+        if (flipX ^ (scale.X < 0f)) wrapped.X = wrapped.X == 0f ? 0f : 1f - wrapped.X;
+        if (renderer.flipY ^ (scale.Y < 0f)) wrapped.Y = wrapped.Y == 0f ? 0f : 1f - wrapped.Y;
+        var min = position - new Vector2(MirroredPivot(pivot.X, flipX ^ (scale.X < 0f)), MirroredPivot(pivot.Y, renderer.flipY ^ (scale.Y < 0f))) * size;
+        surface.PushClip(min, size);
+        var back = position - wrapped * size;
+        int columns = wrapped.X > 0f ? 2 : 1;
+        int rows = wrapped.Y > 0f ? 2 : 1;
+        for (int row = 0; row < rows; row++)
+        {
+            for (int column = 0; column < columns; column++)
+            {
+                var at = back + new Vector2(column * size.X, row * size.Y);
+                surface.DrawSprite(sprite, at, 0f, scale, renderer.color, flipX, renderer.flipY, flashColor, flashStrength);
+            }
+        }
+        surface.PopClip();
     }
+
+    private static float MirroredPivot(float pivot, bool mirrored) => mirrored ? 1f - pivot : pivot;
 
     private void DrawParticles(IDrawSurface surface, ParticleSystem system)
     {
@@ -115,10 +149,21 @@ internal sealed class WorldDrawer
     private bool InView(Vector2 min, Vector2 max) =>
         max.X >= _viewMin.X && min.X <= _viewMax.X && max.Y >= _viewMin.Y && min.Y <= _viewMax.Y;
 
-    /// <summary>The turn about z in degrees, counter-clockwise; the world is flat, so tilts about x and y are ignored.</summary>
-    private static float TurnDegrees(Quaternion q)
+    /// <summary>
+    /// How a rotation lands on the flat world: the turn about z in degrees, counter-clockwise, and
+    /// whether it shows the picture's back (a half turn about y, as a troop facing left has, draws
+    /// it mirrored). Read from where the rotation sends the picture's up and right directions.
+    /// </summary>
+    private static (float Degrees, bool Mirrored) FlatTurn(Quaternion q)
     {
-        if (q.Z == 0f) return 0f;
-        return 2f * MathF.Atan2(q.Z, q.W) * MathUtil.Rad2Deg;
+        if (q.X == 0f && q.Y == 0f)
+            return (q.Z == 0f ? 0f : 2f * MathF.Atan2(q.Z, q.W) * MathUtil.Rad2Deg, false);
+        var right = Vector3.Transform(Vector3.UnitX, q);
+        var up = Vector3.Transform(Vector3.UnitY, q);
+        bool mirrored = right.X * up.Y - right.Y * up.X < 0f;
+        // Mirrored or not, the picture's up direction gives the turn; a picture seen edge-on keeps none.
+        float degrees = up.X == 0f && up.Y == 0f ? 0f : MathF.Atan2(-up.X, up.Y) * MathUtil.Rad2Deg;
+        if (MathF.Abs(degrees) < 1e-3f) degrees = 0f;
+        return (degrees, mirrored);
     }
 }

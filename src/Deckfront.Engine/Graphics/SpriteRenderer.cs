@@ -3,12 +3,16 @@ namespace Deckfront.Engine;
 /// <summary>
 /// Draws a sprite at the object's transform, tinted by <see cref="color"/>. Per-object shader values
 /// (the troop hit tint "_StrongTintTint" / "_StrongTintFade") live in <see cref="material"/>; a copy
-/// of this renderer gets its own copy of the material.
+/// of this renderer gets its own copy of the material. The material's "_MainTexOffsetX" and
+/// "_MainTexOffsetY" scroll the picture inside its own outline, wrapping round (1 = one whole
+/// picture), for strips such as a sky.
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
     public const string StrongTintColorProperty = "_StrongTintTint";
     public const string StrongTintFadeProperty = "_StrongTintFade";
+    public const string MainTexOffsetXProperty = "_MainTexOffsetX";
+    public const string MainTexOffsetYProperty = "_MainTexOffsetY";
 
     public Sprite? sprite;
     public Color color = Color.white;

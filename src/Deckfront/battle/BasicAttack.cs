@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Deckfront.Engine;
+using Deckfront.UI;
 
 namespace Deckfront.Battle;
 
@@ -77,7 +78,7 @@ public sealed class BasicAttack : Attack
     /// <summary>The attack animation's hit moment.</summary>
     public void DealDamage()
     {
-        BattleAudioPlayer.Play(attackAudio, 1f, 0.1f);
+        SoundEffects.Play(attackAudio, 1f, 0.1f);
         var pack = new DamagePack(null, dataHolder?.Damage ?? 0f);
         _currentTarget?.TakeDamage(pack);
         _onComplete?.Invoke();

@@ -8,7 +8,6 @@ public static class BattleStatics
         DamageableManager.ForgetInstance();
         EnemyTroopSpawner.ForgetInstance();
         FriendlyTroopManager.ForgetInstance();
-        BattleAudioPlayer.ForgetInstance();
         CameraManager.ForgetInstance();
         DamageNumberPool.ForgetInstance();
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Deckfront.Engine;
+using Deckfront.UI;
 
 namespace Deckfront.Battle;
 
@@ -74,7 +75,7 @@ public sealed class EnemyTroopAttacker : Behaviour
     /// <summary>The attack animation's hit moment.</summary>
     public void DealDamage()
     {
-        BattleAudioPlayer.Play(attackAudio, 1f, 0.1f);
+        SoundEffects.Play(attackAudio, 1f, 0.1f);
         _currentTarget?.TakeDamage(new DamagePack(troop, damage * _damageMultiplier));
     }
 }

@@ -55,6 +55,8 @@ public sealed class FriendlyTroopManager : Behaviour
 
     public void OnGameStart(LevelData levelData)
     {
+        // A quick player can start the next fight before the last one's clean-up: its troops go now.
+        RemoveTroops(_troops.ToArray());
         _isGameFinished = false;
         if (levelData.friendlyTroop == null)
         {
@@ -65,7 +67,13 @@ public sealed class FriendlyTroopManager : Behaviour
         _troops.Add(troop);
         troop.DamageableDeathEvent.Subscribe(OnTroopDeath);
         troop.TakeDamageEvent.Subscribe(OnTroopTakeDamamge);
-        if (gameCamera != null) gameCamera.followTarget = troop.transform;
+        if (gameCamera != null)
+        {
+            // Every fight starts at the world's zero: the camera jumps there rather than gliding back
+            // across the last fight's ground.
+            gameCamera.followTarget = troop.transform;
+            gameCamera.SnapToTarget();
+        }
         StartRoutine(LoadCarriedHealth());
         StartRoutine(StartWalking());
     }
@@ -87,15 +95,24 @@ public sealed class FriendlyTroopManager : Behaviour
         _isGameFinished = true;
         if (_troops.Count > 0 && _troops[0].gameObject.GetComponent<TroopHealth>() is { } health) _currentHealth = health.CurrentHealth;
         for (int i = 0; i < _troops.Count; i++) _troops[i].gameObject.GetComponent<FriendlyTroopMovement>()?.StopMoving();
-        StartRoutine(RemoveTroopsLater());
+        StartRoutine(RemoveTroopsLater(_troops.ToArray()));
         // After a defeat the list is already empty: there is nobody left to dance.
         if (_troops.Count > 0 && _troops[0] is FriendlyTroop dancer) dancer.anim?.SetTrigger("Dance");
     }
 
-    private IEnumerator RemoveTroopsLater()
+    /// <summary>Removes the troops of the fight that just ended, never those of a fight started since.</summary>
+    private IEnumerator RemoveTroopsLater(IDamageable[] fightTroops)
     {
         yield return new WaitForSeconds(3f);
-        for (int i = 0; i < _troops.Count; i++) _troops[0].DamageableDeath();
+        RemoveTroops(fightTroops);
+    }
+
+    private void RemoveTroops(IDamageable[] troops)
+    {
+        foreach (var troop in troops)
+        {
+            if (_troops.Contains(troop)) troop.DamageableDeath();
+        }
     }
 
     public void OnTroopTakeDamamge(DamagePack pack) => TroopsTakeDamageEvent.Raise();

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Deckfront.Engine;
+using Deckfront.UI;
 
 namespace Deckfront.Battle;
 
@@ -99,6 +100,6 @@ public sealed class TroopEffectManager : Behaviour
             var burst = Instantiate(deathParticles, anchor.position + new Vector3(0f, 0.5f, 0f), Rotations.Euler(90f, 0f, 0f));
             Destroy(burst.gameObject, 4f);
         }
-        BattleAudioPlayer.Play(deathAudio, 1f, 0.1f);
+        SoundEffects.Play(deathAudio, 1f, 0.1f);
     }
 }

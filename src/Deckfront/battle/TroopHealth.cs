@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Deckfront.Engine;
+using Deckfront.UI;
 
 namespace Deckfront.Battle;
 
@@ -174,7 +175,7 @@ public class TroopHealth : Behaviour
         {
             HealedEvent.Raise();
             healingParticle?.Play();
-            BattleAudioPlayer.Play(healAudio, 1f, 0.1f);
+            SoundEffects.Play(healAudio, 1f, 0.1f);
         }
         _currentHealth = Math.Clamp(_currentHealth + maxHealth * percentage, 0f, Math.Max(0f, maxHealth));
         HealthChangedEvent.Raise(_currentHealth, maxHealth);

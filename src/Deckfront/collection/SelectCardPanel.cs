@@ -32,5 +32,13 @@ public sealed class SelectCardPanel : Behaviour
         onComplete();
     }
 
+    /// <summary>Nothing is left to offer (the run holds every deck card): the reward completes without a card.</summary>
+    public void Skip()
+    {
+        var onComplete = _onComplete;
+        _onComplete = null;
+        onComplete?.Invoke();
+    }
+
     internal static void ForgetInstance() => _instance = null;
 }

@@ -1,29 +1,54 @@
+using Deckfront.Battle;
+using Deckfront.Cards;
 using Deckfront.Engine;
 
 namespace Deckfront.Content;
 
-/// <summary>Everything the scene builders take from <c>content/</c>: the data assets, the sprite atlas and the sound bank.</summary>
+/// <summary>
+/// Everything the scene builders take from <c>content/</c>: the data assets, the sprite atlas, the
+/// sound bank and the interface clips. A library is finished when it is made: the battle templates
+/// are built and the cards carry their icons, from this library's own atlas and sounds, so the
+/// game, the fight tool and the tests all fight with the same pieces.
+/// </summary>
 public sealed class GameLibrary
 {
-    public GameLibrary(ContentDatabase data, SpriteAtlas sprites, SoundBank sounds)
+    public GameLibrary(ContentDatabase data, SpriteAtlas sprites, SoundBank sounds, IReadOnlyList<AnimationClip>? clips = null)
     {
         this.data = data ?? throw new ArgumentNullException(nameof(data));
         this.sprites = sprites ?? throw new ArgumentNullException(nameof(sprites));
         this.sounds = sounds ?? throw new ArgumentNullException(nameof(sounds));
+        this.clips = clips ?? Array.Empty<AnimationClip>();
+        art = new BattleArt(sprites, sounds);
+        BattleTemplates.Build(data, art);
+        if (data.TryGet<CardCatalog>("Cards", out var catalog))
+            catalog.AttachIcons(name => sprites.TryGetSprite(name, out var sprite) ? sprite : null);
     }
 
     public ContentDatabase data { get; }
     public SpriteAtlas sprites { get; }
     public SoundBank sounds { get; }
+    public IReadOnlyList<AnimationClip> clips { get; }
 
-    /// <summary>Loads the sprites first, since data assets name their icons by atlas name.</summary>
+    /// <summary>The atlas and sounds as the battle templates take them.</summary>
+    public BattleArt art { get; }
+
+    /// <summary>Loads the sprites first, since data assets and clips name their pictures by atlas name.</summary>
     public static GameLibrary Load(string? contentRoot = null)
     {
         var root = contentRoot ?? ContentPaths.FindContentRoot();
         var sprites = SpriteAtlas.LoadDirectory(Path.Combine(root, "sprites"));
         var sounds = SoundBank.LoadDirectory(root);
+        var clips = LoadClips(root, sprites);
         var data = GameContent.Load(sprites, Path.Combine(root, "data"));
-        return new GameLibrary(data, sprites, sounds);
+        return new GameLibrary(data, sprites, sounds, clips);
+    }
+
+    /// <summary>The interface clips of <c>content/animations</c>; a content folder without one has none.</summary>
+    public static IReadOnlyList<AnimationClip> LoadClips(string contentRoot, SpriteAtlas sprites)
+    {
+        var folder = Path.Combine(contentRoot, "animations");
+        if (!Directory.Exists(folder)) return Array.Empty<AnimationClip>();
+        return AnimationClipLoader.LoadFolder(folder, name => sprites.TryGetSprite(name, out var sprite) ? sprite : null);
     }
 
     /// <summary>The clip of a named sound; throws, naming the loaded clips, when there is none.</summary>

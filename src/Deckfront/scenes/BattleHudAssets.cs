@@ -1,4 +1,5 @@
 using Deckfront.Cards;
+using Deckfront.Content;
 using Deckfront.Engine;
 
 namespace Deckfront.Scenes;
@@ -22,17 +23,16 @@ public sealed class BattleHudAssets
         return null;
     }
 
-    /// <summary>The repository's sprites, clips and sounds, from the content folder.</summary>
-    public static BattleHudAssets FromContent(string contentRoot, EnergySettings? energy, SoundBank? sounds = null)
+    /// <summary>The library's atlas, clips, sounds and energy settings.</summary>
+    public static BattleHudAssets FromLibrary(GameLibrary library)
     {
-        var atlas = SpriteAtlas.LoadDirectory(Path.Combine(contentRoot, "sprites"));
-        var clips = AnimationClipLoader.LoadFolder(Path.Combine(contentRoot, "animations"), n => atlas.TryGetSprite(n, out var s) ? s : null);
+        var sounds = library.sounds;
         return new BattleHudAssets
         {
-            atlas = atlas,
-            clips = clips,
-            energy = energy,
-            findSound = name => sounds != null && sounds.TryGetClip(name, out var clip) ? clip : null,
+            atlas = library.sprites,
+            clips = library.clips,
+            energy = library.data.TryGet<EnergySettings>("Energy", out var energy) ? energy : null,
+            findSound = name => sounds.TryGetClip(name, out var clip) ? clip : null,
         };
     }
 }

@@ -76,7 +76,8 @@ public static class BattleHudBuilder
 
     private static EnergyProducerUI BuildEnergyBar(RectTransform parent, BattleHudAssets assets)
     {
-        var bar = Widget("EnergyBar", parent, new Vector2(0f, 0f), new Vector2(640f, SlotsBottom + SlotSize.Y + 70f), new Vector2(760f, 56f));
+        // The bar runs over the right part of the hand, leaving room at its left for the icon and the number.
+        var bar = Widget("EnergyBar", parent, new Vector2(0f, 0f), new Vector2(690f, SlotsBottom + SlotSize.Y + 70f), new Vector2(700f, 56f));
         var frame = bar.gameObject.AddComponent<Image>();
         frame.sprite = assets.Sprite("ui/bar_frame");
         frame.type = Image.Type.Sliced;
@@ -97,8 +98,14 @@ public static class BattleHudBuilder
         var producer = EnergyProducer.Instance;
         if (producer != null) producer.anim = bounce;
 
-        var label = Label("EnergyValue", iconRect, "0", 52, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(200f, 64f));
+        var backing = Widget("EnergyValueBack", bar, new Vector2(0f, 0.5f), new Vector2(-175f, 0f), new Vector2(170f, 76f));
+        var backingImage = backing.gameObject.AddComponent<Image>();
+        backingImage.sprite = assets.atlas?.whitePixel;
+        backingImage.color = ChargeShade;
+        backingImage.raycastTarget = false;
+        var label = Label("EnergyValue", backing, "0", 52, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 76f));
         label.alignment = TextAnchor.MiddleCenter;
+        label.bold = true;
 
         bar.gameObject.SetActive(false);
         var view = bar.gameObject.AddComponent<EnergyProducerUI>();

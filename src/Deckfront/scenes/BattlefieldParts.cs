@@ -8,7 +8,7 @@ namespace Deckfront.Scenes;
 
 /// <summary>
 /// The battlefield's scene objects: the battle camera with its follower, the damage registry, the
-/// enemy spawner, the army, the background, the sounds, and the fight's overlay (hit pulse and wave
+/// enemy spawner, the army, the background, and the fight's overlay (hit pulse and wave
 /// progress). Add them after the scene's <see cref="GameManager"/>, whose signals they subscribe to.
 /// </summary>
 public static class BattlefieldParts
@@ -20,13 +20,13 @@ public static class BattlefieldParts
         cameraObject.transform.position = new Vector3(0f, 1.5f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographicSize = 5f;
+        // The night sky's top colour, so a tall window shows sky above the strip, not a blue band.
+        camera.backgroundColor = Color.FromBytes(0x1c, 0x1a, 0x2c);
         var rig = cameraObject.AddComponent<CameraRig>();
-        rig.followOffset = new Vector3(2f, 1.5f, -10f);
+        // The troop a little left of centre: a narrow portrait window still shows it and the enemies ahead.
+        rig.followOffset = new Vector3(1.3f, 1.5f, -10f);
         var follower = cameraObject.AddComponent<CameraManager>();
         follower.cam = camera;
-        var audio = cameraObject.AddComponent<AudioSource>();
-        audio.playOnAwake = false;
-        cameraObject.AddComponent<BattleAudioPlayer>().source = audio;
 
         new GameObject("DamageableManager").AddComponent<DamageableManager>();
         var spawner = new GameObject("EnemyTroopSpawner").AddComponent<EnemyTroopSpawner>();
@@ -71,10 +71,20 @@ public static class BattlefieldParts
         var progress = overlay.CreateChild("WaveProgress");
         var rect = progress.AddComponent<RectTransform>();
         rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 1f);
-        rect.anchoredPosition = new Vector2(0f, -120f);
+        // Below the resource bar along the top.
+        rect.anchoredPosition = new Vector2(0f, -230f);
         rect.sizeDelta = new Vector2(600f, 60f);
+        var frame = progress.CreateChild("Frame");
+        frame.AddComponent<RectTransform>().StretchToParent();
+        var frameImage = frame.AddComponent<Image>();
+        frameImage.sprite = art.OptionalSprite("ui/bar_frame");
+        frameImage.type = Image.Type.Sliced;
+        frameImage.raycastTarget = false;
         var bar = progress.CreateChild("Bar");
-        bar.AddComponent<RectTransform>().StretchToParent();
+        var barRect = bar.AddComponent<RectTransform>();
+        barRect.StretchToParent();
+        barRect.offsetMin = new Vector2(8f, 8f);
+        barRect.offsetMax = new Vector2(-8f, -8f);
         var barImage = bar.AddComponent<Image>();
         barImage.sprite = art.OptionalSprite("ui/bar_fill_progress");
         barImage.type = Image.Type.Filled;

@@ -8,9 +8,12 @@ using Deckfront.UI;
 
 namespace Deckfront.Scenes;
 
-/// <summary>"GamePlay": the run's controller (which places the chapter's map), the panels the map waits on, and the resource bar.</summary>
+/// <summary>"GamePlay": the run's controller (which places the chapter's map), the panels the map waits on, the resource bar, the battlefield and the battle screen.</summary>
 public static class GamePlayScene
 {
+    /// <summary>The card choice, treasure and result boxes sit above the battle screen.</summary>
+    public const int RunPanelsSortingOrder = 40;
+
     /// <param name="autoChooseNodes">Let the node chooser pick successors by itself (headless runs).</param>
     public static void Build(Scene scene, GameLibrary library, bool autoChooseNodes = false)
     {
@@ -20,7 +23,7 @@ public static class GamePlayScene
         var events = new GameObject("GameEventsManager").AddComponent<GameEventsManager>();
         events.gameStartEvent = content.Get<GameStartEvent>("GameStart");
         new GameObject("AAnalytics").AddComponent<AAnalytics>();
-        new GameObject("WorldOrigin").AddComponent<WorldOrigin>();
+        var origin = new GameObject("WorldOrigin").AddComponent<WorldOrigin>();
         new GameObject("GameTimeManager").AddComponent<GameTimeManager>();
 
         var kit = new UiKit(library);
@@ -39,6 +42,15 @@ public static class GamePlayScene
         game.cardDataHolder = content.Get<CardDataHolder>("Deck");
         game.chapterData = content.Get<CurrentChapterData>("CurrentChapter");
         game.gameStats = content.Get<GameStats>("GameStats");
+
+        // Every fight starts afresh at the world's zero, where the army creates the troop; the camera
+        // snaps there and carries the world origin, so enemies spawn ahead of the troop and the
+        // map's doors stand where the camera last stopped.
+        var rig = BattlefieldParts.Add(content, library.art, content.Get<CurrentChapterData>("CurrentChapter"));
+        BattlefieldParts.CarryWorldOrigin(rig, origin);
+        BattleHudBuilder.Build(BattleHudAssets.FromLibrary(library));
+        RunPanelWidgets.Build(kit, kit.Canvas("RunPanelsCanvas", RunPanelsSortingOrder));
+        ScreenServicesBuilder.Build(library);
 
         GameAudio.StartBackgroundMusic(library.sounds);
         SceneRequirements.RequireResourceManager(scene);

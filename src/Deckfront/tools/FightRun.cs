@@ -1,5 +1,6 @@
 using Deckfront.Battle;
 using Deckfront.Collection;
+using Deckfront.Content;
 using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
@@ -8,30 +9,43 @@ using Deckfront.Scenes;
 namespace Deckfront.Tools;
 
 /// <summary>
-/// One fight in a minimal scene: a game controller with no map, the battlefield, and the result
-/// panel. It watches for the victory (the node's completion) and the defeat (the result panel).
+/// One fight in a minimal scene: a game controller with no map, the battlefield, the result panel
+/// and, when asked, the battle screen. It watches for the victory (the node's completion) and the
+/// defeat (the result panel).
 /// </summary>
 public sealed class FightRun
 {
-    private FightRun(EnemyTroopSpawner spawner, FriendlyTroopManager army)
+    private FightRun(EnemyTroopSpawner spawner, FriendlyTroopManager army, BattleHud? hud)
     {
         Spawner = spawner;
         Army = army;
+        Hud = hud;
     }
 
     public EnemyTroopSpawner Spawner { get; }
     public FriendlyTroopManager Army { get; }
+
+    /// <summary>The battle screen, when the run was started with one.</summary>
+    public BattleHud? Hud { get; }
+
     public GameManager Game { get; private set; } = null!;
 
     /// <summary>"victory", "defeat", or null while the fight runs.</summary>
     public string? Outcome { get; private set; }
 
-    /// <summary>Builds the scene in the active scene, starts it and starts the fight on <paramref name="level"/>.</summary>
-    public static FightRun Start(ContentDatabase content, LevelData level, BattleArt? art = null)
+    /// <summary>
+    /// Builds the scene in the active scene, starts it and starts the fight on <paramref name="level"/>.
+    /// With <paramref name="withHud"/> the battle screen is built before the fight starts, so the hand
+    /// is dealt; it holds what a run's first fight holds (the deck's first card) unless
+    /// <paramref name="wholeDeck"/> deals every deck card, as a run has after collecting them.
+    /// </summary>
+    public static FightRun Start(GameLibrary library, LevelData level, bool withHud = false, bool wholeDeck = false)
     {
+        var content = library.data;
         var chapter = new CurrentChapterData { name = "FightChapter", chapterData = ChapterOf(content, level) };
         var origin = new GameObject("WorldOrigin").AddComponent<WorldOrigin>();
         new GameObject("Panels").AddComponent<GameFinishedPanel>();
+        new GameObject("GameTimeManager").AddComponent<GameTimeManager>();
         var gameObject = new GameObject("GameManager");
         gameObject.SetActive(false);
         var game = gameObject.AddComponent<GameManager>();
@@ -43,10 +57,20 @@ public sealed class FightRun
             chapterData = new ChapterData { name = "FightMapChapter", chapterName = "Fight", webMap = GameObject.CreateTemplate("NoMap") },
         };
         gameObject.SetActive(true);
-        var rig = BattlefieldParts.Add(content, art ?? BattleArt.Load(withSounds: false), chapter);
+        var rig = BattlefieldParts.Add(content, library.art, chapter);
         BattlefieldParts.CarryWorldOrigin(rig, origin);
+        BattleHud? hud = null;
+        if (withHud)
+        {
+            hud = BattleHudBuilder.Build(BattleHudAssets.FromLibrary(library));
+            if (wholeDeck && deck != null)
+            {
+                game.CollectCards.Clear();
+                game.CollectCards.AddRange(deck.cardData);
+            }
+        }
 
-        var run = new FightRun(EnemyTroopSpawner.Instance!, FriendlyTroopManager.Instance!) { Game = game };
+        var run = new FightRun(EnemyTroopSpawner.Instance!, FriendlyTroopManager.Instance!, hud) { Game = game };
         GameFinishedPanel.Instance!.OpenedEvent.Subscribe(victory => run.Outcome ??= victory ? "victory" : "defeat");
         game.StartFight(level, () => run.Outcome ??= "victory");
         return run;

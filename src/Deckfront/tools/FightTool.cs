@@ -1,56 +1,61 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Text.Json;
 using Deckfront.Battle;
 using Deckfront.Collection;
 using Deckfront.Content;
 using Deckfront.Core;
 using Deckfront.Engine;
-using Deckfront.Map;
-using Deckfront.Scenes;
+using Deckfront.UI;
 
 namespace Deckfront.Tools;
 
 /// <summary>
-/// Runs one fight headless with no cards played and prints one JSON line: level, seed, outcome
-/// ("victory", "defeat" or "unfinished" when the time limit came first), simulated seconds, frames,
-/// enemies spawned and killed, the troop's health left and the wall time.
+/// Runs one fight headless and prints one JSON line: level, seed, outcome ("victory", "defeat" or
+/// "unfinished" when the time limit came first), simulated seconds, frames, enemies spawned and
+/// killed, the troop's health left, the cards played and the wall time. With no player no card is
+/// played; the bot gets the battle screen with the whole deck in its hand and clicks its slots.
 /// </summary>
 public static class FightTool
 {
     /// <summary>Ten simulated minutes: far beyond any authored fight.</summary>
     public const float DefaultLimitSeconds = 600f;
 
-    public static int Run(string level, int seed, float? untilSeconds, TextWriter output)
+    public const string BotPlayer = "bot";
+
+    public static int Run(string level, int seed, float? untilSeconds, TextWriter output, string? player = null, string? contentRoot = null)
     {
         var wall = Stopwatch.StartNew();
-        GameStatics.Reset();
-        BattleStatics.Reset();
+        ResetStatics();
         using var host = HeadlessHost.Create(seed);
-        var content = GameContent.Load();
-        var art = BattleArt.Load(withSounds: false);
-        BattleTemplates.Build(content, art);
-        if (!content.TryGet<LevelData>(level, out var levelData))
+        var library = GameLibrary.Load(contentRoot);
+        if (!library.data.TryGet<LevelData>(level, out var levelData))
         {
-            var known = content.All<LevelData>().Select(l => l.name);
+            var known = library.data.All<LevelData>().Select(l => l.name);
             output.WriteLine($"Unknown level '{level}'. Known levels: {string.Join(", ", known)}");
             return 2;
         }
-        var fight = FightRun.Start(content, levelData, art);
+        bool bot = player == BotPlayer;
+        var fight = FightRun.Start(library, levelData, withHud: bot, wholeDeck: bot);
+        var cards = bot ? new ScriptedCardPlayer(host, fight.Hud!.Hand, fight.Hud.Energy) : null;
         float limit = untilSeconds ?? DefaultLimitSeconds;
-        int frames = 0;
-        while (fight.Outcome == null && frames * HeadlessHost.DefaultFrameTime < limit)
+        while (fight.Outcome == null && GameTime.time < limit)
         {
-            host.Step();
-            frames++;
+            if (cards != null) cards.Step();
+            else host.Step();
         }
-        output.WriteLine(Line(level, seed, fight, frames, wall.Elapsed.TotalMilliseconds));
-        GameStatics.Reset();
-        BattleStatics.Reset();
+        output.WriteLine(Line(level, seed, fight, GameTime.frameCount, cards?.CardsPlayed ?? 0, wall.Elapsed.TotalMilliseconds));
+        ResetStatics();
         return 0;
     }
 
-    private static string Line(string level, int seed, FightRun fight, int frames, double wallMs)
+    private static void ResetStatics()
+    {
+        GameStatics.Reset();
+        BattleStatics.Reset();
+        InterfaceStatics.Reset();
+    }
+
+    private static string Line(string level, int seed, FightRun fight, int frames, int cardsPlayed, double wallMs)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -59,11 +64,12 @@ public static class FightTool
             json.WriteString("level", level);
             json.WriteNumber("seed", seed);
             json.WriteString("outcome", fight.Outcome ?? "unfinished");
-            json.WriteNumber("simulatedSeconds", Math.Round(frames * (double)HeadlessHost.DefaultFrameTime, 3));
+            json.WriteNumber("simulatedSeconds", Math.Round(GameTime.time, 3));
             json.WriteNumber("frames", frames);
             json.WriteNumber("enemiesSpawned", fight.Spawner.TotalSpawned);
             json.WriteNumber("enemiesKilled", fight.Spawner.TotalKilled);
             json.WriteNumber("troopHealthLeft", Math.Round(fight.TroopHealthLeft(), 2));
+            json.WriteNumber("cardsPlayed", cardsPlayed);
             json.WriteNumber("wallMilliseconds", Math.Round(wallMs, 1));
             json.WriteEndObject();
         }

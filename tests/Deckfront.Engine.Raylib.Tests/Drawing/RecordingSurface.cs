@@ -5,7 +5,7 @@ using Deckfront.Engine.Raylib;
 namespace Deckfront.Engine.Raylib.Tests.Drawing;
 
 /// <summary>One call the scene drawer made. <see cref="name"/> is the sprite's name or the text drawn.</summary>
-public readonly record struct DrawCall(string kind, string name, Vector2 position, Vector2 size, Color color, float value = 0f, FillMode fill = default, bool bold = false);
+public readonly record struct DrawCall(string kind, string name, Vector2 position, Vector2 size, Color color, float value = 0f, FillMode fill = default, bool bold = false, bool flipX = false, float rotation = 0f);
 
 /// <summary>A drawing surface that writes down what it is asked to draw, in order.</summary>
 public sealed class RecordingSurface : IDrawSurface
@@ -30,7 +30,7 @@ public sealed class RecordingSurface : IDrawSurface
 
     public void DrawSprite(Sprite sprite, Vector2 position, float rotationDegrees, Vector2 scale, Color color,
         bool flipX, bool flipY, Color flashColor, float flashStrength) =>
-        calls.Add(new DrawCall("sprite", sprite.name, position, scale, color, flashStrength));
+        calls.Add(new DrawCall("sprite", sprite.name, position, scale, color, flashStrength, flipX: flipX, rotation: rotationDegrees));
 
     public void DrawSpriteInRect(Sprite sprite, Vector2 min, Vector2 size, Color color, Color flashColor, float flashStrength) =>
         calls.Add(new DrawCall("image", sprite.name, min, size, color));

@@ -123,4 +123,89 @@ public sealed class WorldDrawingTests : DrawingTest
         Assert.Equal(new Vector2(1, 1), closed[2].position);
         Assert.Equal(Vector2.Zero, closed[2].size);
     }
+
+    [Theory]
+    [InlineData(0f, false, false)]
+    [InlineData(180f, false, true)]
+    [InlineData(-180f, false, true)]
+    [InlineData(180f, true, false)]
+    [InlineData(0f, true, true)]
+    public void A_half_turn_about_y_draws_the_picture_mirrored_and_unturned(float yaw, bool flipX, bool drawnMirrored)
+    {
+        MakeCamera(Vector2.Zero);
+        var troop = MakeSpriteObject("troop", Vector2.Zero);
+        troop.flipX = flipX;
+        troop.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad);
+
+        var drawn = DrawFrame().Of("sprite").Single();
+
+        Assert.Equal(drawnMirrored, drawn.flipX);
+        Assert.Equal(0f, drawn.rotation, 3);
+    }
+
+    [Fact]
+    public void A_picture_facing_left_keeps_its_turn_about_z()
+    {
+        MakeCamera(Vector2.Zero);
+        var parent = new GameObject("facing left");
+        parent.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var arm = MakeSpriteObject("arm", Vector2.Zero);
+        arm.transform.SetParent(parent.transform, worldPositionStays: false);
+        arm.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 30f * MathUtil.Deg2Rad);
+
+        var drawn = DrawFrame().Of("sprite").Single();
+
+        // Mirrored, a turn of 30° counter-clockwise on the picture is seen as 30° clockwise.
+        Assert.True(drawn.flipX);
+        Assert.Equal(-30f, drawn.rotation, 2);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(1.25f, 0.25f)]
+    [InlineData(-0.25f, 0.75f)]
+    public void A_texture_offset_scrolls_the_picture_round_inside_its_outline(float offset, float shift)
+    {
+        MakeCamera(Vector2.Zero);
+        // 16 pixels at 16 per unit: one unit wide, pivot in the middle.
+        var sky = MakeSpriteObject("sky", new Vector2(2f, 1f));
+        sky.EnsureMaterial().SetFloat(SpriteRenderer.MainTexOffsetXProperty, offset);
+
+        var calls = DrawFrame().calls.FindAll(c => c.kind is "push" or "pop" or "sprite");
+
+        Assert.Equal(["push", "sprite", "sprite", "pop"], calls.ConvertAll(c => c.kind));
+        Assert.Equal(new Vector2(1.5f, 0.5f), calls[0].position);
+        Assert.Equal(new Vector2(1f, 1f), calls[0].size);
+        Assert.Equal(2f - shift, calls[1].position.X, 4);
+        Assert.Equal(3f - shift, calls[2].position.X, 4);
+        Assert.All(calls.GetRange(1, 2), c => Assert.Equal(1f, c.position.Y));
+    }
+
+    [Fact]
+    public void Offsets_on_both_axes_wrap_the_picture_in_four_copies()
+    {
+        MakeCamera(Vector2.Zero);
+        var sky = MakeSpriteObject("sky", Vector2.Zero);
+        sky.EnsureMaterial().SetFloat(SpriteRenderer.MainTexOffsetXProperty, 0.5f);
+        sky.material!.SetFloat(SpriteRenderer.MainTexOffsetYProperty, 0.25f);
+
+        var positions = DrawFrame().Of("sprite").ConvertAll(c => c.position);
+
+        Assert.Equal([new Vector2(-0.5f, -0.25f), new Vector2(0.5f, -0.25f), new Vector2(-0.5f, 0.75f), new Vector2(0.5f, 0.75f)], positions);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void A_whole_number_offset_draws_the_picture_once_and_unclipped(float offset)
+    {
+        MakeCamera(Vector2.Zero);
+        var sky = MakeSpriteObject("sky", new Vector2(2f, 1f));
+        sky.EnsureMaterial().SetFloat(SpriteRenderer.MainTexOffsetXProperty, offset);
+
+        var calls = DrawFrame().calls;
+
+        Assert.Empty(calls.FindAll(c => c.kind == "push"));
+        Assert.Equal(new Vector2(2f, 1f), calls.Single(c => c.kind == "sprite").position);
+    }
 }

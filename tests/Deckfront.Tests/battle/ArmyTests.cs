@@ -67,6 +67,25 @@ public class ArmyTests : BattleTest
     }
 
     [Fact]
+    public void A_fight_started_before_the_last_clean_up_replaces_the_old_troop_and_outlives_that_clean_up()
+    {
+        Host.Step();
+        Game.StartFight(Level(), () => { });
+        Host.StepSeconds(0.2f);
+        var first = Troop0;
+        Game.LevelFinished();
+        Host.StepSeconds(1f);
+
+        Game.StartFight(Level(), () => { });
+        Assert.NotSame(first, Troop0);
+        Assert.Single(_army.Troops);
+        Host.StepSeconds(2.5f);
+
+        Assert.True(_army.HaveTroop);
+        Assert.False(GameFinishedPanel.Instance!.IsOpen);
+    }
+
+    [Fact]
     public void Falling_in_battle_opens_the_defeat_and_stops_the_level_without_completing_it()
     {
         int completions = 0, finishes = 0;

@@ -10,7 +10,7 @@ public abstract class BattleContentTest : BattleTest
     protected BattleContentTest()
     {
         Content = TestContent.Load();
-        BattleTemplates.Build(Content, BattleArt.Load(withSounds: false));
+        BattleTemplates.Build(Content, new BattleArt(TestContent.Sprites, null));
     }
 
     protected ContentDatabase Content { get; }

@@ -57,7 +57,7 @@ public class BattleContentValidationTests : GameTest
     public void The_shipped_battle_content_builds_five_kinds_and_more_a_boss_with_a_rider_and_escalating_chapters()
     {
         var content = TestContent.Load();
-        BattleTemplates.Build(content, BattleArt.Load(withSounds: false));
+        BattleTemplates.Build(content, new BattleArt(TestContent.Sprites, null));
         var kinds = content.All<EnemyTroopData>().ToList();
         Assert.True(kinds.Count >= 6);
         Assert.All(kinds, k => Assert.NotNull(k.enemyTroop));

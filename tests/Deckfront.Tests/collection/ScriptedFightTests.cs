@@ -5,7 +5,7 @@ using Deckfront.Content;
 using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
-using Deckfront.Scenes;
+using Deckfront.Tools;
 using Deckfront.UI;
 using Xunit.Abstractions;
 
@@ -19,7 +19,7 @@ public class ScriptedFightTests
 
     private sealed record Result(string Outcome, int CardsPlayed, float Seconds);
 
-    /// <summary>The first Forest fight with the real battlefield and battle screen, the bot clicking the slots.</summary>
+    /// <summary>The first Forest fight with the real battlefield and battle screen (the whole deck in hand), the bot clicking the slots.</summary>
     private static Result Fight(int seed, bool playCards)
     {
         GameStatics.Reset();
@@ -28,39 +28,15 @@ public class ScriptedFightTests
         using var host = HeadlessHost.Create(seed);
         try
         {
-            var content = GameContent.Load();
-            var art = BattleArt.Load(withSounds: false);
-            BattleTemplates.Build(content, art);
-            var level = content.Get<LevelData>("Forest1");
-
-            var origin = new GameObject("WorldOrigin").AddComponent<WorldOrigin>();
-            new GameObject("Panels").AddComponent<GameFinishedPanel>();
-            new GameObject("GameTimeManager").AddComponent<GameTimeManager>();
-            var gameObject = new GameObject("GameManager");
-            gameObject.SetActive(false);
-            var game = gameObject.AddComponent<GameManager>();
-            game.cardDataHolder = content.Get<CardDataHolder>("Deck");
-            game.chapterData = new CurrentChapterData
-            {
-                name = "FightMap",
-                chapterData = new ChapterData { name = "FightMapChapter", chapterName = "Fight", webMap = GameObject.CreateTemplate("NoMap") },
-            };
-            gameObject.SetActive(true);
-            var chapter = new CurrentChapterData { name = "FightChapter", chapterData = content.Get<ChapterData>("Forest") };
-            var rig = BattlefieldParts.Add(content, art, chapter);
-            BattlefieldParts.CarryWorldOrigin(rig, origin);
-            var hud = BattleHudBuilder.Build(new BattleHudAssets { energy = content.Get<EnergySettings>("Energy") });
-            var bot = new ScriptedCardPlayer(host, hud.Hand, hud.Energy);
-
-            string? outcome = null;
-            GameFinishedPanel.Instance!.OpenedEvent.Subscribe(victory => outcome ??= victory ? "victory" : "defeat");
-            game.StartFight(level, () => outcome ??= "victory");
-            while (outcome == null && GameTime.time < 600f)
+            var library = TestContent.Library();
+            var fight = FightRun.Start(library, library.data.Get<LevelData>("Forest1"), withHud: true, wholeDeck: true);
+            var bot = new ScriptedCardPlayer(host, fight.Hud!.Hand, fight.Hud.Energy);
+            while (fight.Outcome == null && GameTime.time < 600f)
             {
                 if (playCards) bot.Step();
                 else host.Step();
             }
-            return new Result(outcome ?? "unfinished", bot.CardsPlayed, GameTime.time);
+            return new Result(fight.Outcome ?? "unfinished", bot.CardsPlayed, GameTime.time);
         }
         finally
         {

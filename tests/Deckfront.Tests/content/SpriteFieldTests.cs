@@ -1,5 +1,6 @@
 using Deckfront.Battle;
 using Deckfront.Content;
+using Deckfront.Cards;
 using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
@@ -49,6 +50,11 @@ public class SpriteFieldTests : GameTest
         Assert.NotNull(library.data.Get<ChapterData>("Forest").chapterIcon);
         Assert.Same(library.Sprite("items/coin"), library.data.Get<AResource>("Coins").resourceSprite);
         Assert.Equal("click", library.Sound("click").name);
+        Assert.Same(library.sprites, library.art.Atlas);
+        Assert.Same(library.sounds, library.art.Sounds);
+        Assert.All(library.data.All<LevelData>(), level => Assert.NotNull(level.friendlyTroop));
+        Assert.All(library.data.Get<CardCatalog>("Cards").Templates, card => Assert.Same(library.Sprite(card.cardIcon!.name), card.cardIcon));
+        Assert.Contains(library.clips, clip => clip.name == "CardActivate");
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class MapFixture
         _host = host;
         string json = $$"""
             { "assets": [
-              { "type": "LevelData", "name": "L1" }, { "type": "LevelData", "name": "L2" }, { "type": "LevelData", "name": "L3" },
+              { "type": "LevelData", "name": "L1", "troopBlueprint": "Knight" }, { "type": "LevelData", "name": "L2", "troopBlueprint": "Knight" }, { "type": "LevelData", "name": "L3", "troopBlueprint": "Knight" },
               { "type": "ChapterData", "name": "Test", "chapterName": "Test", "webMap": "TestMap" },
               { "type": "ChapterMapData", "name": "TestMap", "currentChapterData": "CurrentChapter", "rows": {{rowsJson}} }
             ] }

@@ -1,3 +1,5 @@
+using Deckfront.Battle;
+using Deckfront.Cards;
 using Deckfront.Collection;
 using Deckfront.Core;
 using Deckfront.Engine;
@@ -83,5 +85,60 @@ public class EndToEndTests : GameTest
         Assert.Equal(1, new GameStats().totalPlayPressCount);
         Assert.Contains("Progression:Forest:6_claimed", Host.Analytics.Names);
         Assert.Equal(36, Host.Analytics.Names.Count(n => n.Contains("Progression:Forest:")));
+    }
+
+    [Fact]
+    public void The_first_fight_node_is_a_real_battle_the_bot_wins_by_clicking_slots_then_the_card_choice_and_the_chooser_follow()
+    {
+        var library = TestContent.Library();
+        GameScenes.Register(library);
+        SceneManager.LoadScene(0);
+        Assert.True(Host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.MainScene, 10f));
+        var title = EngineObject.FindFirstObjectByType<TitleScreen>()!;
+        Host.Step();
+        Host.Click(title.playButton!.gameObject);
+        Assert.Equal(SceneNames.GamePlay, SceneManager.GetActiveScene().name);
+
+        var game = GameManager.Instance!;
+        var levels = new List<LevelData>();
+        game.LevelStartEvent.Subscribe(levels.Add);
+        Assert.True(Host.RunUntil(() => levels.Count == 1, 2f));
+        Assert.Equal("Forest1", levels[0].name);
+        var army = FriendlyTroopManager.Instance!;
+        Assert.True(army.HaveTroop);
+        var hand = CardManagerPanel.Instance!;
+        var bot = new ScriptedCardPlayer(Host, hand, EnergyProducer.Instance!);
+        var spawner = EnemyTroopSpawner.Instance!;
+
+        while (!SelectCardPanel.Instance!.IsOpen && !GameFinishedPanel.Instance!.IsOpen && GameTime.time < 300f) bot.Step();
+
+        Assert.False(GameFinishedPanel.Instance!.IsOpen, "the bot lost the first fight");
+        Assert.True(bot.CardsPlayed > 0);
+        Assert.True(spawner.TotalKilled > 0);
+        Assert.Equal(spawner.TotalSpawned, spawner.TotalKilled);
+        // The run's first fight holds the deck's first card only; the choice offers the next ones.
+        Assert.Equal(["Smash"], game.CollectCards.Select(c => c.cardName));
+        var offer = EngineObject.FindFirstObjectByType<RunPanelsView>()!;
+        Assert.True(Host.RunUntil(() => offer.cardChoiceRoot!.activeInHierarchy, 1f));
+        Assert.Equal(["Parry", "Leap", "Frostbite"], offer.Offer.Select(c => c.cardName));
+        Host.Click(offer.cardButtons[1].gameObject);
+        Assert.Equal(["Smash", "Leap"], game.CollectCards.Select(c => c.cardName));
+
+        var chooser = WebMapPanel.Instance!;
+        Assert.True(Host.RunUntil(() => chooser.IsChoosing, 2f));
+        Assert.True(chooser.chooserRoot!.activeInHierarchy);
+        Assert.False(offer.cardChoiceRoot!.activeInHierarchy);
+        Assert.False(hand.IsActive);
+
+        // The next fight starts afresh: the troop at the world's zero, the camera on it at once.
+        var fight = chooser.choiceButtons.First(b => b.gameObject.activeInHierarchy && b.label!.text == "Fight");
+        Host.Click(fight.gameObject);
+        Assert.True(Host.RunUntil(() => levels.Count == 2, 2f));
+        Host.Step();
+        var troop = army.GetTroop().gameObject.transform.position;
+        var camera = Camera.main!.transform.position;
+        Assert.Equal(0f, troop.X, 3);
+        Assert.Equal(troop.X + 1.3f, camera.X, 2);
+        Assert.Equal(camera.X - 1.3f, WorldOrigin.Instance!.transform.position.X, 2);
     }
 }

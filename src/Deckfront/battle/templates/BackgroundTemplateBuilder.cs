@@ -3,9 +3,13 @@ using Deckfront.Engine;
 
 namespace Deckfront.Battle;
 
-/// <summary>Builds a level's background: the sky strip, and two ground tiles that leapfrog under the camera.</summary>
+/// <summary>Builds a level's background: the sky strip above the tiles, kept across the camera, and two ground tiles that leapfrog under it.</summary>
 public static class BackgroundTemplateBuilder
 {
+    /// <summary>How far the sky's picture moves for each unit the camera moves (the ground moves 1).</summary>
+    public const float SkyParallax = 0.25f;
+    private const float SkyOverlap = 0.1f;
+
     public static GameObject Build(BackgroundBlueprint blueprint, BattleArt art)
     {
         var at = new ContentValidation("data/battle", blueprint.name);
@@ -14,15 +18,19 @@ public static class BackgroundTemplateBuilder
         var tileB = art.Sprite(blueprint.tileB, at);
         float width = tileA.worldSize.X;
 
+        float skyWidth = width * 3f;
         var sky = root.CreateChild("Sky");
-        sky.transform.localPosition = new Vector3(-width, blueprint.groundOffset, 0f);
-        sky.transform.localScale = new Vector3(width * 3f / Math.Max(0.01f, art.OptionalSprite(blueprint.sky)?.worldSize.X ?? 1f), 1f, 1f);
+        // The tiles paint the sky's lower part themselves; the strip carries it on above them.
+        sky.transform.localPosition = new Vector3(-skyWidth / 2f, blueprint.groundOffset + tileA.worldSize.Y - SkyOverlap, 0f);
+        sky.transform.localScale = new Vector3(skyWidth / Math.Max(0.01f, art.OptionalSprite(blueprint.sky)?.worldSize.X ?? 1f), 1f, 1f);
+        sky.AddComponent<SkyFollower>().leftOfCamera = skyWidth / 2f;
         var skyRenderer = sky.AddComponent<SpriteRenderer>();
         skyRenderer.sprite = art.OptionalSprite(blueprint.sky);
         skyRenderer.sortingOrder = -20;
         skyRenderer.color = blueprint.tint;
         var scroll = sky.AddComponent<BackgroundOffseter>();
         scroll.material = skyRenderer.EnsureMaterial();
+        scroll.baseSpeed = SkyParallax / skyWidth;
 
         var mover = root.AddComponent<BackgroundMover>();
         mover.back1 = Tile(root, "Back1", tileA, new Vector3(-width / 2f, blueprint.groundOffset, 0f), blueprint.tint).transform;

@@ -2,7 +2,7 @@ using Deckfront.Engine;
 
 namespace Deckfront.Battle;
 
-/// <summary>The sprites and sounds the battle templates are built from; a missing sound leaves the troop silent.</summary>
+/// <summary>The sprites and sounds the battle templates are built from (the game library's own); a missing sound leaves the troop silent.</summary>
 public sealed class BattleArt
 {
     public BattleArt(SpriteAtlas atlas, SoundBank? sounds)
@@ -13,14 +13,6 @@ public sealed class BattleArt
 
     public SpriteAtlas Atlas { get; }
     public SoundBank? Sounds { get; }
-
-    /// <summary>Every sheet and the sounds under the content folder.</summary>
-    public static BattleArt Load(bool withSounds)
-    {
-        var root = ContentPaths.FindContentRoot();
-        var atlas = SpriteAtlas.LoadDirectory(Path.Combine(root, "sprites"));
-        return new BattleArt(atlas, withSounds ? SoundBank.LoadDirectory(root) : null);
-    }
 
     public Sprite Sprite(string name, ContentValidation at)
     {

@@ -79,7 +79,7 @@ public static class EnemyTemplateBuilder
 
         TroopBody.HurtEffects(root, troop, health, wobble, sprite, art, blueprint.deathSound);
         float height = sprite.sprite!.worldSize.Y * blueprint.scale + 0.2f;
-        TroopReadoutBuilder.AddReadouts(root, health, art, height, withShield: false);
+        TroopReadoutBuilder.AddReadouts(root, health, art, height, withShield: false, blueprint.colorType);
 
         if (!string.IsNullOrEmpty(blueprint.riderSheet))
         {

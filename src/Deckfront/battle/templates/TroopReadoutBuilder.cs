@@ -3,10 +3,27 @@ using Deckfront.Engine;
 
 namespace Deckfront.Battle;
 
-/// <summary>Builds the interface that floats over a troop: the health readout with its block count, the shield readout, and the damage number.</summary>
+/// <summary>
+/// Builds the interface that floats over a troop: the health readout with its block count and
+/// colour mark, the shield readout, and the damage number. Sizes are in reference units (1080
+/// across), large enough to read at a glance in a small window.
+/// </summary>
 public static class TroopReadoutBuilder
 {
-    public static void AddReadouts(GameObject troopRoot, TroopHealth health, BattleArt art, float height, bool withShield)
+    public static readonly Vector2 HealthSize = new(170f, 38f);
+    public const int ValueFontSize = 28;
+    public const int DamageFontSize = 44;
+
+    /// <summary>The mark of a troop colour, beside its health: red a circle, yellow a triangle, blue a square; none for troops of every colour.</summary>
+    public static string? MarkSprite(ColorType color) => color switch
+    {
+        ColorType.Red => "marks/circle",
+        ColorType.Yellow => "marks/triangle",
+        ColorType.Blue => "marks/square",
+        _ => null,
+    };
+
+    public static void AddReadouts(GameObject troopRoot, TroopHealth health, BattleArt art, float height, bool withShield, ColorType color = ColorType.All)
     {
         var readout = troopRoot.CreateChild("Readout");
         readout.AddComponent<RectTransform>();
@@ -15,7 +32,7 @@ public static class TroopReadoutBuilder
         var panel = readout.CreateChild("HealthPanel");
         var panelRect = panel.AddComponent<RectTransform>();
         panelRect.anchorMin = panelRect.anchorMax = Vector2.Zero;
-        panelRect.sizeDelta = new Vector2(110f, 26f);
+        panelRect.sizeDelta = HealthSize;
         var follower = readout.AddComponent<WorldAnchoredUI>();
         follower.anchor = troopRoot.transform;
         follower.worldOffset = new Vector3(0f, height, 0f);
@@ -37,20 +54,32 @@ public static class TroopReadoutBuilder
         Bar(bars, "Frame", art.OptionalSprite("ui/bar_frame"), Color.white, fill: false);
         ui.delayHealthBar = Bar(bars, "Trail", art.OptionalSprite("ui/bar_fill_health"), new Color(1f, 0.9f, 0.6f, 1f), fill: true);
         ui.healthBar = Bar(bars, "Fill", art.OptionalSprite("ui/bar_fill_health"), Color.white, fill: true);
-        ui.txtValue = Label(bars, "Value", 18);
+        ui.txtValue = Label(bars, "Value", ValueFontSize);
 
         var blocks = panel.CreateChild("Blocks");
         Stretch(blocks);
         blocks.SetActive(false);
         ui.attackBlockContent = blocks;
         Bar(blocks, "Frame", art.OptionalSprite("ui/bar_fill_shield"), Color.white, fill: false);
-        ui.txtAttackBlock = Label(blocks, "Count", 18);
+        ui.txtAttackBlock = Label(blocks, "Count", ValueFontSize);
+
+        if (MarkSprite(color) is { } markName && art.OptionalSprite(markName) is { } mark)
+        {
+            var markNode = panel.CreateChild("Mark");
+            var markRect = markNode.AddComponent<RectTransform>();
+            markRect.anchorMin = markRect.anchorMax = new Vector2(0f, 0.5f);
+            markRect.sizeDelta = new Vector2(48f, 48f);
+            markRect.anchoredPosition = new Vector2(-30f, 0f);
+            var markImage = markNode.AddComponent<Image>();
+            markImage.sprite = mark;
+            markImage.raycastTarget = false;
+        }
 
         if (!withShield) return;
         var shield = readout.CreateChild("ShieldPanel");
         var shieldRect = shield.AddComponent<RectTransform>();
         shieldRect.anchorMin = shieldRect.anchorMax = Vector2.Zero;
-        shieldRect.sizeDelta = new Vector2(40f, 40f);
+        shieldRect.sizeDelta = new Vector2(60f, 60f);
         var shieldUi = shield.AddComponent<TroopShieldUI>();
         shieldUi.troopHealth = health;
         var content = shield.CreateChild("Content");
@@ -59,14 +88,14 @@ public static class TroopReadoutBuilder
         shieldUi.shieldContent = content;
         var icon = content.AddComponent<Image>();
         icon.sprite = art.OptionalSprite("items/shield");
-        shieldUi.txtShieldValue = Label(content, "Value", 16);
+        shieldUi.txtShieldValue = Label(content, "Value", 26);
         var shieldPop = shield.AddComponent<AnimationPlayer>();
         shieldPop.playAutomatically = false;
         shieldPop.AddClip(TroopClips.Pop("ShieldUpdate"));
         shieldUi.anim = shieldPop;
         var shieldFollower = readout.AddComponent<WorldAnchoredUI>();
         shieldFollower.anchor = troopRoot.transform;
-        shieldFollower.worldOffset = new Vector3(-0.9f, height, 0f);
+        shieldFollower.worldOffset = new Vector3(-1.15f, height, 0f);
         shieldFollower.target = shieldRect;
     }
 
@@ -79,9 +108,10 @@ public static class TroopReadoutBuilder
         var label = root.CreateChild("Text");
         var rect = label.AddComponent<RectTransform>();
         rect.anchorMin = rect.anchorMax = Vector2.Zero;
-        rect.sizeDelta = new Vector2(80f, 30f);
+        rect.sizeDelta = new Vector2(140f, 56f);
         var text = label.AddComponent<Text>();
-        text.fontSize = 24;
+        text.fontSize = DamageFontSize;
+        text.bold = true;
         text.alignment = TextAnchor.MiddleCenter;
         text.color = new Color(1f, 0.95f, 0.5f, 1f);
         var follower = root.AddComponent<WorldAnchoredUI>();
