@@ -5,8 +5,10 @@ internal static class ObjectQueries
 {
     public static T? FindFirst<T>(bool includeInactive) where T : class
     {
-        foreach (var scene in SceneManager.LoadedScenes)
+        SceneManager.GetActiveScene();
+        for (int s = 0; s < SceneManager.loadedCount; s++)
         {
+            var scene = SceneManager.LoadedAt(s);
             foreach (var root in scene.roots)
             {
                 var found = FindIn<T>(root, includeInactive);
@@ -33,8 +35,10 @@ internal static class ObjectQueries
     public static T[] FindAll<T>(bool includeInactive) where T : class
     {
         var result = new List<T>();
-        foreach (var scene in SceneManager.LoadedScenes)
+        SceneManager.GetActiveScene();
+        for (int s = 0; s < SceneManager.loadedCount; s++)
         {
+            var scene = SceneManager.LoadedAt(s);
             foreach (var root in scene.roots)
             {
                 if (!root._destroyed) root.CollectInChildren(result, includeInactive);
@@ -49,8 +53,10 @@ internal static class ObjectQueries
 
     private static GameObject? FindObject(Func<GameObject, bool> match)
     {
-        foreach (var scene in SceneManager.LoadedScenes)
+        SceneManager.GetActiveScene();
+        for (int s = 0; s < SceneManager.loadedCount; s++)
         {
+            var scene = SceneManager.LoadedAt(s);
             foreach (var root in scene.roots)
             {
                 var found = FindObjectIn(root, match);

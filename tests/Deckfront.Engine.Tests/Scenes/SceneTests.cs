@@ -97,4 +97,14 @@ public class SceneTests : EngineTest
         var error = Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Nowhere"));
         Assert.Contains("Boot, Menu", error.Message);
     }
+
+    [Fact]
+    public void Looking_up_a_missing_manager_allocates_nothing()
+    {
+        for (int i = 0; i < 50; i++) new GameObject($"object{i}").CreateChild("child");
+        EngineObject.FindFirstObjectByType<Probe>(includeInactive: true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Assert.Null(EngineObject.FindFirstObjectByType<Probe>(includeInactive: true));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

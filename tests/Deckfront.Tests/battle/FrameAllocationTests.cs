@@ -13,12 +13,11 @@ public class FrameAllocationTests : GameTest
     [Fact]
     public void A_crowd_hitting_the_knight_and_hit_back_allocates_nothing_per_frame_once_warm()
     {
-        var content = TestContent.Load();
-        var art = BattleArt.Load(withSounds: false);
-        BattleTemplates.Build(content, art);
+        var library = TestContent.Library();
+        var content = library.data;
         var level = new LevelData { name = "Crowd", friendlyTroop = content.Get<LevelData>("Forest1").friendlyTroop };
         content.Get<FriendlyTroopStatsHolder>("ArmyStats").baseDamage = 1f;
-        var fight = FightRun.Start(content, level, art);
+        var fight = FightRun.Start(library, level);
         // The crowd is placed here, not by waves, so that no victory ends the fight.
         EngineObject.Destroy(fight.Spawner.gameObject);
         Host.StepSeconds(1.5f);
