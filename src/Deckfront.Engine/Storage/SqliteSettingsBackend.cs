@@ -65,15 +65,19 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
         lock (_gate)
         {
             ThrowIfDisposed();
+            if (TryReadCached(key, kind, out var cached))
+            {
+                raw = cached ?? "";
+                return cached != null;
+            }
             _selectKey.Value = key;
             _selectKind.Value = KindValue(kind);
             try
             {
-                if (_select.ExecuteScalar() is string value)
-                {
-                    raw = value;
-                    return true;
-                }
+                var value = _select.ExecuteScalar() as string;
+                RememberRead(key, kind, value);
+                raw = value ?? "";
+                return value != null;
             }
             catch (SqliteException ex)
             {
@@ -94,6 +98,7 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
             _upsertKey.Value = key;
             _upsertKind.Value = KindValue(kind);
             _upsertValue.Value = raw;
+            ForgetCached(key);
             Write(_upsert, key);
         }
     }
@@ -124,6 +129,7 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
         {
             ThrowIfDisposed();
             _deleteKey.Value = key;
+            ForgetCached(key);
             Write(_delete, key);
         }
     }
@@ -133,6 +139,7 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
         lock (_gate)
         {
             ThrowIfDisposed();
+            ForgetAllCached();
             Write(_deleteAll, "(all keys)");
         }
     }
@@ -143,6 +150,7 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
         {
             if (_disposed) return;
             _disposed = true;
+            DisposeReadCache();
             _select.Dispose();
             _exists.Dispose();
             _upsert.Dispose();

@@ -165,6 +165,42 @@ public class SqliteSettingsBackendTests : StorageTest
     }
 
     [Fact]
+    public void A_value_read_before_another_process_writes_it_is_read_fresh_afterwards()
+    {
+        using var reader = SqliteSettingsBackend.Open(StorePath);
+        using var writer = SqliteSettingsBackend.Open(StorePath);
+        writer.Set("IsSoundPrefKey", SettingKind.Int, "1");
+        Assert.True(reader.TryGet("IsSoundPrefKey", SettingKind.Int, out var before));
+        Assert.False(reader.TryGet("missing", SettingKind.Int, out _));
+
+        writer.Set("IsSoundPrefKey", SettingKind.Int, "0");
+        writer.Set("missing", SettingKind.Int, "7");
+
+        Assert.Equal("1", before);
+        Assert.True(reader.TryGet("IsSoundPrefKey", SettingKind.Int, out var after));
+        Assert.Equal("0", after);
+        Assert.True(reader.TryGet("missing", SettingKind.Int, out var found));
+        Assert.Equal("7", found);
+    }
+
+    [Fact]
+    public void Reading_the_same_settings_again_allocates_nothing()
+    {
+        using var store = SqliteSettingsBackend.Open(StorePath);
+        store.Set("SoundEffectVolumePrefKey", SettingKind.Float, "0.5");
+        store.TryGet("SoundEffectVolumePrefKey", SettingKind.Float, out _);
+        store.TryGet("IsSoundPrefKey", SettingKind.Int, out _);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            store.TryGet("SoundEffectVolumePrefKey", SettingKind.Float, out _);
+            store.TryGet("IsSoundPrefKey", SettingKind.Int, out _);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Use_after_dispose_throws()
     {
         var backend = SqliteSettingsBackend.Open(StorePath);
