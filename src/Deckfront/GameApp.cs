@@ -7,7 +7,7 @@ using Deckfront.Tools;
 namespace Deckfront;
 
 /// <summary>
-/// The executable's start-up, in order: the command line, the data folder, the seed, the content,
+/// The executable's start-up, in order: the command line, the data folder, the random seed, the content,
 /// the scenes, then the window. Each failure prints one clear message and exits: 2 for a command
 /// line the game cannot follow, 1 for anything else (a broken content file, no display).
 /// </summary>
