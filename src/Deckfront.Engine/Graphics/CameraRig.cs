@@ -8,7 +8,7 @@ namespace Deckfront.Engine;
 /// constant <see cref="damping"/> (0 snaps), then adds a smooth noise shake of
 /// <see cref="noiseAmplitude"/> × <see cref="amplitudeGain"/> world units wobbling at
 /// <see cref="noiseFrequency"/> × <see cref="frequencyGain"/> Hz. Gains of 0 hold the camera still;
-/// the screen shaker raises and lowers them. A move of the camera by other code is kept.
+/// the game's shake effects raise and lower them. A move of the camera by other code is kept.
 /// </summary>
 public sealed class CameraRig : Behaviour
 {

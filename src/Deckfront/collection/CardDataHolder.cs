@@ -3,7 +3,7 @@ using Deckfront.Engine;
 
 namespace Deckfront.Collection;
 
-/// <summary>The deck: card templates in deck order (the cards panel rewrites it).</summary>
+/// <summary>The deck: card templates in deck order.</summary>
 public class CardDataHolder : DataAsset
 {
     public List<CardData> cardData = new();

@@ -3,7 +3,7 @@ using Deckfront.Engine;
 
 namespace Deckfront.Collection;
 
-/// <summary>Temporary: a starter deck of bare card templates, until authored card templates and the cards panel exist.</summary>
+/// <summary>A fallback for an empty deck (the card catalog's starting deck normally fills it): bare card templates.</summary>
 public static class DefaultDeck
 {
     private static readonly (string Name, int Cost)[] Starters =

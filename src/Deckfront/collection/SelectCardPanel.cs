@@ -4,7 +4,7 @@ using Deckfront.Engine;
 
 namespace Deckfront.Collection;
 
-/// <summary>The card-choice panel's contract with the map: it holds the reward's completion until a card is chosen. The offer of up to three cards and the widgets come later.</summary>
+/// <summary>The card-choice panel's contract with the map: it holds the reward's completion until a card is chosen. The offer itself is made by its face, for now the temporary card-choice box of <see cref="Deckfront.Scenes.RunPanelsView"/>.</summary>
 public sealed class SelectCardPanel : Behaviour
 {
     private static SelectCardPanel? _instance;

@@ -3,7 +3,7 @@ using Deckfront.Engine;
 
 namespace Deckfront.Map;
 
-/// <summary>The fight result panel's entry point. Only the result is recorded so far; the payout, statistics and return to the menu come later.</summary>
+/// <summary>The fight result panel's entry point: it records the result for its face (for now the temporary result box of <see cref="Deckfront.Scenes.RunPanelsView"/>, with the way back to the title). The payout and statistics come later.</summary>
 public sealed class GameFinishedPanel : Behaviour
 {
     private static GameFinishedPanel? _instance;
@@ -16,11 +16,11 @@ public sealed class GameFinishedPanel : Behaviour
 
     public bool IsVictory { get; private set; }
 
-    public void OpenPanel(bool isVicotry)
+    public void OpenPanel(bool isVictory)
     {
         IsOpen = true;
-        IsVictory = isVicotry;
-        OpenedEvent.Raise(isVicotry);
+        IsVictory = isVictory;
+        OpenedEvent.Raise(isVictory);
     }
 
     internal static void ForgetInstance() => _instance = null;

@@ -3,7 +3,7 @@ using Deckfront.Engine;
 
 namespace Deckfront.Map;
 
-/// <summary>The treasure panel's contract with the map: it holds the node's completion until the player is done. The spin, rewards and widgets come later.</summary>
+/// <summary>The treasure panel's contract with the map: it holds the node's completion until the player is done. Its face is for now the temporary treasure box of <see cref="Deckfront.Scenes.RunPanelsView"/>; the spin and the rewards come later.</summary>
 public sealed class TreasurePanel : Behaviour
 {
     private static TreasurePanel? _instance;

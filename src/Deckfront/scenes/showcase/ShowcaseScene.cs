@@ -4,7 +4,7 @@ using Deckfront.Engine;
 namespace Deckfront.Scenes.Showcase;
 
 /// <summary>
-/// One of every drawable, to see the renderer at work until the real scenes arrive: the world (a
+/// One of every drawable, to see the renderer at work outside the game's own scenes: the world (a
 /// tiled battlefield, the knight and enemies cycling their frames, dust and sparks, a throw line,
 /// a hit flash) under the interface (panels, rich text at several sizes, a health bar, radial and
 /// vertical fills, a clipped scrolling list, a fading group, a button that plays a sound, and a
