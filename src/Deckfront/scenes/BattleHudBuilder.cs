@@ -57,11 +57,11 @@ public static class BattleHudBuilder
     private static GameplayPanel BuildGameplayPanel(Transform parent, BattleHudAssets assets, out EnergyProducerUI energyView, out Button pauseButton)
     {
         var go = Widget("GameplayPanel", parent);
-        Stretch(go);
+        go.StretchToParent();
         go.gameObject.SetActive(false);
         var panel = go.gameObject.AddComponent<GameplayPanel>();
         var content = Widget("Content", go);
-        Stretch(content);
+        content.StretchToParent();
         content.gameObject.AddComponent<CanvasGroup>();
         panel.content = content.gameObject;
         panel.panelAnim = Player(content.gameObject, assets, "ShowPanel", "HidePanel");
@@ -138,7 +138,7 @@ public static class BattleHudBuilder
         image.sprite = assets.Sprite("ui/button");
         image.type = Image.Type.Sliced;
         var label = Label("Speed", rect, "", 40, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        Stretch(label.rectTransform);
+        label.rectTransform.StretchToParent();
         label.alignment = TextAnchor.MiddleCenter;
         rect.gameObject.SetActive(false);
         var selector = rect.gameObject.AddComponent<EnergyProducerSpeedChanger>();
@@ -153,11 +153,11 @@ public static class BattleHudBuilder
     private static CardManagerPanel BuildHand(Transform parent, BattleHudAssets assets)
     {
         var go = Widget("CardManagerPanel", parent);
-        Stretch(go);
+        go.StretchToParent();
         go.gameObject.SetActive(false);
         var hand = go.gameObject.AddComponent<CardManagerPanel>();
         var content = Widget("Content", go);
-        Stretch(content);
+        content.StretchToParent();
         content.gameObject.AddComponent<CanvasGroup>();
         hand.content = content.gameObject;
         hand.anim = Player(content.gameObject, assets, "ShowPanel", "HidePanel");
@@ -184,7 +184,7 @@ public static class BattleHudBuilder
         hand.nextCard = preview;
 
         var blocker = Widget("BlockTouch", content);
-        Stretch(blocker);
+        blocker.StretchToParent();
         var blockerImage = blocker.gameObject.AddComponent<Image>();
         blockerImage.color = new Color(0f, 0f, 0f, 0.25f);
         blocker.gameObject.SetActive(false);
@@ -205,7 +205,7 @@ public static class BattleHudBuilder
         hit.color = Color.clear;
 
         var face = Widget("Card", rect);
-        Stretch(face);
+        face.StretchToParent();
         var frame = face.gameObject.AddComponent<Image>();
         frame.sprite = assets.Sprite("cards/frame");
         frame.type = Image.Type.Sliced;
@@ -220,7 +220,7 @@ public static class BattleHudBuilder
         cardName.color = CardText;
 
         var charge = Widget("Charge", face);
-        Stretch(charge);
+        charge.StretchToParent();
         var shade = charge.gameObject.AddComponent<Image>();
         shade.sprite = assets.atlas?.whitePixel;
         shade.color = ChargeShade;
@@ -234,12 +234,12 @@ public static class BattleHudBuilder
         var drop = badge.gameObject.AddComponent<Image>();
         drop.raycastTarget = false;
         var cost = Label("CostValue", badge, "", 40, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        Stretch(cost.rectTransform);
+        cost.rectTransform.StretchToParent();
         cost.alignment = TextAnchor.MiddleCenter;
         cost.bold = true;
 
         var empty = Widget("Empty", rect);
-        Stretch(empty);
+        empty.StretchToParent();
         var back = empty.gameObject.AddComponent<Image>();
         back.sprite = assets.Sprite("cards/frame_disabled");
         back.type = Image.Type.Sliced;
@@ -273,11 +273,11 @@ public static class BattleHudBuilder
     private static PausePanel BuildPausePanel(Transform parent, BattleHudAssets assets)
     {
         var go = Widget("PausePanel", parent);
-        Stretch(go);
+        go.StretchToParent();
         go.gameObject.SetActive(false);
         var panel = go.gameObject.AddComponent<PausePanel>();
         var content = Widget("Content", go);
-        Stretch(content);
+        content.StretchToParent();
         var dim = content.gameObject.AddComponent<Image>();
         dim.color = new Color(0f, 0f, 0f, 0.55f);
 
@@ -293,7 +293,7 @@ public static class BattleHudBuilder
         resumeImage.sprite = assets.Sprite("ui/button");
         resumeImage.type = Image.Type.Sliced;
         var resumeLabel = Label("Label", resume, "Resume", 52, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        Stretch(resumeLabel.rectTransform);
+        resumeLabel.rectTransform.StretchToParent();
         resumeLabel.alignment = TextAnchor.MiddleCenter;
         var button = resume.gameObject.AddComponent<Button>();
         button.targetGraphic = resumeImage;
@@ -328,15 +328,9 @@ public static class BattleHudBuilder
     private static RectTransform Widget(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = Widget(name, parent);
-        rect.anchorMin = anchor;
-        rect.anchorMax = anchor;
-        rect.pivot = new Vector2(0.5f, 0.5f);
         rect.sizeDelta = size;
-        rect.anchoredPosition = position;
-        return rect;
+        return UiKit.Place(rect, anchor, position);
     }
-
-    private static void Stretch(RectTransform rect) => rect.StretchToParent();
 
     private static RectTransform Inset(RectTransform rect, float by)
     {
