@@ -50,7 +50,6 @@ internal sealed class BroadPhaseGrid
     private Entry[] _entries = new Entry[64];
     private Entry[] _staged = new Entry[64];
     private int[] _stagedBucket = new int[64];
-    private int _entryCount;
 
     private Placement[] _placement = new Placement[64];
     private int[] _cellMinX = new int[64];
@@ -147,7 +146,6 @@ internal sealed class BroadPhaseGrid
         if (_cursor.Length < buckets) _cursor = new int[buckets];
         if (_entries.Length < entryCount) _entries = new Entry[Math.Max(entryCount, _entries.Length * 2)];
         Array.Clear(_bucketStart, 0, buckets + 1);
-        _entryCount = entryCount;
 
         // Lay the entries out in collider order first, remembering each one's bucket, then scatter them into place.
         if (_staged.Length < entryCount)
