@@ -1,5 +1,4 @@
 using System.Globalization;
-using Deckfront.Engine;
 
 namespace Deckfront.Engine.Tests.StoreWriter;
 

@@ -1,5 +1,3 @@
-using Deckfront.Engine;
-
 namespace Deckfront.Engine.Tests;
 
 /// <summary>Base of engine tests: a fresh headless host per test, disposed afterwards.</summary>

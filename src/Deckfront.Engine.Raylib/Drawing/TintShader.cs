@@ -1,7 +1,6 @@
 using System.Text;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
-using RlColor = Raylib_cs.Color;
 
 namespace Deckfront.Engine.Raylib;
 

@@ -1,5 +1,4 @@
 using Deckfront.Battle;
-using Deckfront.Engine;
 
 namespace Deckfront.Cards;
 

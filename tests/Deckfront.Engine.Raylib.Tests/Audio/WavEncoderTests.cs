@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Text;
-using Deckfront.Engine.Raylib;
 
 namespace Deckfront.Engine.Raylib.Tests.Audio;
 

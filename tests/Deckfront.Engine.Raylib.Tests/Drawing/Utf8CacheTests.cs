@@ -1,5 +1,3 @@
-using Deckfront.Engine.Raylib;
-
 namespace Deckfront.Engine.Raylib.Tests.Drawing;
 
 public class Utf8CacheTests

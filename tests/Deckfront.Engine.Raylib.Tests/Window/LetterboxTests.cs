@@ -1,5 +1,4 @@
 using System.Numerics;
-using Deckfront.Engine.Raylib;
 
 namespace Deckfront.Engine.Raylib.Tests.Window;
 

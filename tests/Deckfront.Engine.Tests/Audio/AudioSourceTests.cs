@@ -1,5 +1,3 @@
-using Deckfront.Engine;
-
 namespace Deckfront.Engine.Tests.Audio;
 
 public class AudioSourceTests : EngineTest

@@ -1,5 +1,3 @@
-using Deckfront.Engine;
-
 namespace Deckfront.Engine.Tests.Audio;
 
 /// <summary>A device that writes down what it is asked to do.</summary>

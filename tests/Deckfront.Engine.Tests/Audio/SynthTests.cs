@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Deckfront.Engine;
 
 namespace Deckfront.Engine.Tests.Audio;
 

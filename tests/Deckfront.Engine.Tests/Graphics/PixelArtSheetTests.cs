@@ -1,5 +1,4 @@
 using System.Numerics;
-using Deckfront.Engine;
 
 namespace Deckfront.Engine.Tests.Graphics;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Deckfront.Engine;
 
 namespace Deckfront.Engine.Tests.Graphics;
 

@@ -1,10 +1,7 @@
 using Deckfront.Battle;
-using Deckfront.Cards;
 using Deckfront.Collection;
-using Deckfront.Content;
 using Deckfront.Core;
 using Deckfront.Engine;
-using Deckfront.Map;
 using Deckfront.Tools;
 using Deckfront.UI;
 using Xunit.Abstractions;
