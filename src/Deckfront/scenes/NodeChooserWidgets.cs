@@ -19,9 +19,7 @@ public static class NodeChooserWidgets
         var frame = kit.Panel(canvas, "NodeChooser", FrameSize);
         UiKit.Place(frame.rectTransform, new Vector2(0.5f, 0.45f), Vector2.Zero);
         var root = frame.rectTransform;
-        var title = kit.Label(root, "Title", "Choose your path", 72, new Vector2(960f, 120f), TextAnchor.MiddleCenter, UiPalette.Ink);
-        title.bold = true;
-        UiKit.Place(title.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f));
+        kit.PanelTitle(root, "Choose your path", 72, 960f);
         var choices = kit.Group(root, "Choices");
         choices.offsetMax = new Vector2(0f, -TitleBand);
 

@@ -77,9 +77,7 @@ public static class RunPanelWidgets
         var box = kit.Panel(root, "Frame", size);
         UiKit.Place(box.rectTransform, new Vector2(0.5f, 0.55f), Vector2.Zero);
         frame = box.rectTransform;
-        heading = kit.Label(frame, "Title", title, 80, new Vector2(size.X - 80f, 120f), TextAnchor.MiddleCenter, UiPalette.Ink);
-        heading.bold = true;
-        UiKit.Place(heading.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f));
+        heading = kit.PanelTitle(frame, title, 80, size.X - 80f);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

@@ -75,6 +75,15 @@ public sealed class UiKit
         return label;
     }
 
+    /// <summary>A bold dark title across the top of a framed panel.</summary>
+    public Text PanelTitle(RectTransform frame, string text, int fontSize, float width)
+    {
+        var title = Label(frame, "Title", text, fontSize, new Vector2(width, 120f), TextAnchor.MiddleCenter, UiPalette.Ink);
+        title.bold = true;
+        Place(title.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -110f));
+        return title;
+    }
+
     /// <summary>A picture at a whole multiple of its pixel size; without a sprite it keeps a square of 16 pixels.</summary>
     public Image Icon(RectTransform parent, string name, Sprite? sprite, int scale = PixelScale)
     {
