@@ -30,7 +30,7 @@ public sealed class CameraRig : Behaviour
     /// <summary>The camera's position without the shake.</summary>
     public Vector3 restPosition => _restPosition;
 
-    /// <summary>The current shake offset.</summary>
+    /// <summary>The shake added to the rest position this frame.</summary>
     public Vector3 shakeOffset { get; private set; }
 
     public void SnapToTarget()

@@ -1,6 +1,6 @@
 namespace Deckfront.Core;
 
-/// <summary>The game's events manager.</summary>
+/// <summary>The gameplay scene's game events, one field each, gathered and woken by the base.</summary>
 public sealed class GameEventsManager : EventsManagerBase<GameEventsManager>
 {
     public GameStartEvent? gameStartEvent;
