@@ -6,11 +6,11 @@ using Deckfront.UI;
 namespace Deckfront.Map;
 
 /// <summary>
-/// Offers the successors of the current node and calls back once with the one chosen: a button
+/// Temporary: a plain chooser that stands in for the map panel until the real one is built. It
+/// offers the successors of the current node and calls back once with the one chosen: a button
 /// per successor (<see cref="choiceButtons"/>) under <see cref="chooserRoot"/>, shown only while
 /// choosing; or at random on the next frame when <see cref="autoChoose"/> is set.
 /// </summary>
-// Temporary: a plain chooser that stands in for the map panel until the real one is built.
 public sealed class WebMapPanel : Behaviour
 {
     public const int ChoicesPerRow = 3;
