@@ -25,17 +25,7 @@ public sealed unsafe partial class RaylibRenderer
     public void DrawText(string text, Vector2 topLeft, float size, Color color, bool bold = false)
     {
         if (text.Length == 0) return;
-        int scale = TextScale(size * _space.pixelsPerUnit);
-        var at = _space.ToPixels(topLeft);
-        at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-        var tint = ToRaylib(color);
-        UseTint(default, 0f);
-        int boldOffset = BoldOffset(scale, bold);
-        fixed (byte* utf8 = _utf8.Get(text))
-        {
-            Rl.DrawTextEx(_font, (sbyte*)utf8, at, scale * FontBasePixels, scale + boldOffset, tint);
-            if (bold) Rl.DrawTextEx(_font, (sbyte*)utf8, at + new Vector2(boldOffset, 0f), scale * FontBasePixels, scale + boldOffset, tint);
-        }
+        fixed (byte* utf8 = _utf8.Get(text)) DrawEncoded(utf8, topLeft, size, color, bold);
     }
 
     /// <summary>
@@ -49,18 +39,20 @@ public sealed unsafe partial class RaylibRenderer
         if (_spanUtf8.Length < byteCount + 1) _spanUtf8 = new byte[Math.Max(byteCount + 1, _spanUtf8.Length * 2)];
         Encoding.UTF8.GetBytes(text, _spanUtf8);
         _spanUtf8[byteCount] = 0;
+        fixed (byte* utf8 = _spanUtf8) DrawEncoded(utf8, topLeft, size, color, bold);
+    }
 
+    /// <summary>Draws zero-terminated UTF-8 text, snapped to whole target pixels.</summary>
+    private void DrawEncoded(byte* utf8, Vector2 topLeft, float size, Color color, bool bold)
+    {
         int scale = TextScale(size * _space.pixelsPerUnit);
         var at = _space.ToPixels(topLeft);
         at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
         var tint = ToRaylib(color);
         UseTint(default, 0f);
         int boldOffset = BoldOffset(scale, bold);
-        fixed (byte* utf8 = _spanUtf8)
-        {
-            Rl.DrawTextEx(_font, (sbyte*)utf8, at, scale * FontBasePixels, scale + boldOffset, tint);
-            if (bold) Rl.DrawTextEx(_font, (sbyte*)utf8, at + new Vector2(boldOffset, 0f), scale * FontBasePixels, scale + boldOffset, tint);
-        }
+        Rl.DrawTextEx(_font, (sbyte*)utf8, at, scale * FontBasePixels, scale + boldOffset, tint);
+        if (bold) Rl.DrawTextEx(_font, (sbyte*)utf8, at + new Vector2(boldOffset, 0f), scale * FontBasePixels, scale + boldOffset, tint);
     }
 
     /// <summary>
