@@ -16,11 +16,11 @@ public sealed class GameFinishedPanel : Behaviour
 
     public bool IsVictory { get; private set; }
 
-    public void OpenPanel(bool isVictory)
+    public void OpenPanel(bool isVicotry)
     {
         IsOpen = true;
-        IsVictory = isVictory;
-        OpenedEvent.Raise(isVictory);
+        IsVictory = isVicotry;
+        OpenedEvent.Raise(isVicotry);
     }
 
     internal static void ForgetInstance() => _instance = null;
