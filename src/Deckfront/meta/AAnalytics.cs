@@ -3,7 +3,7 @@ using Deckfront.Engine;
 
 namespace Deckfront.Meta;
 
-/// <summary>The game's only route to the analytics service. Only the two sends are here so far; the rest of the type comes later.</summary>
+/// <summary>The game's only route to the analytics service: design events, each also written to the log.</summary>
 public sealed class AAnalytics : Behaviour
 {
     private static AAnalytics? _instance;
