@@ -305,7 +305,7 @@ public static class BattleHudBuilder
         return panel;
     }
 
-    private static AnimationPlayer? Player(GameObject target, BattleHudAssets assets, params string[] clipNames)
+    private static AnimationPlayer Player(GameObject target, BattleHudAssets assets, params string[] clipNames)
     {
         var player = target.AddComponent<AnimationPlayer>();
         player.playAutomatically = false;
