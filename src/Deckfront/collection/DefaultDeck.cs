@@ -3,7 +3,7 @@ using Deckfront.Engine;
 
 namespace Deckfront.Collection;
 
-/// <summary>A fallback for an empty deck (the card catalog's starting deck normally fills it): bare card templates.</summary>
+/// <summary>Temporary, until the cards panel builds the deck: bare card templates for a deck that is still empty (the card catalog's starting deck normally fills it).</summary>
 public static class DefaultDeck
 {
     private static readonly (string Name, int Cost)[] Starters =
