@@ -32,6 +32,8 @@ public static class ChapterRunTool
         public float seconds;
         public string outcome = "unfinished";
         public float healthLeft;
+        public int enemiesSpawned;
+        public int enemiesKilled;
     }
 
     public static int Run(string chapter, int seed, TextWriter output, string? player = null, string? contentRoot = null)
@@ -58,13 +60,18 @@ public static class ChapterRunTool
             int treasures = 0;
             var game = GameManager.Instance!;
             var army = FriendlyTroopManager.Instance!;
-            game.LevelStartEvent.Subscribe(level => fights.Add(new FightRecord { level = level.name, startedAt = GameTime.time }));
+            game.LevelStartEvent.Subscribe(level =>
+            {
+                var spawner = EnemyTroopSpawner.Instance;
+                fights.Add(new FightRecord { level = level.name, startedAt = GameTime.time, enemiesSpawned = -(spawner?.TotalSpawned ?? 0), enemiesKilled = -(spawner?.TotalKilled ?? 0) });
+            });
             game.LevelFinishedEvent.Subscribe(() =>
             {
                 var fight = fights[^1];
                 fight.seconds = GameTime.time - fight.startedAt;
                 fight.outcome = GameFinishedPanel.Instance is { IsOpen: true, IsVictory: false } ? "defeat" : "victory";
                 fight.healthLeft = TroopHealth(army);
+                CountEnemies(fight);
             });
 
             var cards = player == FightTool.BotPlayer ? new ScriptedCardPlayer(host, CardManagerPanel.Instance!, EnergyProducer.Instance!) : null;
@@ -84,6 +91,13 @@ public static class ChapterRunTool
                 else host.Step();
             }
 
+            // A fight still running at the limit shows how far it got.
+            if (fights.Count > 0 && fights[^1].outcome == "unfinished")
+            {
+                fights[^1].seconds = GameTime.time - fights[^1].startedAt;
+                fights[^1].healthLeft = TroopHealth(army);
+                CountEnemies(fights[^1]);
+            }
             string outcome = finished.IsOpen ? (finished.IsVictory ? "victory" : "defeat") : "unfinished";
             int cleared = treasures + fights.Count(f => f.outcome == "victory");
             output.WriteLine(Line(chapter, seed, player ?? "none", outcome, cleared, game.CollectCards, fights, wall.Elapsed.TotalMilliseconds));
@@ -104,6 +118,15 @@ public static class ChapterRunTool
             if (shown++ == index) return button;
         }
         throw new InvalidOperationException($"The node chooser shows fewer than {index + 1} choices.");
+    }
+
+    private static void CountEnemies(FightRecord fight)
+    {
+        var spawner = EnemyTroopSpawner.Instance;
+        if (spawner == null) return;
+        // The spawner counts over the whole run; the record started from the counts at the fight's start.
+        fight.enemiesSpawned += spawner.TotalSpawned;
+        fight.enemiesKilled += spawner.TotalKilled;
     }
 
     private static float TroopHealth(FriendlyTroopManager army) =>
@@ -139,6 +162,8 @@ public static class ChapterRunTool
                 json.WriteString("outcome", fight.outcome);
                 json.WriteNumber("seconds", Math.Round(fight.seconds, 2));
                 json.WriteNumber("healthLeft", Math.Round(fight.healthLeft, 1));
+                json.WriteNumber("enemiesSpawned", fight.enemiesSpawned);
+                json.WriteNumber("enemiesKilled", fight.enemiesKilled);
                 json.WriteEndObject();
             }
             json.WriteEndArray();

@@ -31,12 +31,15 @@ public class ChapterRunToolTests
         var fights = run.GetProperty("fights").EnumerateArray().ToList();
         Assert.Equal("Forest1", fights[0].GetProperty("level").GetString());
         Assert.All(fights, f => Assert.True(f.GetProperty("seconds").GetDouble() > 0));
-        int won = fights.Count(f => f.GetProperty("outcome").GetString() == "victory");
+        var won = fights.Where(f => f.GetProperty("outcome").GetString() == "victory").ToList();
+        // The spawner counts over the run; each fight reports its own enemies, all killed when it was won.
+        Assert.All(won, f => Assert.Equal(f.GetProperty("enemiesSpawned").GetInt32(), f.GetProperty("enemiesKilled").GetInt32()));
+        Assert.All(fights, f => Assert.True(f.GetProperty("enemiesSpawned").GetInt32() > 0));
         // Every won fight offers a card on top of the deck's first one, until the deck is all collected.
         int deckSize = TestContent.Load().Get<CardDataHolder>("Deck").cardData.Count;
-        Assert.Equal(Math.Min(1 + won, deckSize), run.GetProperty("cards").GetArrayLength());
+        Assert.Equal(Math.Min(1 + won.Count, deckSize), run.GetProperty("cards").GetArrayLength());
         int cleared = run.GetProperty("nodesCleared").GetInt32();
-        Assert.InRange(cleared, won, won + 2);
+        Assert.InRange(cleared, won.Count, won.Count + 2);
         if (outcome == "victory")
         {
             Assert.Equal(6, cleared);
@@ -45,7 +48,7 @@ public class ChapterRunToolTests
         else
         {
             // The run ends at the first lost fight, with the knight dead.
-            Assert.Equal(won + 1, fights.Count);
+            Assert.Equal(won.Count + 1, fights.Count);
             Assert.Equal("defeat", fights[^1].GetProperty("outcome").GetString());
             Assert.Equal(0, fights[^1].GetProperty("healthLeft").GetDouble());
         }
