@@ -20,7 +20,8 @@ public static class GameApp
     public static CommandLineParser CreateParser() => new CommandLineParser(Title)
         .AddValue("--fight", "LEVEL", "Play the fight LEVEL headless (no window) and print one JSON line with its result.")
         .AddValue("--until-seconds", "S", "Stop a --fight after S seconds of game time.", OptionValueKind.Number)
-        .AddChoice("--player", "NAME", "Who plays the cards of a --fight: bot (plays the cheapest affordable card). Without it no card is played.", "bot");
+        .AddValue("--chapter-run", "CHAPTER", "Play the whole chapter CHAPTER headless through the gameplay scene and print one JSON line with its result.")
+        .AddChoice("--player", "NAME", "Who plays the cards of a --fight or --chapter-run: bot (plays the cheapest affordable card) or none. Without it no card is played.", "bot", "none");
 
     /// <param name="contentRoot">The content folder; found beside the executable or in the checkout when null.</param>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, string? contentRoot = null)
@@ -36,10 +37,24 @@ public static class GameApp
                 return parsed.exitCode;
         }
         var options = parsed.options!;
+        if (options.extras.ContainsKey("--fight") && options.extras.ContainsKey("--chapter-run"))
+        {
+            errors.WriteLine($"{Title}: --fight and --chapter-run cannot be used together.");
+            return BadCommandLine;
+        }
         if (options.extras.ContainsKey("--fight")) return RunFightTool(options, output, contentRoot);
+        if (options.extras.ContainsKey("--chapter-run"))
+        {
+            if (options.extras.ContainsKey("--until-seconds"))
+            {
+                errors.WriteLine($"{Title}: --until-seconds goes with --fight, not --chapter-run.");
+                return BadCommandLine;
+            }
+            return ChapterRunTool.Run(options.GetText("--chapter-run")!, options.seed ?? 0, output, options.GetText("--player"), contentRoot);
+        }
         if (options.extras.ContainsKey("--until-seconds") || options.extras.ContainsKey("--player"))
         {
-            errors.WriteLine($"{Title}: --until-seconds and --player go with --fight.");
+            errors.WriteLine($"{Title}: --until-seconds and --player go with --fight (--player also with --chapter-run).");
             return BadCommandLine;
         }
 

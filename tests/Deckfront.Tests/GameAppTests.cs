@@ -23,6 +23,7 @@ public sealed class GameAppTests : IDisposable
         Assert.Contains("Usage: Deckfront", _output.ToString());
         Assert.Contains("--fight LEVEL", _output.ToString());
         Assert.Contains("--player bot", _output.ToString());
+        Assert.Contains("--chapter-run CHAPTER", _output.ToString());
         Assert.Equal("", _errors.ToString());
     }
 
@@ -60,6 +61,42 @@ public sealed class GameAppTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.Contains("Unknown level '1-1'. Known levels: Forest1", _output.ToString());
+    }
+
+    [Fact]
+    public void A_chapter_run_prints_one_json_line_of_the_run_and_exits_0()
+    {
+        int code = Run(null, "--chapter-run", "Forest", "--seed", "2", "--player", "none");
+
+        Assert.Equal(0, code);
+        var line = _output.ToString().Trim();
+        Assert.DoesNotContain('\n', line);
+        using var json = System.Text.Json.JsonDocument.Parse(line);
+        Assert.Equal("Forest", json.RootElement.GetProperty("chapter").GetString());
+        Assert.Equal(2, json.RootElement.GetProperty("seed").GetInt32());
+        Assert.Equal("none", json.RootElement.GetProperty("player").GetString());
+        Assert.Equal("", _errors.ToString());
+    }
+
+    [Fact]
+    public void A_chapter_run_of_an_unknown_chapter_lists_the_known_ones_and_exits_2()
+    {
+        int code = Run(null, "--chapter-run", "Swamp", "--seed", "3");
+
+        Assert.Equal(2, code);
+        Assert.Contains("Unknown chapter 'Swamp'. Known chapters: Forest, Marsh", _output.ToString());
+    }
+
+    [Theory]
+    [InlineData("--chapter-run", "Forest", "--until-seconds", "5")]
+    [InlineData("--chapter-run", "Forest", "--fight", "Forest1")]
+    public void A_chapter_run_with_options_it_cannot_follow_exits_2(params string[] args)
+    {
+        int code = Run(null, args);
+
+        Assert.Equal(2, code);
+        Assert.Contains("--chapter-run", _errors.ToString());
+        Assert.Equal("", _output.ToString());
     }
 
     [Fact]

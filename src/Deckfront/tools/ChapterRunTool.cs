@@ -1,0 +1,175 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Deckfront.Battle;
+using Deckfront.Cards;
+using Deckfront.Collection;
+using Deckfront.Content;
+using Deckfront.Core;
+using Deckfront.Engine;
+using Deckfront.Map;
+using Deckfront.Scenes;
+using Deckfront.UI;
+
+namespace Deckfront.Tools;
+
+/// <summary>
+/// Plays one whole chapter headless through the real "GamePlay" scene and prints one JSON line:
+/// chapter, seed, player, outcome ("victory", "defeat" or "unfinished" when the time limit came
+/// first), the nodes cleared, the cards collected and each fight's level, outcome, seconds and the
+/// troop's health at its end. Unlike a single <see cref="FightTool"/> fight, the hand holds only
+/// the run's collected cards and the knight's health carries from fight to fight, so this is the
+/// measure of a chapter's difficulty. The seeded Rng picks each next node and each offered card.
+/// </summary>
+public static class ChapterRunTool
+{
+    /// <summary>An hour of game time: a chapter of six nodes ends long before.</summary>
+    public const float LimitSeconds = 3600f;
+
+    private sealed class FightRecord
+    {
+        public string level = "";
+        public float startedAt;
+        public float seconds;
+        public string outcome = "unfinished";
+        public float healthLeft;
+        public int enemiesSpawned;
+        public int enemiesKilled;
+    }
+
+    public static int Run(string chapter, int seed, TextWriter output, string? player = null, string? contentRoot = null)
+    {
+        var wall = Stopwatch.StartNew();
+        ResetStatics();
+        try
+        {
+            using var host = HeadlessHost.Create(seed);
+            var library = GameLibrary.Load(contentRoot);
+            var chapterData = library.data.All<ChapterData>().FirstOrDefault(c => c.chapterName == chapter || c.name == chapter);
+            if (chapterData == null)
+            {
+                var known = library.data.All<ChapterData>().Select(c => c.chapterName);
+                output.WriteLine($"Unknown chapter '{chapter}'. Known chapters: {string.Join(", ", known)}");
+                return 2;
+            }
+            library.data.Get<CurrentChapterData>("CurrentChapter").chapterData = chapterData;
+            GameScenes.Register(library);
+            SceneManager.LoadScene(SceneNames.GamePlay);
+            host.Step();
+
+            var fights = new List<FightRecord>();
+            int treasures = 0;
+            var game = GameManager.Instance!;
+            var army = FriendlyTroopManager.Instance!;
+            game.LevelStartEvent.Subscribe(level =>
+            {
+                var spawner = EnemyTroopSpawner.Instance;
+                fights.Add(new FightRecord { level = level.name, startedAt = GameTime.time, enemiesSpawned = -(spawner?.TotalSpawned ?? 0), enemiesKilled = -(spawner?.TotalKilled ?? 0) });
+            });
+            game.LevelFinishedEvent.Subscribe(() =>
+            {
+                var fight = fights[^1];
+                fight.seconds = GameTime.time - fight.startedAt;
+                fight.outcome = GameFinishedPanel.Instance is { IsOpen: true, IsVictory: false } ? "defeat" : "victory";
+                fight.healthLeft = TroopHealth(army);
+                CountEnemies(fight);
+            });
+
+            var cards = player == FightTool.BotPlayer ? new ScriptedCardPlayer(host, CardManagerPanel.Instance!, EnergyProducer.Instance!) : null;
+            var chooser = WebMapPanel.Instance!;
+            var offer = EngineObject.FindFirstObjectByType<RunPanelsView>()!;
+            var finished = GameFinishedPanel.Instance!;
+            while (!finished.IsOpen && GameTime.time < LimitSeconds)
+            {
+                if (TreasurePanel.Instance is { IsOpen: true })
+                {
+                    treasures++;
+                    offer.CloseTreasure();
+                }
+                else if (offer.cardChoiceRoot!.activeInHierarchy) host.Click(offer.cardButtons[Rng.Range(0, offer.Offer.Count)].gameObject);
+                else if (chooser.IsChoosing) host.Click(ShownChoice(chooser, Rng.Range(0, chooser.choices.Count)).gameObject);
+                else if (cards != null) cards.Step();
+                else host.Step();
+            }
+
+            // A fight still running at the limit shows how far it got.
+            if (fights.Count > 0 && fights[^1].outcome == "unfinished")
+            {
+                fights[^1].seconds = GameTime.time - fights[^1].startedAt;
+                fights[^1].healthLeft = TroopHealth(army);
+                CountEnemies(fights[^1]);
+            }
+            string outcome = finished.IsOpen ? (finished.IsVictory ? "victory" : "defeat") : "unfinished";
+            int cleared = treasures + fights.Count(f => f.outcome == "victory");
+            output.WriteLine(Line(chapter, seed, player ?? "none", outcome, cleared, game.CollectCards, fights, wall.Elapsed.TotalMilliseconds));
+            return 0;
+        }
+        finally
+        {
+            ResetStatics();
+        }
+    }
+
+    private static WebMapChoiceButton ShownChoice(WebMapPanel chooser, int index)
+    {
+        int shown = 0;
+        foreach (var button in chooser.choiceButtons)
+        {
+            if (!button.gameObject.activeInHierarchy) continue;
+            if (shown++ == index) return button;
+        }
+        throw new InvalidOperationException($"The node chooser shows fewer than {index + 1} choices.");
+    }
+
+    private static void CountEnemies(FightRecord fight)
+    {
+        var spawner = EnemyTroopSpawner.Instance;
+        if (spawner == null) return;
+        // The spawner counts over the whole run; the record started from the counts at the fight's start.
+        fight.enemiesSpawned += spawner.TotalSpawned;
+        fight.enemiesKilled += spawner.TotalKilled;
+    }
+
+    private static float TroopHealth(FriendlyTroopManager army) =>
+        army.HaveTroop ? army.GetTroop().gameObject.GetComponent<TroopHealth>()?.CurrentHealth ?? 0f : 0f;
+
+    private static void ResetStatics()
+    {
+        GameStatics.Reset();
+        BattleStatics.Reset();
+        InterfaceStatics.Reset();
+    }
+
+    private static string Line(string chapter, int seed, string player, string outcome, int cleared, List<CardData> collected, List<FightRecord> fights, double wallMs)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("chapter", chapter);
+            json.WriteNumber("seed", seed);
+            json.WriteString("player", player);
+            json.WriteString("outcome", outcome);
+            json.WriteNumber("nodesCleared", cleared);
+            json.WriteNumber("simulatedSeconds", Math.Round(GameTime.time, 3));
+            json.WriteStartArray("cards");
+            foreach (var card in collected) json.WriteStringValue(card.cardName);
+            json.WriteEndArray();
+            json.WriteStartArray("fights");
+            foreach (var fight in fights)
+            {
+                json.WriteStartObject();
+                json.WriteString("level", fight.level);
+                json.WriteString("outcome", fight.outcome);
+                json.WriteNumber("seconds", Math.Round(fight.seconds, 2));
+                json.WriteNumber("healthLeft", Math.Round(fight.healthLeft, 1));
+                json.WriteNumber("enemiesSpawned", fight.enemiesSpawned);
+                json.WriteNumber("enemiesKilled", fight.enemiesKilled);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteNumber("wallMilliseconds", Math.Round(wallMs, 1));
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

@@ -1,0 +1,74 @@
+using System.Text.Json;
+using Deckfront.Collection;
+using Deckfront.Tools;
+
+namespace Deckfront.Tests.Map;
+
+public class ChapterRunToolTests
+{
+    private static JsonElement RunChapter(int seed, string player)
+    {
+        var output = new StringWriter();
+        int code = ChapterRunTool.Run("Forest", seed, output, player);
+        Assert.Equal(0, code);
+        var line = output.ToString().Trim();
+        Assert.DoesNotContain('\n', line);
+        using var json = JsonDocument.Parse(line);
+        return json.RootElement.Clone();
+    }
+
+    [Theory]
+    [InlineData("bot")]
+    [InlineData("none")]
+    public void A_forest_run_ends_in_a_result_and_its_fights_add_up(string player)
+    {
+        var run = RunChapter(3, player);
+
+        Assert.Equal("Forest", run.GetProperty("chapter").GetString());
+        Assert.Equal(3, run.GetProperty("seed").GetInt32());
+        string outcome = run.GetProperty("outcome").GetString()!;
+        Assert.Contains(outcome, new[] { "victory", "defeat" });
+        var fights = run.GetProperty("fights").EnumerateArray().ToList();
+        Assert.Equal("Forest1", fights[0].GetProperty("level").GetString());
+        Assert.All(fights, f => Assert.True(f.GetProperty("seconds").GetDouble() > 0));
+        var won = fights.Where(f => f.GetProperty("outcome").GetString() == "victory").ToList();
+        // The spawner counts over the run; each fight reports its own enemies, all killed when it was won.
+        Assert.All(won, f => Assert.Equal(f.GetProperty("enemiesSpawned").GetInt32(), f.GetProperty("enemiesKilled").GetInt32()));
+        Assert.All(fights, f => Assert.True(f.GetProperty("enemiesSpawned").GetInt32() > 0));
+        // Every won fight offers a card on top of the deck's first one, until the deck is all collected.
+        int deckSize = TestContent.Load().Get<CardDataHolder>("Deck").cardData.Count;
+        Assert.Equal(Math.Min(1 + won.Count, deckSize), run.GetProperty("cards").GetArrayLength());
+        int cleared = run.GetProperty("nodesCleared").GetInt32();
+        Assert.InRange(cleared, won.Count, won.Count + 2);
+        if (outcome == "victory")
+        {
+            Assert.Equal(6, cleared);
+            Assert.Equal("ForestBoss", fights[^1].GetProperty("level").GetString());
+        }
+        else
+        {
+            // The run ends at the first lost fight, with the knight dead.
+            Assert.Equal(won.Count + 1, fights.Count);
+            Assert.Equal("defeat", fights[^1].GetProperty("outcome").GetString());
+            Assert.Equal(0, fights[^1].GetProperty("healthLeft").GetDouble());
+        }
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_run()
+    {
+        static string WithoutWallTime(JsonElement run) =>
+            string.Join(",", run.EnumerateObject().Where(p => p.Name != "wallMilliseconds").Select(p => p.ToString()));
+
+        Assert.Equal(WithoutWallTime(RunChapter(5, "bot")), WithoutWallTime(RunChapter(5, "bot")));
+    }
+
+    [Fact]
+    public void The_health_a_fight_ends_with_is_never_more_than_the_one_before_it_without_cards()
+    {
+        // No card is played, so nothing heals: the knight carries its wounds into the next fight.
+        var fights = RunChapter(1, "none").GetProperty("fights").EnumerateArray().Select(f => f.GetProperty("healthLeft").GetDouble()).ToList();
+
+        for (int i = 1; i < fights.Count; i++) Assert.True(fights[i] <= fights[i - 1], $"fight {i + 1} ended with {fights[i]}, after {fights[i - 1]}");
+    }
+}
