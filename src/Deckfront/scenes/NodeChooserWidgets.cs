@@ -30,7 +30,7 @@ public static class NodeChooserWidgets
 
     private static WebMapChoiceButton ChoiceButton(UiKit kit, RectTransform parent, int index)
     {
-        var button = kit.Button(parent, $"Choice {index + 1}", "", WebMapPanel.ChoiceSize, 56);
+        var button = kit.Button(parent, $"Choice {index + 1}", "", WebMapPanel.ChoiceSize, 44);
         var rect = (RectTransform)button.transform;
         var caption = rect.GetComponentInChildren<Text>(includeInactive: true)!;
         caption.rectTransform.anchorMin = Vector2.Zero;
