@@ -3,6 +3,7 @@ using Deckfront.Collection;
 using Deckfront.Content;
 using Deckfront.Core;
 using Deckfront.Engine;
+using Deckfront.UI;
 using Deckfront.Map;
 using Deckfront.Scenes;
 
@@ -46,6 +47,9 @@ public sealed class FightRun
         var origin = new GameObject("WorldOrigin").AddComponent<WorldOrigin>();
         new GameObject("Panels").AddComponent<GameFinishedPanel>();
         new GameObject("GameTimeManager").AddComponent<GameTimeManager>();
+        // The gameplay scene's effect player, as in the game: without one every hit's sound would
+        // search the whole battlefield for it.
+        new GameObject("AAduioPlayerManager").AddComponent<AAduioPlayerManager>();
         var gameObject = new GameObject("GameManager");
         gameObject.SetActive(false);
         var game = gameObject.AddComponent<GameManager>();
