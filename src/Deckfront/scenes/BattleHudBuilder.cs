@@ -137,8 +137,13 @@ public static class BattleHudBuilder
         var image = rect.gameObject.AddComponent<Image>();
         image.sprite = assets.Sprite("ui/button");
         image.type = Image.Type.Sliced;
+        // The energy drop beside the number says what the number speeds up.
+        var icon = Widget("Icon", rect, new Vector2(0.28f, 0.5f), Vector2.Zero, new Vector2(48f, 56f)).gameObject.AddComponent<Image>();
+        icon.sprite = assets.Sprite("items/energy");
+        icon.raycastTarget = false;
         var label = Label("Speed", rect, "", 40, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         label.rectTransform.StretchToParent();
+        label.rectTransform.anchorMin = new Vector2(0.45f, 0f);
         label.alignment = TextAnchor.MiddleCenter;
         rect.gameObject.SetActive(false);
         var selector = rect.gameObject.AddComponent<EnergyProducerSpeedChanger>();
