@@ -14,7 +14,7 @@ public static class Rng
 
     public static void InitState(int seed)
     {
-        // splitmix32 spreads the seed over the four words of state.
+        // splitmix32 spreads one int over the four words of state.
         uint x = (uint)seed;
         _s0 = SplitMix(ref x); _s1 = SplitMix(ref x); _s2 = SplitMix(ref x); _s3 = SplitMix(ref x);
         if ((_s0 | _s1 | _s2 | _s3) == 0) _s0 = 1;
