@@ -34,7 +34,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
     public void PlayOneShot(AudioVoice voice, AudioClip clip, float volume, float pitch)
     {
         var state = StateOf(voice);
-        var shots = state.oneShots;
+        var shots = state.OneShots;
         for (int i = shots.Count - 1; i >= 0; i--)
             if (!_audio.IsPlaying(shots[i]) && !_audio.IsPaused(shots[i])) shots.RemoveAt(i);
         if (shots.Count >= OneShotsPerVoice)
@@ -117,26 +117,26 @@ public sealed class RaylibAudioDevice : IAudioDevice
     {
         _audio.Stop(state.main);
         state.main = default;
-        for (int i = 0; i < state.oneShots.Count; i++) _audio.Stop(state.oneShots[i]);
-        state.oneShots.Clear();
+        for (int i = 0; i < state.OneShots.Count; i++) _audio.Stop(state.OneShots[i]);
+        state.OneShots.Clear();
     }
 
     private void PauseAll(VoiceState state)
     {
         _audio.Pause(state.main);
-        for (int i = 0; i < state.oneShots.Count; i++) _audio.Pause(state.oneShots[i]);
+        for (int i = 0; i < state.OneShots.Count; i++) _audio.Pause(state.OneShots[i]);
     }
 
     private void ResumeAll(VoiceState state)
     {
         _audio.Resume(state.main);
-        for (int i = 0; i < state.oneShots.Count; i++) _audio.Resume(state.oneShots[i]);
+        for (int i = 0; i < state.OneShots.Count; i++) _audio.Resume(state.OneShots[i]);
     }
 
     private sealed class VoiceState
     {
         public SoundVoice main;
         public bool paused;
-        public readonly List<SoundVoice> oneShots = new(OneShotsPerVoice);
+        public readonly List<SoundVoice> OneShots = new(OneShotsPerVoice);
     }
 }

@@ -32,11 +32,11 @@ internal sealed class DemoAtlas
     private void PaintChecker(int x0, int y0, int size, int cell)
     {
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            bool light = ((x / cell) + (y / cell)) % 2 == 0;
-            texture.SetPixel(x0 + x, y0 + y, light ? (byte)240 : (byte)40, light ? (byte)200 : (byte)60, light ? (byte)80 : (byte)160, 255);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                bool light = ((x / cell) + (y / cell)) % 2 == 0;
+                texture.SetPixel(x0 + x, y0 + y, light ? (byte)240 : (byte)40, light ? (byte)200 : (byte)60, light ? (byte)80 : (byte)160, 255);
+            }
     }
 
     /// <summary>A little two-eyed blob, asymmetric so flips show.</summary>
@@ -62,55 +62,55 @@ internal sealed class DemoAtlas
             "................",
         ];
         for (int y = 0; y < 16; y++)
-        for (int x = 0; x < 16; x++)
-        {
-            var (r, g, b, a) = rows[y][x] switch
+            for (int x = 0; x < 16; x++)
             {
-                '#' => (60, 180, 90, 255),
-                'W' => (255, 255, 255, 255),
-                'K' => (10, 10, 20, 255),
-                'R' => (200, 40, 40, 255),
-                _ => (0, 0, 0, 0),
-            };
-            texture.SetPixel(x0 + x, y0 + y, (byte)r, (byte)g, (byte)b, (byte)a);
-        }
+                var (r, g, b, a) = rows[y][x] switch
+                {
+                    '#' => (60, 180, 90, 255),
+                    'W' => (255, 255, 255, 255),
+                    'K' => (10, 10, 20, 255),
+                    'R' => (200, 40, 40, 255),
+                    _ => (0, 0, 0, 0),
+                };
+                texture.SetPixel(x0 + x, y0 + y, (byte)r, (byte)g, (byte)b, (byte)a);
+            }
     }
 
     private void PaintPanel(int x0, int y0, int size, int border)
     {
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            int edge = Math.Min(Math.Min(x, y), Math.Min(size - 1 - x, size - 1 - y));
-            bool corner = (x < 1 || x > size - 2) && (y < 1 || y > size - 2);
-            if (corner) texture.SetPixel(x0 + x, y0 + y, 0, 0, 0, 0);
-            else if (edge < 1) texture.SetPixel(x0 + x, y0 + y, 250, 220, 120, 255);
-            else if (edge < border) texture.SetPixel(x0 + x, y0 + y, 150, 90, 40, 255);
-            else texture.SetPixel(x0 + x, y0 + y, 70, 50, 90, 235);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                int edge = Math.Min(Math.Min(x, y), Math.Min(size - 1 - x, size - 1 - y));
+                bool corner = (x < 1 || x > size - 2) && (y < 1 || y > size - 2);
+                if (corner) texture.SetPixel(x0 + x, y0 + y, 0, 0, 0, 0);
+                else if (edge < 1) texture.SetPixel(x0 + x, y0 + y, 250, 220, 120, 255);
+                else if (edge < border) texture.SetPixel(x0 + x, y0 + y, 150, 90, 40, 255);
+                else texture.SetPixel(x0 + x, y0 + y, 70, 50, 90, 235);
+            }
     }
 
     private void PaintBar(int x0, int y0, int size)
     {
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            byte shade = (byte)(255 - y * 8);
-            texture.SetPixel(x0 + x, y0 + y, shade, shade, shade, 255);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                byte shade = (byte)(255 - y * 8);
+                texture.SetPixel(x0 + x, y0 + y, shade, shade, shade, 255);
+            }
     }
 
     private void PaintDisc(int x0, int y0, int size)
     {
         float r = size / 2f;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float dx = x + 0.5f - r, dy = y + 0.5f - r;
-            float d = MathF.Sqrt(dx * dx + dy * dy);
-            if (d > r) texture.SetPixel(x0 + x, y0 + y, 0, 0, 0, 0);
-            else if (d > r - 3) texture.SetPixel(x0 + x, y0 + y, 255, 255, 255, 255);
-            else texture.SetPixel(x0 + x, y0 + y, (byte)(120 + x * 4), 80, (byte)(250 - y * 4), 255);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x + 0.5f - r, dy = y + 0.5f - r;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                if (d > r) texture.SetPixel(x0 + x, y0 + y, 0, 0, 0, 0);
+                else if (d > r - 3) texture.SetPixel(x0 + x, y0 + y, 255, 255, 255, 255);
+                else texture.SetPixel(x0 + x, y0 + y, (byte)(120 + x * 4), 80, (byte)(250 - y * 4), 255);
+            }
     }
 }

@@ -69,33 +69,33 @@ internal static class FillGeometry
         switch (mode)
         {
             case FillMode.Radial90:
-            {
-                // Corner, then the diagonal pointing into the square; the sweep runs 45° either side of it.
-                var (corner, inward) = origin switch
                 {
-                    0 => (new Vector2(0, 0), 45f),
-                    1 => (new Vector2(0, 1), -45f),
-                    2 => (new Vector2(1, 1), -135f),
-                    _ => (new Vector2(1, 0), 135f),
-                };
-                return (corner, inward + (clockwise ? 45f : -45f), 90f);
-            }
+                    // Corner, then the diagonal pointing into the square; the sweep runs 45° either side of it.
+                    var (corner, inward) = origin switch
+                    {
+                        0 => (new Vector2(0, 0), 45f),
+                        1 => (new Vector2(0, 1), -45f),
+                        2 => (new Vector2(1, 1), -135f),
+                        _ => (new Vector2(1, 0), 135f),
+                    };
+                    return (corner, inward + (clockwise ? 45f : -45f), 90f);
+                }
             case FillMode.Radial180:
-            {
-                var (edge, inward) = origin switch
                 {
-                    0 => (new Vector2(0.5f, 0), 90f),
-                    1 => (new Vector2(0, 0.5f), 0f),
-                    2 => (new Vector2(0.5f, 1), -90f),
-                    _ => (new Vector2(1, 0.5f), 180f),
-                };
-                return (edge, inward + (clockwise ? 90f : -90f), 180f);
-            }
+                    var (edge, inward) = origin switch
+                    {
+                        0 => (new Vector2(0.5f, 0), 90f),
+                        1 => (new Vector2(0, 0.5f), 0f),
+                        2 => (new Vector2(0.5f, 1), -90f),
+                        _ => (new Vector2(1, 0.5f), 180f),
+                    };
+                    return (edge, inward + (clockwise ? 90f : -90f), 180f);
+                }
             default:
-            {
-                float start = origin switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
-                return (new Vector2(0.5f, 0.5f), start, 360f);
-            }
+                {
+                    float start = origin switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
+                    return (new Vector2(0.5f, 0.5f), start, 360f);
+                }
         }
     }
 

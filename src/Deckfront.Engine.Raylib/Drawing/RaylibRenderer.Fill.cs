@@ -29,13 +29,13 @@ public sealed unsafe partial class RaylibRenderer
         Span<float> dx = [dest.X, dest.X + left, dest.X + dest.Width - right, dest.X + dest.Width];
         Span<float> dy = [dest.Y, dest.Y + top, dest.Y + dest.Height - bottom, dest.Y + dest.Height];
         for (int row = 0; row < 3; row++)
-        for (int column = 0; column < 3; column++)
-        {
-            DrawRegion(texture,
-                new Rectangle(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]),
-                new Rectangle(dx[column], dy[row], dx[column + 1] - dx[column], dy[row + 1] - dy[row]),
-                tint);
-        }
+            for (int column = 0; column < 3; column++)
+            {
+                DrawRegion(texture,
+                    new Rectangle(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]),
+                    new Rectangle(dx[column], dy[row], dx[column + 1] - dx[column], dy[row + 1] - dy[row]),
+                    tint);
+            }
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ public sealed class AnimationClip : DataAsset
     [Authored] private List<AnimationEvent> _events = new();
 
     /// <summary>Bumped by every change through this type's methods, so bound players rebind.</summary>
-    internal int version;
+    internal int _version;
 
     public AnimationClip()
     {
@@ -37,7 +37,7 @@ public sealed class AnimationClip : DataAsset
     {
         ArgumentNullException.ThrowIfNull(track);
         _tracks.Add(track);
-        version++;
+        _version++;
         return track;
     }
 
@@ -58,7 +58,7 @@ public sealed class AnimationClip : DataAsset
         int index = 0;
         while (index < _events.Count && _events[index].time <= animationEvent.time) index++;
         _events.Insert(index, animationEvent);
-        version++;
+        _version++;
         return animationEvent;
     }
 

@@ -46,7 +46,7 @@ public sealed class AnimatorController : DataAsset
 
     public AnimatorTransition AddTransition(string from, string to)
     {
-        var transition = new AnimatorTransition { from = from, to = to, owner = this };
+        var transition = new AnimatorTransition { from = from, to = to, _owner = this };
         _transitions.Add(transition);
         MarkChanged();
         return transition;
@@ -65,7 +65,7 @@ public sealed class AnimatorController : DataAsset
             if (_compiled == null)
             {
                 Validate(new ContentValidation("(built in code)", $"animator '{name}'"));
-                foreach (var transition in _transitions) transition.owner = this;
+                foreach (var transition in _transitions) transition._owner = this;
                 _compiled = new CompiledController(this);
             }
             return _compiled;

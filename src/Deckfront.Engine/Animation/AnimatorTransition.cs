@@ -19,14 +19,14 @@ public sealed class AnimatorTransition
     public bool canTransitionToSelf;
 
     // The controller to tell about edits made through the fluent methods; not authored.
-    [NonSerialized] internal AnimatorController? owner;
+    [NonSerialized] internal AnimatorController? _owner;
 
     public bool isFromAnyState => from == AnimatorController.AnyState;
 
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
     {
         conditions.Add(new AnimatorCondition(parameter, mode, threshold));
-        owner?.MarkChanged();
+        _owner?.MarkChanged();
         return this;
     }
 
@@ -39,7 +39,7 @@ public sealed class AnimatorTransition
     {
         hasExitTime = true;
         exitTime = normalizedExitTime;
-        owner?.MarkChanged();
+        _owner?.MarkChanged();
         return this;
     }
 

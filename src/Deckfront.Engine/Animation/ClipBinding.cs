@@ -24,7 +24,7 @@ internal sealed class ClipBinding
 
     public void EnsureCurrent()
     {
-        if (_version != Clip.version) Refresh();
+        if (_version != Clip._version) Refresh();
     }
 
     public void Sample(float time)
@@ -37,7 +37,7 @@ internal sealed class ClipBinding
 
     private void Refresh()
     {
-        _version = Clip.version;
+        _version = Clip._version;
         var tracks = new List<TrackBinding>(Clip.tracks.Count);
         foreach (var track in Clip.tracks)
         {

@@ -6,32 +6,32 @@ namespace Deckfront.Engine;
 /// </summary>
 public static class RenderRegistry
 {
-    private static readonly List<Renderer> _enabled = new(256);
+    private static readonly List<Renderer> Enabled = new(256);
     private static long _nextSequence;
 
     /// <summary>Every enabled renderer, in no particular order (removal swaps the last one in).</summary>
-    public static IReadOnlyList<Renderer> enabled => _enabled;
+    public static IReadOnlyList<Renderer> enabled => Enabled;
 
     internal static void Register(Renderer renderer)
     {
         if (renderer._registryIndex >= 0) return;
         renderer._registrationSequence = ++_nextSequence;
-        renderer._registryIndex = _enabled.Count;
-        _enabled.Add(renderer);
+        renderer._registryIndex = Enabled.Count;
+        Enabled.Add(renderer);
     }
 
     internal static void Unregister(Renderer renderer)
     {
         int index = renderer._registryIndex;
         if (index < 0) return;
-        int last = _enabled.Count - 1;
+        int last = Enabled.Count - 1;
         if (index != last)
         {
-            var moved = _enabled[last];
-            _enabled[index] = moved;
+            var moved = Enabled[last];
+            Enabled[index] = moved;
             moved._registryIndex = index;
         }
-        _enabled.RemoveAt(last);
+        Enabled.RemoveAt(last);
         renderer._registryIndex = -1;
     }
 
@@ -43,10 +43,10 @@ public static class RenderRegistry
     {
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
-        if (into.Capacity < _enabled.Count) into.Capacity = _enabled.Count;
-        for (int i = 0; i < _enabled.Count; i++)
+        if (into.Capacity < Enabled.Count) into.Capacity = Enabled.Count;
+        for (int i = 0; i < Enabled.Count; i++)
         {
-            if (_enabled[i] is not T renderer) continue;
+            if (Enabled[i] is not T renderer) continue;
             renderer._sortingLayerValue = SortingLayers.OrderOf(renderer.sortingLayerName);
             into.Add(renderer);
         }
@@ -67,8 +67,8 @@ public static class RenderRegistry
 
     internal static void Reset()
     {
-        foreach (var renderer in _enabled) renderer._registryIndex = -1;
-        _enabled.Clear();
+        foreach (var renderer in Enabled) renderer._registryIndex = -1;
+        Enabled.Clear();
         _nextSequence = 0;
     }
 }

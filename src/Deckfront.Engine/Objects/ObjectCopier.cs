@@ -26,11 +26,11 @@ internal static class ObjectCopier
             case GameObject go:
                 return (T)(EngineObject)CopyHierarchy(go, position, rotation, parent);
             case Component component:
-            {
-                var source = component.gameObject;
-                var copy = CopyHierarchy(source, position, rotation, parent, out var map);
-                return (T)map[component];
-            }
+                {
+                    var source = component.gameObject;
+                    var copy = CopyHierarchy(source, position, rotation, parent, out var map);
+                    return (T)map[component];
+                }
             case DataAsset asset:
                 return (T)(EngineObject)CopyAsset(asset);
             default:
@@ -131,18 +131,18 @@ internal static class ObjectCopier
             case EngineObject obj:
                 return map != null && map.TryGetValue(obj, out var mapped) ? mapped : obj;
             case Array array:
-            {
-                var elementType = array.GetType().GetElementType()!;
-                var copy = Array.CreateInstance(elementType, array.Length);
-                for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
-                return copy;
-            }
+                {
+                    var elementType = array.GetType().GetElementType()!;
+                    var copy = Array.CreateInstance(elementType, array.Length);
+                    for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
+                    return copy;
+                }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) copy.Add(CopyValue(item, map));
-                return copy;
-            }
+                {
+                    var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    foreach (var item in list) copy.Add(CopyValue(item, map));
+                    return copy;
+                }
         }
         var type = value.GetType();
         if (type.IsPrimitive || type.IsEnum) return value;

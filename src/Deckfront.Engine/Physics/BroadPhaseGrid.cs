@@ -33,13 +33,13 @@ internal sealed class BroadPhaseGrid
 
     private struct Entry
     {
-        public int Collider;
-        public int CellX;
-        public int CellY;
-        public PairRole Role;
+        public int collider;
+        public int cellX;
+        public int cellY;
+        public PairRole role;
         // The collider's bounds, kept beside the entry so the pair search reads memory in order.
-        public Vector2 Min;
-        public Vector2 Max;
+        public Vector2 min;
+        public Vector2 max;
     }
 
     private float _cellSize = 1f;
@@ -166,7 +166,7 @@ internal sealed class BroadPhaseGrid
                     int bucket = Bucket(x, y);
                     _bucketStart[bucket + 1]++;
                     _stagedBucket[e] = bucket;
-                    _staged[e++] = new Entry { Collider = i, CellX = x, CellY = y, Role = role, Min = min, Max = max };
+                    _staged[e++] = new Entry { collider = i, cellX = x, cellY = y, role = role, min = min, max = max };
                 }
         }
         for (int b = 0; b < buckets; b++)
@@ -192,12 +192,12 @@ internal sealed class BroadPhaseGrid
                     ref readonly var second = ref _entries[j];
                     // Same test as ColliderShape.BoundsOverlap, on the same numbers; '&' rather than '&&'
                     // because most candidates fail, and one predictable branch beats four unpredictable ones.
-                    bool overlap = (first.Min.X < second.Max.X) & (second.Min.X < first.Max.X) & (first.Min.Y < second.Max.Y) & (second.Min.Y < first.Max.Y);
+                    bool overlap = (first.min.X < second.max.X) & (second.min.X < first.max.X) & (first.min.Y < second.max.Y) & (second.min.Y < first.max.Y);
                     if (!overlap) continue;
-                    if (!Meet(first.Role, second.Role) || first.CellX != second.CellX || first.CellY != second.CellY) continue;
-                    int a = first.Collider, c = second.Collider;
+                    if (!Meet(first.role, second.role) || first.cellX != second.cellX || first.cellY != second.cellY) continue;
+                    int a = first.collider, c = second.collider;
                     // A pair sharing several cells is reported only from the lowest corner of their shared cells.
-                    if (first.CellX == Math.Max(_cellMinX[a], _cellMinX[c]) && first.CellY == Math.Max(_cellMinY[a], _cellMinY[c])) pairs.Add(a, c);
+                    if (first.cellX == Math.Max(_cellMinX[a], _cellMinX[c]) && first.cellY == Math.Max(_cellMinY[a], _cellMinY[c])) pairs.Add(a, c);
                 }
             }
         }
@@ -313,8 +313,8 @@ internal sealed class BroadPhaseGrid
         for (int i = _bucketStart[bucket]; i < end; i++)
         {
             ref readonly var entry = ref _entries[i];
-            if (entry.CellX != x || entry.CellY != y) continue;
-            best = MathF.Min(best, VisitOnce(entry.Collider, stamp, ref visitor));
+            if (entry.cellX != x || entry.cellY != y) continue;
+            best = MathF.Min(best, VisitOnce(entry.collider, stamp, ref visitor));
         }
         return best;
     }

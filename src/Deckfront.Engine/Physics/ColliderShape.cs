@@ -8,11 +8,11 @@ namespace Deckfront.Engine;
 /// </summary>
 internal readonly struct ColliderShape
 {
-    public readonly Vector2 Center;
+    public Vector2 Center { get; }
     /// <summary>Half the box's size; (radius, radius) for a circle.</summary>
-    public readonly Vector2 HalfExtents;
-    public readonly float Radius;
-    public readonly bool IsCircle;
+    public Vector2 HalfExtents { get; }
+    public float Radius { get; }
+    public bool IsCircle { get; }
 
     private ColliderShape(Vector2 center, Vector2 halfExtents, float radius, bool isCircle)
     {

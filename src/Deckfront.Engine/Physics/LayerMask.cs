@@ -8,8 +8,8 @@ public struct LayerMask : IEquatable<LayerMask>
 {
     public const int LayerCount = 32;
 
-    private static readonly string[] _engineNames = BuildEngineNames();
-    private static string[] _names = (string[])_engineNames.Clone();
+    private static readonly string[] EngineNames = BuildEngineNames();
+    private static string[] _names = (string[])EngineNames.Clone();
 
     public int value;
 
@@ -68,7 +68,7 @@ public struct LayerMask : IEquatable<LayerMask>
         _names[index] = layerName;
     }
 
-    internal static void ResetNames() => _names = (string[])_engineNames.Clone();
+    internal static void ResetNames() => _names = (string[])EngineNames.Clone();
 
     private static string[] BuildEngineNames()
     {

@@ -24,7 +24,7 @@ internal sealed partial class PhysicsWorld
         EnsureSynced();
         _queryHitCount = 0;
         radius = MathF.Max(0f, radius);
-        var visitor = new CircleVisitor { World = this, Center = center, Radius = radius, LayerMask = layerMask };
+        var visitor = new CircleVisitor { world = this, center = center, radius = radius, layerMask = layerMask };
         _grid.Query(center - new Vector2(radius), center + new Vector2(radius), ref visitor);
         _queryHitIds.AsSpan(0, _queryHitCount).Sort(_queryHits.AsSpan(0, _queryHitCount));
     }
@@ -49,9 +49,9 @@ internal sealed partial class PhysicsWorld
     public Collider2D? OverlapPoint(Vector2 point, int layerMask)
     {
         EnsureSynced();
-        var visitor = new PointVisitor { World = this, Point = point, LayerMask = layerMask, Best = -1 };
+        var visitor = new PointVisitor { world = this, point = point, layerMask = layerMask, best = -1 };
         _grid.Query(point, point, ref visitor);
-        return visitor.Best < 0 ? null : _colliders[visitor.Best];
+        return visitor.best < 0 ? null : _colliders[visitor.best];
     }
 
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask)
@@ -60,11 +60,11 @@ internal sealed partial class PhysicsWorld
         if (unit == Vector2.Zero || float.IsNaN(distance)) return default;
         distance = MathF.Max(0f, distance);
         EnsureSynced();
-        var visitor = new RayVisitor { World = this, Origin = origin, Direction = unit, MaxDistance = distance, LayerMask = layerMask, Best = -1, BestDistance = float.PositiveInfinity };
+        var visitor = new RayVisitor { world = this, origin = origin, direction = unit, maxDistance = distance, layerMask = layerMask, best = -1, bestDistance = float.PositiveInfinity };
         _grid.Raycast(origin, unit, distance, ref visitor);
-        if (visitor.Best < 0) return default;
-        float fraction = float.IsPositiveInfinity(distance) || distance == 0f ? 0f : visitor.BestDistance / distance;
-        return new RaycastHit2D(_colliders[visitor.Best], origin + unit * visitor.BestDistance, visitor.BestNormal, visitor.BestDistance, fraction);
+        if (visitor.best < 0) return default;
+        float fraction = float.IsPositiveInfinity(distance) || distance == 0f ? 0f : visitor.bestDistance / distance;
+        return new RaycastHit2D(_colliders[visitor.best], origin + unit * visitor.bestDistance, visitor.bestNormal, visitor.bestDistance, fraction);
     }
 
     private void AddQueryHit(Collider2D collider)
@@ -89,56 +89,56 @@ internal sealed partial class PhysicsWorld
 
     private struct CircleVisitor : IGridVisitor
     {
-        public PhysicsWorld World;
-        public Vector2 Center;
-        public float Radius;
-        public int LayerMask;
+        public PhysicsWorld world;
+        public Vector2 center;
+        public float radius;
+        public int layerMask;
 
         public readonly float Visit(int index)
         {
-            if (World._shapes[index].OverlapsCircle(Center, Radius) && World.Accepts(index, LayerMask)) World.AddQueryHit(World._colliders[index]);
+            if (world._shapes[index].OverlapsCircle(center, radius) && world.Accepts(index, layerMask)) world.AddQueryHit(world._colliders[index]);
             return float.PositiveInfinity;
         }
     }
 
     private struct PointVisitor : IGridVisitor
     {
-        public PhysicsWorld World;
-        public Vector2 Point;
-        public int LayerMask;
-        public int Best;
+        public PhysicsWorld world;
+        public Vector2 point;
+        public int layerMask;
+        public int best;
 
         public float Visit(int index)
         {
-            if (World._shapes[index].Contains(Point) && World.Accepts(index, LayerMask) && World.IsOlder(index, Best)) Best = index;
+            if (world._shapes[index].Contains(point) && world.Accepts(index, layerMask) && world.IsOlder(index, best)) best = index;
             return float.PositiveInfinity;
         }
     }
 
     private struct RayVisitor : IGridVisitor
     {
-        public PhysicsWorld World;
-        public Vector2 Origin;
-        public Vector2 Direction;
-        public float MaxDistance;
-        public int LayerMask;
-        public int Best;
-        public float BestDistance;
-        public Vector2 BestNormal;
+        public PhysicsWorld world;
+        public Vector2 origin;
+        public Vector2 direction;
+        public float maxDistance;
+        public int layerMask;
+        public int best;
+        public float bestDistance;
+        public Vector2 bestNormal;
 
         public float Visit(int index)
         {
-            if (!World.Accepts(index, LayerMask)) return BestDistance;
-            ref readonly var shape = ref World._shapes[index];
-            if (!Physics2D.queriesStartInColliders && shape.Contains(Origin)) return BestDistance;
-            if (!shape.Raycast(Origin, Direction, MaxDistance, out float hitDistance, out var normal)) return BestDistance;
-            if (hitDistance < BestDistance || (hitDistance == BestDistance && World.IsOlder(index, Best)))
+            if (!world.Accepts(index, layerMask)) return bestDistance;
+            ref readonly var shape = ref world._shapes[index];
+            if (!Physics2D.queriesStartInColliders && shape.Contains(origin)) return bestDistance;
+            if (!shape.Raycast(origin, direction, maxDistance, out float hitDistance, out var normal)) return bestDistance;
+            if (hitDistance < bestDistance || (hitDistance == bestDistance && world.IsOlder(index, best)))
             {
-                Best = index;
-                BestDistance = hitDistance;
-                BestNormal = normal;
+                best = index;
+                bestDistance = hitDistance;
+                bestNormal = normal;
             }
-            return BestDistance;
+            return bestDistance;
         }
     }
 }

@@ -14,11 +14,11 @@ internal sealed class TriggerContacts
 {
     private struct Contact
     {
-        public ulong Key;
-        public Collider2D? A;
-        public Collider2D? B;
-        public bool AnnouncedA;
-        public bool AnnouncedB;
+        public ulong key;
+        public Collider2D? a;
+        public Collider2D? b;
+        public bool announcedA;
+        public bool announcedB;
     }
 
     private Contact[] _current = new Contact[64];
@@ -49,7 +49,7 @@ internal sealed class TriggerContacts
         ulong key = ((ulong)(uint)a._id << 32) | (uint)b._id;
         _unsortedKeys[_foundCount] = key;
         _sortOrder[_foundCount] = _foundCount;
-        _unsorted[_foundCount++] = new Contact { Key = key, A = a, B = b };
+        _unsorted[_foundCount++] = new Contact { key = key, a = a, b = b };
     }
 
     /// <summary>Compares this step's contacts with the last step's, then delivers the exits and enters.</summary>
@@ -83,30 +83,30 @@ internal sealed class TriggerContacts
         int i = 0, j = 0;
         while (i < _currentCount || j < _foundCount)
         {
-            if (i < _currentCount && _current[i].A == null)
+            if (i < _currentCount && _current[i].a == null)
             {
                 i++;
                 continue;
             }
-            if (j >= _foundCount || (i < _currentCount && _current[i].Key < _found[j].Key))
+            if (j >= _foundCount || (i < _currentCount && _current[i].key < _found[j].key))
             {
-                _current[i].A!._contactCount--;
-                _current[i].B!._contactCount--;
-                if (_current[i].AnnouncedA || _current[i].AnnouncedB) AddExit(_current[i]);
+                _current[i].a!._contactCount--;
+                _current[i].b!._contactCount--;
+                if (_current[i].announcedA || _current[i].announcedB) AddExit(_current[i]);
                 i++;
             }
-            else if (i >= _currentCount || _found[j].Key < _current[i].Key)
+            else if (i >= _currentCount || _found[j].key < _current[i].key)
             {
-                _found[j].A!._contactCount++;
-                _found[j].B!._contactCount++;
+                _found[j].a!._contactCount++;
+                _found[j].b!._contactCount++;
                 AddEnter(j);
                 j++;
             }
             else
             {
-                _found[j].AnnouncedA = _current[i].AnnouncedA;
-                _found[j].AnnouncedB = _current[i].AnnouncedB;
-                if (!_found[j].AnnouncedA || !_found[j].AnnouncedB) AddEnter(j);
+                _found[j].announcedA = _current[i].announcedA;
+                _found[j].announcedB = _current[i].announcedB;
+                if (!_found[j].announcedA || !_found[j].announcedB) AddEnter(j);
                 i++;
                 j++;
             }
@@ -119,23 +119,23 @@ internal sealed class TriggerContacts
         {
             var exit = _exits[i];
             _exits[i] = default;
-            if (exit.AnnouncedA) DeliverSide(exit.A!, exit.B!, enter: false);
-            if (exit.AnnouncedB) DeliverSide(exit.B!, exit.A!, enter: false);
+            if (exit.announcedA) DeliverSide(exit.a!, exit.b!, enter: false);
+            if (exit.announcedB) DeliverSide(exit.b!, exit.a!, enter: false);
         }
         _exitCount = 0;
         for (int i = 0; i < _enterCount; i++)
         {
             int index = _enters[i];
             // Re-read the contact after each callback: a callback may have ended it.
-            if (_current[index].A is { } a && !_current[index].AnnouncedA)
+            if (_current[index].a is { } a && !_current[index].announcedA)
             {
-                _current[index].AnnouncedA = true;
-                DeliverSide(a, _current[index].B!, enter: true);
+                _current[index].announcedA = true;
+                DeliverSide(a, _current[index].b!, enter: true);
             }
-            if (_current[index].B is { } b && !_current[index].AnnouncedB)
+            if (_current[index].b is { } b && !_current[index].announcedB)
             {
-                _current[index].AnnouncedB = true;
-                DeliverSide(b, _current[index].A!, enter: true);
+                _current[index].announcedB = true;
+                DeliverSide(b, _current[index].a!, enter: true);
             }
         }
         _enterCount = 0;
@@ -148,11 +148,11 @@ internal sealed class TriggerContacts
         for (int i = 0; i < _currentCount; i++)
         {
             ref var contact = ref _current[i];
-            if (contact.A != collider && contact.B != collider) continue;
-            var a = contact.A!;
-            var b = contact.B!;
-            bool announcedA = contact.AnnouncedA, announcedB = contact.AnnouncedB;
-            contact = new Contact { Key = contact.Key };
+            if (contact.a != collider && contact.b != collider) continue;
+            var a = contact.a!;
+            var b = contact.b!;
+            bool announcedA = contact.announcedA, announcedB = contact.announcedB;
+            contact = new Contact { key = contact.key };
             a._contactCount--;
             b._contactCount--;
             // The partner first: the leaving collider's own object is often already inactive.
@@ -196,7 +196,7 @@ internal sealed class TriggerContacts
         get
         {
             int live = 0;
-            for (int i = 0; i < _currentCount; i++) if (_current[i].A != null) live++;
+            for (int i = 0; i < _currentCount; i++) if (_current[i].a != null) live++;
             return live;
         }
     }

@@ -110,11 +110,11 @@ public sealed class Routine
                 return true;
             case WaitUntil u:
                 _wait = WaitKind.Until;
-                _condition = u.predicate;
+                _condition = u.Predicate;
                 return true;
             case WaitWhile w:
                 _wait = WaitKind.While;
-                _condition = w.predicate;
+                _condition = w.Predicate;
                 return true;
             case WaitForEndOfFrame:
                 _wait = WaitKind.EndOfFrame;

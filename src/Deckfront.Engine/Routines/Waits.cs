@@ -23,13 +23,13 @@ public sealed class WaitForEndOfFrame
 /// <summary>Resume on the first frame on which the condition holds (tested once per frame).</summary>
 public sealed class WaitUntil
 {
-    public WaitUntil(Func<bool> predicate) => this.predicate = predicate ?? throw new ArgumentNullException(nameof(predicate));
-    public readonly Func<bool> predicate;
+    public WaitUntil(Func<bool> predicate) => Predicate = predicate ?? throw new ArgumentNullException(nameof(predicate));
+    public readonly Func<bool> Predicate;
 }
 
 /// <summary>Resume on the first frame on which the condition no longer holds.</summary>
 public sealed class WaitWhile
 {
-    public WaitWhile(Func<bool> predicate) => this.predicate = predicate ?? throw new ArgumentNullException(nameof(predicate));
-    public readonly Func<bool> predicate;
+    public WaitWhile(Func<bool> predicate) => Predicate = predicate ?? throw new ArgumentNullException(nameof(predicate));
+    public readonly Func<bool> Predicate;
 }

@@ -3,9 +3,9 @@ using Deckfront.Collection;
 using Deckfront.Content;
 using Deckfront.Core;
 using Deckfront.Engine;
-using Deckfront.UI;
 using Deckfront.Map;
 using Deckfront.Scenes;
+using Deckfront.UI;
 
 namespace Deckfront.Tools;
 

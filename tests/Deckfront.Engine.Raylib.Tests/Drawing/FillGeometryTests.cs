@@ -62,8 +62,8 @@ public class FillGeometryTests
     public void A_full_radial_fill_covers_the_whole_square_from_every_origin(FillMode mode)
     {
         for (int origin = 0; origin < 4; origin++)
-        foreach (bool clockwise in new[] { true, false })
-            Assert.Equal(1f, Area(Fan(mode, origin, 1.5f, clockwise)), 3);
+            foreach (bool clockwise in new[] { true, false })
+                Assert.Equal(1f, Area(Fan(mode, origin, 1.5f, clockwise)), 3);
     }
 
     [Fact]

@@ -39,17 +39,17 @@ public class AnimationCurveTests
             case "single": return new AnimationCurve(new Keyframe(1f, 7f));
             case "empty": return new AnimationCurve();
             case "step":
-            {
-                var c = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(1f, 3f), new Keyframe(2f, 5f));
-                c.SetInterpolation(KeyInterpolation.Step);
-                return c;
-            }
+                {
+                    var c = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(1f, 3f), new Keyframe(2f, 5f));
+                    c.SetInterpolation(KeyInterpolation.Step);
+                    return c;
+                }
             default:
-            {
-                var c = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 10f), new Keyframe(2f, 0f));
-                c.SetInterpolation(KeyInterpolation.Linear);
-                return c;
-            }
+                {
+                    var c = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 10f), new Keyframe(2f, 0f));
+                    c.SetInterpolation(KeyInterpolation.Linear);
+                    return c;
+                }
         }
     }
 

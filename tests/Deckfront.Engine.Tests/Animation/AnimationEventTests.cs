@@ -29,7 +29,7 @@ public class AnimationEventTests : EngineTest
         var (log, _, f) = Start(EventClip());
         for (int i = 0; i < 12; i++) Host.Step(Dt);
         // Frame f+1 shows t = 0; t = 0.25 on f+3; 0.55 is passed on f+6 (0.625); the end (1.0) on f+9.
-        Assert.Equal(new[] { $"Hit@{f + 1}", $"Damage(3)@{f + 3}", $"Say(boom)@{f + 6}", $"Scale(2.5)@{f + 9}" }, log.calls);
+        Assert.Equal(new[] { $"Hit@{f + 1}", $"Damage(3)@{f + 3}", $"Say(boom)@{f + 6}", $"Scale(2.5)@{f + 9}" }, log.Calls);
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public class AnimationEventTests : EngineTest
         Host.Step(Dt);
         Host.Step(0.7f);
         Host.Step(Dt);
-        Assert.Equal(new[] { $"Hit@{f + 1}", $"Damage(3)@{f + 2}", $"Say(boom)@{f + 2}" }, log.calls);
+        Assert.Equal(new[] { $"Hit@{f + 1}", $"Damage(3)@{f + 2}", $"Say(boom)@{f + 2}" }, log.Calls);
     }
 
     [Fact]

@@ -14,14 +14,14 @@ internal sealed class Tinted : Behaviour
 /// <summary>Records the animation events it receives, with the frame they arrived on.</summary>
 internal sealed class EventLog : Behaviour
 {
-    public readonly List<string> calls = new();
+    public readonly List<string> Calls = new();
     public int hits;
     public int damageTotal;
 
-    public void Hit() { hits++; calls.Add($"Hit@{GameTime.frameCount}"); }
-    public void Damage(int amount) { damageTotal += amount; calls.Add($"Damage({amount})@{GameTime.frameCount}"); }
-    public void Say(string line) => calls.Add($"Say({line})@{GameTime.frameCount}");
-    public void Scale(float factor) => calls.Add($"Scale({factor})@{GameTime.frameCount}");
+    public void Hit() { hits++; Calls.Add($"Hit@{GameTime.frameCount}"); }
+    public void Damage(int amount) { damageTotal += amount; Calls.Add($"Damage({amount})@{GameTime.frameCount}"); }
+    public void Say(string line) => Calls.Add($"Say({line})@{GameTime.frameCount}");
+    public void Scale(float factor) => Calls.Add($"Scale({factor})@{GameTime.frameCount}");
 }
 
 /// <summary>Counts events without allocating, for the allocation checks.</summary>

@@ -30,8 +30,15 @@ public class SynthTests
         // Full volume, punch and a ringing filter: the loudest a sound can be asked to be.
         var clip = Render(new SynthParameters
         {
-            WaveType = wave, Sustain = 0.2f, SustainPunch = 1f, Decay = 0.1f, Volume = 1f,
-            StartFrequency = 300f, LowPassCutoff = 600f, LowPassResonance = 1f, Slide = 1f,
+            WaveType = wave,
+            Sustain = 0.2f,
+            SustainPunch = 1f,
+            Decay = 0.1f,
+            Volume = 1f,
+            StartFrequency = 300f,
+            LowPassCutoff = 600f,
+            LowPassResonance = 1f,
+            Slide = 1f,
         });
         Assert.All(clip.samples, s => Assert.InRange(s, -1f, 1f));
         Assert.Contains(clip.samples, s => Math.Abs(s) > 0.05f);

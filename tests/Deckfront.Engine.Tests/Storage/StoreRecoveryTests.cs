@@ -27,25 +27,25 @@ public class StoreRecoveryTests : StorageTest
         switch (damage)
         {
             case Damage.Garbage:
-            {
-                var bytes = new byte[8192];
-                random.NextBytes(bytes);
-                return bytes;
-            }
+                {
+                    var bytes = new byte[8192];
+                    random.NextBytes(bytes);
+                    return bytes;
+                }
             case Damage.TruncatedToHalf:
-            {
-                var bytes = HealthyStoreBytes();
-                return bytes.AsSpan(0, bytes.Length / 2).ToArray();
-            }
+                {
+                    var bytes = HealthyStoreBytes();
+                    return bytes.AsSpan(0, bytes.Length / 2).ToArray();
+                }
             case Damage.TruncatedInsideHeader:
                 return HealthyStoreBytes().AsSpan(0, 60).ToArray();
             case Damage.PagesOverwritten:
-            {
-                var bytes = HealthyStoreBytes();
-                // Keep the header page intact so the file still looks like a database.
-                random.NextBytes(bytes.AsSpan(4096, bytes.Length - 4096));
-                return bytes;
-            }
+                {
+                    var bytes = HealthyStoreBytes();
+                    // Keep the header page intact so the file still looks like a database.
+                    random.NextBytes(bytes.AsSpan(4096, bytes.Length - 4096));
+                    return bytes;
+                }
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage));
         }

@@ -38,8 +38,8 @@ public class EnemyTroopSpawnerTests : BattleTest
         var b = Entry("B", weight: 3, cost: 3);
         var wave = Wave(10, 1f, a, b);
         int firstIsA = 0;
-        const int Draws = 4000;
-        for (int i = 0; i < Draws; i++)
+        const int draws = 4000;
+        for (int i = 0; i < draws; i++)
         {
             int before = _spawner.SelectedTroops.Count;
             _spawner.LoadTroops(wave);
@@ -49,7 +49,7 @@ public class EnemyTroopSpawnerTests : BattleTest
             if (packs[0].Troop == a.troop!.enemyTroop) firstIsA++;
         }
         // weight 1 of 4: a quarter, within about four standard deviations of 4000 draws
-        Assert.InRange(firstIsA / (double)Draws, 0.22, 0.28);
+        Assert.InRange(firstIsA / (double)draws, 0.22, 0.28);
     }
 
     [Fact]

@@ -16,12 +16,12 @@ public sealed class ProbeCard : CardData
     public override void ActivateCard(CardDataUI cardDataUI)
     {
         plays++;
-        Played?.Invoke(this);
+        played?.Invoke(this);
         if (playsTheHand) Deckfront.Collection.CardManagerPanel.Instance!.ActiveCards(this);
         if (destroysItself) Destroy(gameObject);
     }
 
-    public static Action<ProbeCard>? Played;
+    public static Action<ProbeCard>? played;
 }
 
 /// <summary>The real battle screen over a bare game controller, with card templates made on the spot.</summary>
@@ -30,7 +30,7 @@ public sealed class HandFixture
     public HandFixture(HeadlessHost host, float produceSpeed = 0f, int max = 10)
     {
         Host = host;
-        ProbeCard.Played = null;
+        ProbeCard.played = null;
         Game = new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("GameTimeManager").AddComponent<GameTimeManager>();
         var clips = AnimationClipLoader.LoadFolder(Path.Combine(TestContent.RepoRoot(), "content", "animations"), _ => null);

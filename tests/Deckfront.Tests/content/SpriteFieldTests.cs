@@ -1,6 +1,6 @@
 using Deckfront.Battle;
-using Deckfront.Content;
 using Deckfront.Cards;
+using Deckfront.Content;
 using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;

@@ -42,7 +42,7 @@ public class ScreenTests : AudioGameTest
         Assert.Equal("Forest", Label("ChapterName").text);
         Assert.Same(library.data.Get<ChapterData>("Forest").chapterIcon, EngineObject.FindFirstObjectByType<TitleScreen>()!.chapterIconImage!.sprite);
         Assert.Equal(MainMenuScene.PlayCaption, EngineObject.FindFirstObjectByType<TitleScreen>()!.playButton!.GetComponentInChildren<Text>(false)!.text);
-        Assert.Contains(("battle_loop", true), Device.Played.Select(p => (p.Clip, p.Loop)));
+        Assert.Contains(("battle_loop", true), _device.Played.Select(p => (p.Clip, p.Loop)));
 
         library.data.Get<AResource>("Coins").Value = 135f;
         Cash.Value = 12;
@@ -59,7 +59,7 @@ public class ScreenTests : AudioGameTest
         run.Start();
 
         Assert.Equal("30", Label("CoinsValue").text);
-        Assert.Contains(("battle_loop", true), Device.Played.Select(p => (p.Clip, p.Loop)));
+        Assert.Contains(("battle_loop", true), _device.Played.Select(p => (p.Clip, p.Loop)));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using Deckfront.Content;
 using Deckfront.Engine;
-using Deckfront.Tests.UI;
 using Deckfront.Scenes;
+using Deckfront.Tests.UI;
 
 namespace Deckfront.Tests.Scenes;
 

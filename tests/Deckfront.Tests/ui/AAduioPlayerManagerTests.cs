@@ -29,7 +29,7 @@ public class AAduioPlayerManagerTests : AudioGameTest
         Host.Step(gap);
         _manager.PlayAudio(hit, 1f, 0.1f);
 
-        Assert.Equal(heard, Device.OneShots.Count);
+        Assert.Equal(heard, _device.OneShots.Count);
         Assert.Single(Sources);
     }
 
@@ -44,7 +44,7 @@ public class AAduioPlayerManagerTests : AudioGameTest
         Host.Step(0.31f);
         _manager.PlayAudio(hit, 1f, 0.1f);
 
-        Assert.Equal(2, Device.OneShots.Count);
+        Assert.Equal(2, _device.OneShots.Count);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class AAduioPlayerManagerTests : AudioGameTest
         Host.StepSeconds(1f);
         _manager.PlayAudio(hit, 1f, 0.1f);
 
-        Assert.Single(Device.OneShots);
+        Assert.Single(_device.OneShots);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class AAduioPlayerManagerTests : AudioGameTest
         _manager.PlayAudio(Clip("hit"), 1f, 0.1f);
         _manager.PlayAudio(Clip("coin"), 1f, 0.1f);
 
-        Assert.Equal(new[] { "hit", "coin" }, Device.OneShots.Select(s => s.Clip));
+        Assert.Equal(new[] { "hit", "coin" }, _device.OneShots.Select(s => s.Clip));
         Assert.Equal(2, Sources.Length);
     }
 
@@ -77,7 +77,7 @@ public class AAduioPlayerManagerTests : AudioGameTest
 
         _manager.PlayAudio(Clip("hit"), 1f, 0.1f);
 
-        Assert.Empty(Device.OneShots);
+        Assert.Empty(_device.OneShots);
         Assert.Empty(Sources);
     }
 
@@ -164,7 +164,7 @@ public class AAduioPlayerManagerTests : AudioGameTest
         _manager.PlayMusic(loop, 0.5f, 1f);
 
         Assert.Equal(0f, Sources[0].time);
-        Assert.Equal(2, Device.Played.Count);
+        Assert.Equal(2, _device.Played.Count);
         Assert.Single(Sources);
     }
 
@@ -183,7 +183,7 @@ public class AAduioPlayerManagerTests : AudioGameTest
         Host.Step(0.2f);
         owner.SetActive(true);
 
-        Assert.Equal(new[] { ("coin", 0.6f), ("coin", 0.6f) }, Device.OneShots);
+        Assert.Equal(new[] { ("coin", 0.6f), ("coin", 0.6f) }, _device.OneShots);
     }
 
     [Fact]
@@ -192,6 +192,6 @@ public class AAduioPlayerManagerTests : AudioGameTest
         new GameObject("Music").AddComponent<ABackgroundMusic>().music = Clip("battle_loop");
         Host.Step();
 
-        Assert.Equal(new[] { ("battle_loop", 0.5f, true) }, Device.Played);
+        Assert.Equal(new[] { ("battle_loop", 0.5f, true) }, _device.Played);
     }
 }

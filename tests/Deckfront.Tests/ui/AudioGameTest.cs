@@ -6,12 +6,12 @@ namespace Deckfront.Tests.UI;
 /// <summary>A game test that listens: a recording device and no audio manager left over from an earlier test.</summary>
 public abstract class AudioGameTest : GameTest
 {
-    private protected readonly RecordingAudioDevice Device = new();
+    private protected readonly RecordingAudioDevice _device = new();
 
     protected AudioGameTest()
     {
         AudioInstances.Forget();
-        AudioDevice.current = Device;
+        AudioDevice.current = _device;
     }
 
     /// <summary>A silent clip of the given length.</summary>

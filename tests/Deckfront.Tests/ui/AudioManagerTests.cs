@@ -13,7 +13,7 @@ public class AudioManagerTests : AudioGameTest
     {
         Assert.Null(AudioManager.PlayClip(Clip("hit"), ClipType.sfx, 1f, false));
         Assert.Null(AudioManager.PlayClip(Clip("hit"), ClipType.sfx, Vector3.Zero, 1f, false));
-        Assert.Empty(Device.Played);
+        Assert.Empty(_device.Played);
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public class AudioManagerTests : AudioGameTest
         Assert.NotSame(again, overlapping);
         Assert.Equal(2, pool.AllSource.Count);
         Assert.Empty(pool.EmptySources);
-        Assert.Equal(3, Device.Played.Count);
+        Assert.Equal(3, _device.Played.Count);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class AudioManagerTests : AudioGameTest
         Assert.Equal("sfx", effect!.gameObject.name);
         Assert.Same(manager.transform, music.transform.parent);
         Assert.Same(manager.transform, effect.transform.parent);
-        Assert.Equal(new[] { ("theme", 0.7f, true), ("hit", 0.3f, false) }, Device.Played);
+        Assert.Equal(new[] { ("theme", 0.7f, true), ("hit", 0.3f, false) }, _device.Played);
     }
 
     [Theory]
@@ -111,7 +111,7 @@ public class AudioManagerTests : AudioGameTest
         var source = AudioManager.PlayClip(Clip("hit"), ClipType.sfx, new Vector3(10f + x, -50f, z), 1f, false);
 
         Assert.Equal(heard, source != null);
-        Assert.Equal(heard ? 1 : 0, Device.Played.Count);
+        Assert.Equal(heard ? 1 : 0, _device.Played.Count);
     }
 
     [Fact]
@@ -120,6 +120,6 @@ public class AudioManagerTests : AudioGameTest
         NewManager();
 
         Assert.Null(AudioManager.PlayClip(Clip("hit"), ClipType.sfx, Vector3.Zero, 1f, false));
-        Assert.Empty(Device.Played);
+        Assert.Empty(_device.Played);
     }
 }

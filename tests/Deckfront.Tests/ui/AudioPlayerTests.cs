@@ -50,7 +50,7 @@ public class AudioPlayerTests : AudioGameTest
         animated.mute = true;
         animated.PlayAudio(Clip("whoosh"));
 
-        Assert.Equal(new[] { "swing" }, Device.OneShots.Select(s => s.Clip));
+        Assert.Equal(new[] { "swing" }, _device.OneShots.Select(s => s.Clip));
     }
 
     [Fact]
@@ -61,6 +61,6 @@ public class AudioPlayerTests : AudioGameTest
         animated.PlayAudio(Clip("swing"));
         animated.StopAudio();
 
-        Assert.Empty(Device.OneShots);
+        Assert.Empty(_device.OneShots);
     }
 }

@@ -17,7 +17,7 @@ public class GameAudioTests : AudioGameTest
         Host.Step();
 
         Assert.Single(EngineObject.FindObjectsByType<AAduioPlayerManager>(includeInactive: true));
-        Assert.Equal(new[] { (GameAudio.DefaultMusic, 0.5f, true) }, Device.Played);
+        Assert.Equal(new[] { (GameAudio.DefaultMusic, 0.5f, true) }, _device.Played);
         Assert.True(existing.GetComponent<AudioSource>()!.isPlaying);
     }
 
@@ -28,7 +28,7 @@ public class GameAudioTests : AudioGameTest
         Host.Step();
 
         Assert.NotNull(AAduioPlayerManager.Instance);
-        Assert.Single(Device.Played);
+        Assert.Single(_device.Played);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public class HyperAudioEventTests : AudioGameTest
 
         for (int i = 0; i < 4; i++) steps.PlayClip();
 
-        Assert.Equal(new[] { "step0", "step1", "step2", "step0" }, Device.Played.Select(p => p.Clip));
+        Assert.Equal(new[] { "step0", "step1", "step2", "step0" }, _device.Played.Select(p => p.Clip));
         Assert.Equal(1, steps.CurrentIndex);
     }
 
@@ -32,7 +32,7 @@ public class HyperAudioEventTests : AudioGameTest
         steps.PlayClip();
         steps.PlayClip();
 
-        Assert.Equal(new[] { "step2", "step0" }, Device.Played.Select(p => p.Clip));
+        Assert.Equal(new[] { "step2", "step0" }, _device.Played.Select(p => p.Clip));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class HyperAudioEventTests : AudioGameTest
 
         for (int i = 0; i < 60; i++) hits.PlayClip();
 
-        Assert.Equal(new[] { "a", "b", "c" }, Device.Played.Select(p => p.Clip).Distinct().Order());
+        Assert.Equal(new[] { "a", "b", "c" }, _device.Played.Select(p => p.Clip).Distinct().Order());
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public class HyperAudioEventTests : AudioGameTest
 
         click.PlayClip();
 
-        var (clip, volume, loop) = Assert.Single(Device.Played);
+        var (clip, volume, loop) = Assert.Single(_device.Played);
         Assert.Equal("click", clip);
         Assert.InRange(volume, 0.2f, 0.4f);
         Assert.False(loop);

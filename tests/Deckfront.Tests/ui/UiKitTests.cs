@@ -38,7 +38,7 @@ public class UiKitTests : AudioGameTest
         Assert.Equal(1, clicks);
         Assert.Same(normal, image.sprite);
         Assert.Equal(rest, caption.rectTransform.anchoredPosition);
-        Assert.Equal(new[] { "click" }, Device.OneShots.Select(s => s.Clip));
+        Assert.Equal(new[] { "click" }, _device.OneShots.Select(s => s.Clip));
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class UiKitTests : AudioGameTest
         Host.Click(button.gameObject);
 
         Assert.Equal(1, clicks);
-        Assert.Empty(Device.OneShots);
+        Assert.Empty(_device.OneShots);
     }
 
     [Theory]

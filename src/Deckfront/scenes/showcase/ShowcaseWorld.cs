@@ -49,12 +49,12 @@ internal static class ShowcaseWorld
         var tileB = assets.Sprite("background/tile_b");
         var tileSize = tileA.worldSize;
         for (int row = 0; row < 2; row++)
-        for (int column = 0; column < 3; column++)
-        {
-            var at = new Vector2(-12f + column * tileSize.X, -ShowcaseScene.OrthographicSize + row * tileSize.Y);
-            var tile = Sprite(assets, $"Tile {row}.{column}", "background/tile_a", at, BackOrder);
-            tile.GetComponent<SpriteRenderer>()!.sprite = (row + column) % 2 == 0 ? tileA : tileB;
-        }
+            for (int column = 0; column < 3; column++)
+            {
+                var at = new Vector2(-12f + column * tileSize.X, -ShowcaseScene.OrthographicSize + row * tileSize.Y);
+                var tile = Sprite(assets, $"Tile {row}.{column}", "background/tile_a", at, BackOrder);
+                tile.GetComponent<SpriteRenderer>()!.sprite = (row + column) % 2 == 0 ? tileA : tileB;
+            }
     }
 
     private static GameObject Sprite(GameLibrary assets, string name, string sprite, Vector2 at, int order)

@@ -1,0 +1,39 @@
+using System.Diagnostics.CodeAnalysis;
+
+// The design's own names that do not follow the naming rules in .editorconfig. Stored data, authored
+// content and the design's callers use them as they are, so they are kept exactly; every other name
+// is held to the rules by the build. Add a name here only when the design itself spells it so.
+
+// Authored private fields, named as content files name them.
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Core.AReward.rewardIcon", Justification = "authored name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Core.AReward.rewardName", Justification = "authored name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Core.GameEventBase.initOrder", Justification = "authored name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Core.GameResource.initOrder", Justification = "authored name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Map.ChapterReward.rewardIcon", Justification = "authored name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Map.NodeAction.nodeIcon", Justification = "authored name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Map.NodeAction.nodeCompleteIcon", Justification = "authored name")]
+
+// Private state the design names without an underscore.
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Core.GameEvent.listener", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Core.GameEvent`1.listener", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.UI.PanelEvent.showListener", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.UI.PanelEvent.hideListener", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.UI.UIPanelEventConnector.uiPanel", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.UI.AudioManager._PlayClip(Deckfront.Engine.AudioClip,Deckfront.UI.ClipType,System.Single,System.Boolean)~Deckfront.Engine.AudioSource", Justification = "design name")]
+
+// Public members the design spells in PascalCase or camelCase against the rules.
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Core.ARewardHolder.Rewards", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Core.GameResource`1.listener", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Core.SimpleGameEvent`1.EventObject", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Core.SimpleGameResource`2.ResourceObject", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Map.DoorGate.Node", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.UI.AudioManager.ListenerArea", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.UI.HyperAudioEvent_Sequenced.CurrentIndex", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.UI.ObjectComponentsData.HadCanvas", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.UI.ObjectComponentsData.HadGraphicRayCaster", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.UI.ObjectComponentsData.SortingOrder", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.UI.ObjectComponentsData.SortingLayerID", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.UI.ObjectComponentsData.OverrideSorting", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.UI.ScreenPanelManager.haveKey(Deckfront.Engine.GameObject)~System.Boolean", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.Battle.EnemyTroopMovement.ForceStop(System.Boolean)", Justification = "design parameter name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.Battle.FriendlyTroopStatsHolder.AddTempDamage(System.Single)", Justification = "design parameter name")]
