@@ -37,3 +37,4 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.UI.ScreenPanelManager.haveKey(Deckfront.Engine.GameObject)~System.Boolean", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.Battle.EnemyTroopMovement.ForceStop(System.Boolean)", Justification = "design parameter name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.Battle.FriendlyTroopStatsHolder.AddTempDamage(System.Single)", Justification = "design parameter name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.UI.ScreenShacker.startShake", Justification = "design name")]
