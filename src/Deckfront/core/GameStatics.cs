@@ -35,5 +35,6 @@ public static class GameStatics
         BattleStatics.Reset();
         InterfaceStatics.Reset();
         Pool.ForgetPools();
+        Larkspur.Inventory.ColliderExtensions.inventroyDic.Clear();
     }
 }
