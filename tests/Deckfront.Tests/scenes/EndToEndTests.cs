@@ -117,13 +117,16 @@ public class EndToEndTests : GameTest
         Assert.True(bot.CardsPlayed > 0);
         Assert.True(spawner.TotalKilled > 0);
         Assert.Equal(spawner.TotalSpawned, spawner.TotalKilled);
-        // The run's first fight holds the deck's first card only; the choice offers the next ones.
+        // The run's first fight holds the deck's first card only; the choice offers three others of the deck.
         Assert.Equal(["Smash"], game.CollectCards.Select(c => c.cardName));
         var offer = EngineObject.FindFirstObjectByType<RunPanelsView>()!;
         Assert.True(Host.RunUntil(() => offer.cardChoiceRoot!.activeInHierarchy, 1f));
-        Assert.Equal(["Parry", "Leap", "Frostbite"], offer.Offer.Select(c => c.cardName));
+        var offered = offer.Offer.Select(c => c.cardName).ToList();
+        Assert.Equal(3, offered.Distinct().Count());
+        Assert.DoesNotContain("Smash", offered);
+        Assert.All(offer.Offer, c => Assert.Contains(c, game.cardDataHolder!.cardData));
         Host.Click(offer.cardButtons[1].gameObject);
-        Assert.Equal(["Smash", "Leap"], game.CollectCards.Select(c => c.cardName));
+        Assert.Equal(["Smash", offered[1]], game.CollectCards.Select(c => c.cardName));
 
         var chooser = WebMapPanel.Instance!;
         Assert.True(Host.RunUntil(() => chooser.IsChoosing, 2f));
