@@ -67,14 +67,14 @@ public class InputManager : Behaviour
         // The window can change size mid-drag: the stick keeps its size relative to the screen.
         if (Math.Min(Screen.width, Screen.height) != _radiiForSide) MeasureRadii();
 
-        if (Input.GetPointerDown(0) && !EventSystem.IsPointerOverUI(0))
+        if (PointerWentDown)
         {
             _isTouching = true;
             OnTouchEvent.Raise(true);
-            CenterPos = HandlePos = Input.pointerPosition;
+            CenterPos = HandlePos = PointerPosition;
         }
         if (!_isTouching) return;
-        if (!Input.GetPointer(0))
+        if (!PointerHeld)
         {
             IsDragging = false;
             _isTouching = false;
@@ -82,7 +82,7 @@ public class InputManager : Behaviour
             return;
         }
 
-        HandlePos = Input.pointerPosition;
+        HandlePos = PointerPosition;
         var offset = HandlePos - CenterPos;
         float distance = offset.Length();
         float radius = Math.Min(distance, _maxDragRadius);
@@ -102,6 +102,13 @@ public class InputManager : Behaviour
         // The largest drag is at least a pixel (see MeasureRadii), so the strength is never NaN.
         OnDragEvent.Raise(_worldDirection, _distanceSensitive ? radius / _maxDragRadius : 1f);
     }
+
+    /// <summary>The primary pointer (the mouse, or the first touch) went down this frame on no interface element.</summary>
+    protected virtual bool PointerWentDown => Input.GetPointerDown(0) && !EventSystem.IsPointerOverUI(0);
+
+    protected virtual bool PointerHeld => Input.GetPointer(0);
+
+    protected virtual Vector2 PointerPosition => Input.pointerPosition;
 
     private void MeasureRadii()
     {
