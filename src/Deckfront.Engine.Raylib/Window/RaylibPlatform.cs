@@ -21,6 +21,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private RenderTexture2D _target;
     private Letterbox _letterbox;
     private int _appliedFrameRate = int.MinValue;
+    private bool _appliedFullScreen;
+    private int _windowedWidth, _windowedHeight;
     private bool _disposed;
 
     private RaylibPlatform(WindowOptions options, string title)
@@ -31,12 +33,9 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         Rl.InitWindow(options.windowWidth, options.windowHeight, title);
         Rl.SetWindowMinSize(CommandLineParser.MinWindowSide, CommandLineParser.MinWindowSide);
         Rl.SetExitKey(KeyboardKey.Null);
-        if (options.fullscreen)
-        {
-            int monitor = Rl.GetCurrentMonitor();
-            Rl.SetWindowSize(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
-            Rl.ToggleBorderlessWindowed();
-        }
+        // The command line's --fullscreen, or the game's stored choice set before the window opened.
+        Screen.fullScreen |= options.fullscreen;
+        ApplyFullScreen();
 
         renderer = new RaylibRenderer();
         audio = RaylibAudio.Open();
@@ -98,6 +97,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     public void PollInput()
     {
+        ApplyFullScreen();
         FitToWindow();
         Vector2 mouse = Rl.GetMousePosition();
         Input.SetPointer(Rl.IsMouseButtonDown(MouseButton.Left), _letterbox.WindowToGame(mouse));
@@ -154,6 +154,27 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
             Rl.SetTextureFilter(_target.Texture, TextureFilter.Point);
         }
         Screen.SetSize(fitted.width, fitted.height);
+    }
+
+    /// <summary>Borderless over the whole monitor, or back to the window size it had before.</summary>
+    private void ApplyFullScreen()
+    {
+        bool wanted = Screen.fullScreen;
+        if (wanted == _appliedFullScreen) return;
+        _appliedFullScreen = wanted;
+        if (wanted)
+        {
+            _windowedWidth = Rl.GetScreenWidth();
+            _windowedHeight = Rl.GetScreenHeight();
+            int monitor = Rl.GetCurrentMonitor();
+            Rl.SetWindowSize(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+            Rl.ToggleBorderlessWindowed();
+        }
+        else
+        {
+            Rl.ToggleBorderlessWindowed();
+            Rl.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
     }
 
     private void ApplyFrameRate(bool counted)
