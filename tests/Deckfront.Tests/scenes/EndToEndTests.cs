@@ -136,8 +136,11 @@ public class EndToEndTests : GameTest
         var player = new PlayerDriver(Host, library);
         player.Launch();
         player.WaitForTitle();
-        var kit = new UiKit(library);
-        kit.Backdrop(kit.Canvas("Cover", sortingOrder: 100), Color.black).raycastTarget = true;
+        new UiKit(library).Build(new CanvasWidget("Cover")
+        {
+            SortingOrder = 100,
+            Children = { new ImageWidget("Blind") { Stretch = Insets.None, Color = Color.black, CatchesClicks = true } },
+        });
 
         var failure = Assert.Throws<PlayerStepException>(player.PressPlay);
 
