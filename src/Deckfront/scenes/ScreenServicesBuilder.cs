@@ -8,7 +8,8 @@ namespace Deckfront.Scenes;
 /// <summary>
 /// The screen-wide services of the gameplay scene on a canvas above everything else: the screen
 /// cover and touch blocker with the top toast (<see cref="ScreenPanelManager"/>), and the short
-/// message toast with its countdown (<see cref="ToastPanel"/>).
+/// message toast with its countdown (<see cref="ToastPanel"/>), which also says when progress is not
+/// being saved (<see cref="StoreProblemToast"/>).
 /// </summary>
 public static class ScreenServicesBuilder
 {
@@ -81,6 +82,7 @@ public static class ScreenServicesBuilder
         count.bold = true;
         panel.txtCounter = count;
         panel.timerAnimation = Player(counter.gameObject, library);
+        root.gameObject.AddComponent<StoreProblemToast>().toast = panel;
         root.gameObject.SetActive(true);
         return panel;
     }
