@@ -25,6 +25,4 @@ public sealed class AAnalytics : Behaviour
         SettingsStore.SetInt(marker, 1);
         Analytics.DesignEvent(eventName);
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }
