@@ -25,6 +25,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private RenderTexture2D _target;
     private Letterbox _letterbox;
     private int _appliedFrameRate = int.MinValue;
+    private bool _appliedFullScreen;
+    private int _windowedWidth, _windowedHeight;
     private bool _captureNextFrame;
     private bool _disposed;
 
@@ -36,12 +38,9 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         Rl.InitWindow(options.windowWidth, options.windowHeight, title);
         Rl.SetWindowMinSize(WindowOptions.MinSide, WindowOptions.MinSide);
         Rl.SetExitKey(KeyboardKey.Null);
-        if (options.fullscreen)
-        {
-            int monitor = Rl.GetCurrentMonitor();
-            Rl.SetWindowSize(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
-            Rl.ToggleBorderlessWindowed();
-        }
+        // The command line's --fullscreen, or the game's stored choice set before the window opened.
+        Screen.fullScreen |= options.fullscreen;
+        ApplyFullScreen();
 
         renderer = new RaylibRenderer();
         audio = RaylibAudio.Open();
@@ -104,6 +103,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     public void PollInput()
     {
+        ApplyFullScreen();
         FitToWindow();
         Vector2 mouse = Rl.GetMousePosition();
         Input.SetPointer(Rl.IsMouseButtonDown(MouseButton.Left), _letterbox.WindowToGame(mouse));
@@ -193,6 +193,27 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         if (fitted == _letterbox) return;
         _letterbox = fitted;
         Screen.SetSize(fitted.width, fitted.height);
+    }
+
+    /// <summary>Borderless over the whole monitor, or back to the window size it had before.</summary>
+    private void ApplyFullScreen()
+    {
+        bool wanted = Screen.fullScreen;
+        if (wanted == _appliedFullScreen) return;
+        _appliedFullScreen = wanted;
+        if (wanted)
+        {
+            _windowedWidth = Rl.GetScreenWidth();
+            _windowedHeight = Rl.GetScreenHeight();
+            int monitor = Rl.GetCurrentMonitor();
+            Rl.SetWindowSize(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+            Rl.ToggleBorderlessWindowed();
+        }
+        else
+        {
+            Rl.ToggleBorderlessWindowed();
+            Rl.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
     }
 
     /// <summary>The render texture of the game area's size, made when a screenshot frame first needs it.</summary>
