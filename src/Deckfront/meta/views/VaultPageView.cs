@@ -30,8 +30,8 @@ public static class VaultPageView
     private static readonly Vector2 HeadingAt = new(80f, -70f);
     private static readonly Vector2 IconAt = new(90f, -80f);
     private static readonly Vector2 ValueSize = new(360f, 90f);
-    private static readonly Vector2 StoredAt = new(-20f, -175f);
-    private static readonly Vector2 MaxAt = new(20f, -175f);
+    private static readonly Vector2 StoredAt = new(-30f, -175f);
+    private static readonly Vector2 MaxAt = new(30f, -175f);
     private static readonly Vector2 BarSize = new(860f, 64f);
     private static readonly Vector2 BarAt = new(0f, -270f);
     private static readonly Vector2 TimerSize = new(860f, 60f);
@@ -116,6 +116,7 @@ public static class VaultPageView
                     Anchor = Anchors.TopCentre, Pivot = new Vector2(1f, 0.5f), Position = StoredAt, Size = ValueSize,
                     FontSize = ValueFont, Color = UiPalette.Ink, Bold = true, Align = TextAnchor.MiddleRight,
                 }),
+                new LabelWidget("Of", "/") { Anchor = Anchors.TopCentre, Position = (StoredAt + MaxAt) / 2f, Size = new Vector2(40f, 90f), FontSize = ValueFont, Color = UiPalette.Dusk },
                 (max = new LabelWidget("Max", "0")
                 {
                     Anchor = Anchors.TopCentre, Pivot = new Vector2(0f, 0.5f), Position = MaxAt, Size = ValueSize,
