@@ -22,6 +22,7 @@ public static class VaultPageView
     public const string InactiveButtonSprite = "ui/button_disabled";
     public const string GemSprite = "items/gem";
 
+    private const int ClaimFlights = 5;
     private const float TitleY = -230f;
     private const float FirstCardY = -320f;
     private const float CardStep = 600f;
@@ -172,7 +173,14 @@ public static class VaultPageView
                     producer.txtUpgradeCost = cost.label;
                     claim.button.onClick.Subscribe(() =>
                     {
-                        if (!producer.Claim()) toast?.ShowNormalToasts(TooEarlyToast);
+                        if (!producer.Claim())
+                        {
+                            toast?.ShowNormalToasts(TooEarlyToast);
+                            return;
+                        }
+                        // The pay-out flies from the button to its counter at the top.
+                        var to = producer.paysGems ? CollectPointType.Gem : CollectPointType.Coin;
+                        for (int i = 0; i < ClaimFlights; i++) FlyingResourceManager.Instance?.Spawn(to, claim.rectTransform.position, null);
                     });
                     upgrade.button.onClick.Subscribe(() =>
                     {
