@@ -36,5 +36,7 @@ public static class GameStatics
         InterfaceStatics.Reset();
         Pool.ForgetPools();
         Larkspur.Inventory.ColliderExtensions.inventroyDic.Clear();
+        Larkspur.Movement.GroundSurface.ForgetAll();
+        Larkspur.Movement.NavigationAgent.PathQuery = null;
     }
 }
