@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Deckfront.Battle;
 using Deckfront.Content;
-using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Tools;
 
@@ -23,8 +22,6 @@ public class DeathBurstBench
     [GlobalSetup]
     public void SetUp()
     {
-        GameStatics.Reset();
-        BattleStatics.Reset();
         _host = HeadlessHost.Create(1);
         var library = GameLibrary.Load();
         var content = library.data;
@@ -53,10 +50,5 @@ public class DeathBurstBench
     }
 
     [GlobalCleanup]
-    public void TearDown()
-    {
-        _host?.Dispose();
-        GameStatics.Reset();
-        BattleStatics.Reset();
-    }
+    public void TearDown() => _host?.Dispose();
 }

@@ -12,6 +12,8 @@ public class GroundSurface : Behaviour
 {
     private static readonly List<GroundSurface> Live = new();
 
+    static GroundSurface() => EngineReset.Register(Live.Clear);
+
     public Vector2 size = new(10f, 10f);
 
     protected override void OnEnable() => Live.Add(this);
@@ -57,6 +59,4 @@ public class GroundSurface : Behaviour
         var local = Vector3.Transform(point - transform.position, Quaternion.Inverse(transform.rotation));
         return MathF.Abs(local.X) <= size.X / 2f + halfExtents.X && MathF.Abs(local.Z) <= size.Y / 2f + halfExtents.Z;
     }
-
-    internal static void ForgetAll() => Live.Clear();
 }

@@ -14,6 +14,8 @@ public class NavigationAgent : Behaviour
     /// <summary>Corner points from a start to a destination, the destination last; null gives the straight line.</summary>
     public static Func<Vector3, Vector3, IReadOnlyList<Vector3>>? PathQuery { get; set; }
 
+    static NavigationAgent() => EngineReset.Register(static () => PathQuery = null);
+
     public float speed = 3.5f;
     /// <summary>How close a corner must be to count as passed.</summary>
     public float cornerReach = 0.05f;
