@@ -12,7 +12,8 @@ namespace Deckfront.Scenes;
 public static class GamePlayScene
 {
     /// <param name="autoChooseNodes">Let the node chooser pick successors by itself (headless runs).</param>
-    public static void Build(Scene scene, GameLibrary library, bool autoChooseNodes = false)
+    /// <param name="demoCards">Cards the run holds instead of the deck's first, each played as soon as it is dealt (a window's showing of card effects).</param>
+    public static void Build(Scene scene, GameLibrary library, bool autoChooseNodes = false, IReadOnlyList<string>? demoCards = null)
     {
         var content = library.data;
         SceneParts.AddGameResources(content);
@@ -40,6 +41,13 @@ public static class GamePlayScene
         game.cardDataHolder = content.Get<CardDataHolder>("Deck");
         game.chapterData = content.Get<CurrentChapterData>("CurrentChapter");
         game.gameStats = content.Get<GameStats>("GameStats");
+        if (demoCards is { Count: > 0 })
+        {
+            var demo = new GameObject("CardDemoPlayer");
+            demo.SetActive(false);
+            demo.AddComponent<Tools.CardDemoPlayer>().cardNames.AddRange(demoCards);
+            demo.SetActive(true);
+        }
         game.gameObject.AddComponent<ChallengeCounter>().challenges.AddRange(content.All<VEX.ChallengeSystem.ChallengeData>());
 
         // Every fight starts afresh at the world's zero, where the army creates the troop; the camera
