@@ -16,8 +16,15 @@ public sealed class Signal : IReleasableSignal
 
     public void Raise()
     {
-        var listeners = _core.Snapshot;
+        var listeners = _core.BeginRaise(out int count);
         if (listeners == null) return;
-        for (int i = 0; i < listeners.Length; i++) listeners[i]();
+        try
+        {
+            for (int i = 0; i < count; i++) listeners[i]();
+        }
+        finally
+        {
+            _core.EndRaise();
+        }
     }
 }
