@@ -45,7 +45,11 @@ public sealed class CardCatalog : DataAsset
             at.RequireAtLeast(definition.price, 0, "price");
             at.Require(!string.IsNullOrWhiteSpace(definition.icon), "icon must name a sprite");
             if (definition.kind == nameof(BlockAttackCard)) at.RequireAtLeast(definition.blockCount, 1, "blockCount");
-            if (definition.kind == nameof(RestoreHealthCard)) at.RequirePositive(definition.restorePercentage, "restorePercentage");
+            if (definition.kind == nameof(RestoreHealthCard))
+            {
+                at.Require(definition.restorePercentage > 0f && definition.restorePercentage <= 1f,
+                    $"restorePercentage is the fraction of maximum health healed (0.25 heals a quarter) and must be > 0 and ≤ 1 (is {definition.restorePercentage})");
+            }
             if (definition.kind == nameof(HeavyAttackCard)) at.RequireAtLeast(definition.jumpCount, 1, "jumpCount");
         }
         for (int i = 0; i < startingDeck.Count; i++)

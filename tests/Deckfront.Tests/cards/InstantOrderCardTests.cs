@@ -57,12 +57,12 @@ public class InstantOrderCardTests : InterfaceTest
         var knight = Troop<Troop>("Friendly");
         var heals = new List<float>();
         knight.HealthPercentageEvent.Subscribe(heals.Add);
-        var (card, slot) = Live<RestoreHealthCard>(c => { c.restorePercentage = 25f; c.type = "Friendly"; });
+        var (card, slot) = Live<RestoreHealthCard>(c => { c.restorePercentage = 0.25f; c.type = "Friendly"; });
 
         card.ActivateCard(slot);
         Host.Step();
 
-        Assert.Equal(new[] { 25f }, heals);
+        Assert.Equal(new[] { 0.25f }, heals);
         Assert.False(card.Exists());
     }
 
@@ -180,7 +180,7 @@ public class CardCatalogTests : InterfaceTest
         Assert.IsType<SmashCard>(deck[0]);
         Assert.Equal(new[] { 2, 1, 3, 3, 4 }, deck.Select(c => c.cost));
         Assert.Equal(3, ((BlockAttackCard)catalog.Get("Parry")).blockCount);
-        Assert.Equal(25f, ((RestoreHealthCard)catalog.Get("Second Wind")).restorePercentage);
+        Assert.Equal(0.25f, ((RestoreHealthCard)catalog.Get("Second Wind")).restorePercentage);
         Assert.Equal(3, ((HeavyAttackCard)catalog.Get("Leap")).jumpCount);
         Assert.NotEmpty(content.Get<EnergySettings>("Energy").speeds);
     }
@@ -205,6 +205,8 @@ public class CardCatalogTests : InterfaceTest
     [InlineData("""[ { "kind": "MeteorCard", "cardName": "Meteor", "cost": 5, "icon": "cards/meteor", "type": "Enemies" } ]""", "kind 'MeteorCard' is not a card kind")]
     [InlineData("""[ { "kind": "SmashCard", "cardName": "Smash", "cost": -1, "icon": "cards/smash", "type": "Friendly" } ]""", "cost must be ≥ 0")]
     [InlineData("[]", "TestCards: cards must not be empty")]
+    [InlineData("""[ { "kind": "RestoreHealthCard", "cardName": "Mend", "cost": 4, "icon": "cards/second_wind", "type": "Friendly", "restorePercentage": 25 } ]""", "restorePercentage is the fraction of maximum health healed (0.25 heals a quarter) and must be > 0 and ≤ 1 (is 25)")]
+    [InlineData("""[ { "kind": "RestoreHealthCard", "cardName": "Mend", "cost": 4, "icon": "cards/second_wind", "type": "Friendly", "restorePercentage": 0 } ]""", "must be > 0 and ≤ 1 (is 0)")]
     public void Broken_cards_are_rejected_at_load_naming_the_file_entry_and_limit(string cards, string expected)
     {
         var error = Assert.Throws<ContentException>(() => Load(cards));
