@@ -5,13 +5,17 @@ namespace Deckfront.Battle;
 
 /// <summary>
 /// Builds the battle's templates once content has loaded: every enemy kind's template, each level's
-/// friendly troop and background. Blueprints shared by several levels give one shared template.
+/// friendly troop and background, and the pets. Blueprints shared by several levels give one shared template.
 /// Running it again on the same content changes nothing.
 /// </summary>
 public static class BattleTemplates
 {
     public static void Build(ContentDatabase content, BattleArt art)
     {
+        foreach (var pet in content.All<PetBlueprint>())
+        {
+            if (pet.template.petIcon == null) PetTemplateBuilder.Build(pet, art);
+        }
         BattleLayers.Define();
         content.TryGet<MeatAResource>("Meat", out var meat);
         var damageToast = TroopReadoutBuilder.DamageToast();
@@ -19,6 +23,7 @@ public static class BattleTemplates
         {
             if (enemy.enemyTroop == null && enemy.blueprint != null)
                 enemy.enemyTroop = EnemyTemplateBuilder.Build(enemy, enemy.blueprint, art, meat, damageToast);
+            if (enemy.PreviewSprite == null && enemy.blueprint != null) enemy.PreviewSprite = art.OptionalSprite($"{enemy.blueprint.sheet}/walk_0");
         }
         var troops = new Dictionary<FriendlyTroopBlueprint, FriendlyTroop>();
         var backgrounds = new Dictionary<BackgroundBlueprint, GameObject>();
