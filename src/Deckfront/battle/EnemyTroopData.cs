@@ -13,6 +13,9 @@ public class EnemyTroopData : DataAsset
     /// <summary>The look and numbers the template is built from when content loads.</summary>
     public EnemyBlueprint? blueprint;
 
+    /// <summary>The kind's picture for the previews, taken from its sheet when the template is built.</summary>
+    public Sprite? PreviewSprite { get; set; }
+
     public override void Validate(ContentValidation check)
     {
         check.Require(!string.IsNullOrWhiteSpace(enemyName), "enemyName must be set (it is part of a stored key)");
