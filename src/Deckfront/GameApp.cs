@@ -14,93 +14,104 @@ namespace Deckfront;
 public static class GameApp
 {
     public const string Title = "Deckfront";
-    public const int BadCommandLine = 2;
+    public const int BadCommandLine = CommandLineResult.BadCommandLine;
     public const int Failed = 1;
-
-    public static CommandLineParser CreateParser() => new CommandLineParser(Title)
-        .AddValue("--fight", "LEVEL", "Play the fight LEVEL headless (no window) and print one JSON line with its result.")
-        .AddValue("--until-seconds", "S", "Stop a --fight after S seconds of game time.", OptionValueKind.Number)
-        .AddValue("--chapter-run", "CHAPTER", "Play the whole chapter CHAPTER headless through the gameplay scene and print one JSON line with its result.")
-        .AddChoice("--player", "NAME", "Who plays the cards of a --fight or --chapter-run: bot (plays the cheapest affordable card) or none. Without it no card is played.", "bot", "none");
 
     /// <param name="contentRoot">The content folder; found beside the executable or in the checkout when null.</param>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, string? contentRoot = null)
     {
-        var parsed = CreateParser().Parse(args);
-        switch (parsed.outcome)
+        var result = GameCommandLine.CreateParser().Parse(args);
+        switch (result.outcome)
         {
             case CommandLineOutcome.ShowHelp:
-                output.Write(parsed.message);
-                return parsed.exitCode;
+                output.Write(result.message);
+                return result.exitCode;
             case CommandLineOutcome.Error:
-                errors.Write(parsed.message);
-                return parsed.exitCode;
+                errors.Write(result.message);
+                return result.exitCode;
         }
-        var options = parsed.options!;
-        if (options.extras.ContainsKey("--fight") && options.extras.ContainsKey("--chapter-run"))
+        var parsed = result.parsed!;
+        int seed = parsed.GetInt(GameCommandLine.Seed) ?? 0;
+        switch (parsed.mode)
         {
-            errors.WriteLine($"{Title}: --fight and --chapter-run cannot be used together.");
-            return BadCommandLine;
-        }
-        if (options.extras.ContainsKey("--fight")) return RunFightTool(options, output, contentRoot);
-        if (options.extras.ContainsKey("--chapter-run"))
-        {
-            if (options.extras.ContainsKey("--until-seconds"))
-            {
-                errors.WriteLine($"{Title}: --until-seconds goes with --fight, not --chapter-run.");
-                return BadCommandLine;
-            }
-            return ChapterRunTool.Run(options.GetText("--chapter-run")!, options.seed ?? 0, output, options.GetText("--player"), contentRoot);
-        }
-        if (options.extras.ContainsKey("--until-seconds") || options.extras.ContainsKey("--player"))
-        {
-            errors.WriteLine($"{Title}: --until-seconds and --player go with --fight (--player also with --chapter-run).");
-            return BadCommandLine;
+            case GameCommandLine.Fight:
+                return RunTool(errors, () => FightTool.Run(parsed.GetText(GameCommandLine.Fight)!, seed,
+                    parsed.GetNumber(GameCommandLine.UntilSeconds), output, parsed.GetText(GameCommandLine.Player), contentRoot, errors));
+            case GameCommandLine.ChapterRun:
+                return RunTool(errors, () => ChapterRunTool.Run(parsed.GetText(GameCommandLine.ChapterRun)!, seed,
+                    output, parsed.GetText(GameCommandLine.Player), contentRoot, errors));
         }
 
+        // Found now, not after every frame has run.
+        if (parsed.GetText(GameCommandLine.Screenshot) is { } screenshot && ScreenshotFile.ProblemWith(screenshot) is { } problem)
+        {
+            errors.WriteLine($"{Title}: {problem}");
+            return Failed;
+        }
         try
         {
-            StorageSetup.UseDataFolder(DataFolder.Prepare(options.dataDirectory));
+            StorageSetup.UseDataFolder(DataFolder.Prepare(parsed.GetText(GameCommandLine.DataDir)));
         }
         catch (DataFolderException ex)
         {
             errors.WriteLine($"{Title}: {ex.Message}");
             return Failed;
         }
-        if (options.seed is int seed) Rng.InitState(seed);
+        if (parsed.Has(GameCommandLine.Seed)) Rng.InitState(seed);
 
-        GameLibrary assets;
-        try
-        {
-            assets = GameLibrary.Load(contentRoot ?? ContentPaths.FindContentRoot());
-        }
-        catch (ContentException ex)
-        {
-            errors.WriteLine($"{Title}: broken content: {ex.Message}");
-            return Failed;
-        }
-        catch (IOException ex)
-        {
-            errors.WriteLine($"{Title}: cannot read the content: {ex.Message}");
-            return Failed;
-        }
+        if (!TryLoadContent(contentRoot, errors, out var assets)) return Failed;
 
         GameScenes.Register(assets);
-        string scene = options.scene ?? GameScenes.DefaultScene;
+        string scene = parsed.GetText(GameCommandLine.Scene) ?? GameScenes.DefaultScene;
         if (!SceneManager.IsRegistered(scene))
         {
             errors.WriteLine($"{Title}: unknown scene '{scene}'. Known scenes: {GameScenes.KnownNames()}.");
             return BadCommandLine;
         }
-        return RunWindow(options, assets, scene, errors);
+        return RunWindow(GameCommandLine.WindowOptionsOf(parsed), assets, scene, errors);
     }
 
-    /// <summary>The headless fight tool: one fight, one JSON line; an unknown level lists the known ones (exit 2).</summary>
-    private static int RunFightTool(WindowOptions options, TextWriter output, string? contentRoot)
+    private static bool TryLoadContent(string? contentRoot, TextWriter errors, out GameLibrary assets)
     {
-        string level = options.GetText("--fight")!;
-        float? until = options.extras.ContainsKey("--until-seconds") ? (float)options.GetNumber("--until-seconds")! : null;
-        return FightTool.Run(level, options.seed ?? 0, until, output, options.GetText("--player"), contentRoot);
+        assets = null!;
+        try
+        {
+            assets = GameLibrary.Load(contentRoot ?? ContentPaths.FindContentRoot());
+            return true;
+        }
+        catch (Exception ex) when (ReportContentFault(ex, errors))
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The headless tools load the content themselves; a broken file ends them the way it ends the game.</summary>
+    private static int RunTool(TextWriter errors, Func<int> tool)
+    {
+        try
+        {
+            return tool();
+        }
+        catch (Exception ex) when (ReportContentFault(ex, errors))
+        {
+            return Failed;
+        }
+    }
+
+    /// <summary>Prints the one-line message of a broken or unreadable content file; false for any other fault.</summary>
+    private static bool ReportContentFault(Exception ex, TextWriter errors)
+    {
+        switch (ex)
+        {
+            case ContentException:
+                errors.WriteLine($"{Title}: broken content: {ex.Message}");
+                return true;
+            case IOException or UnauthorizedAccessException:
+                errors.WriteLine($"{Title}: cannot read the content: {ex.Message}");
+                return true;
+            default:
+                return false;
+        }
     }
 
     private static int RunWindow(WindowOptions options, GameLibrary assets, string scene, TextWriter errors)

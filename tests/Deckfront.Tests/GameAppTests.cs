@@ -51,7 +51,39 @@ public sealed class GameAppTests : IDisposable
         int code = Run(null, [.. args, "--data-dir", DataDir]);
 
         Assert.Equal(2, code);
-        Assert.Contains("go with --fight", _errors.ToString());
+        Assert.Contains("goes with --fight", _errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("--fight", "Forest1", "--data-dir", "/tmp")]
+    [InlineData("--fight", "Forest1", "--window", "800x600")]
+    [InlineData("--fight", "Forest1", "--screenshot", "x.png", "--frames", "3")]
+    [InlineData("--fight", "Forest1", "--frames", "3")]
+    [InlineData("--fight", "Forest1", "--scene", "GamePlay")]
+    [InlineData("--fight", "Forest1", "--fullscreen")]
+    [InlineData("--chapter-run", "Forest", "--data-dir", "/tmp")]
+    [InlineData("--chapter-run", "Forest", "--window", "800x600")]
+    [InlineData("--chapter-run", "Forest", "--scene", "GamePlay")]
+    [InlineData("--chapter-run", "Forest", "--frames", "3")]
+    public void A_tool_refuses_the_window_s_options_instead_of_ignoring_them(params string[] args)
+    {
+        int code = Run(null, args);
+
+        Assert.Equal(2, code);
+        Assert.Contains($"{args[2]} does not apply to {args[0]} (it is for the game window)", _errors.ToString());
+        Assert.Equal("", _output.ToString());
+    }
+
+    [Theory]
+    [InlineData("-1")]
+    [InlineData("-0.5")]
+    [InlineData("Infinity")]
+    public void A_fight_refuses_a_negative_or_endless_time_limit(string seconds)
+    {
+        int code = Run(null, "--fight", "Forest1", "--until-seconds", seconds);
+
+        Assert.Equal(2, code);
+        Assert.Contains($"--until-seconds expects a number such as 2.5 >= 0 (got '{seconds}')", _errors.ToString());
     }
 
     [Fact]
@@ -60,7 +92,8 @@ public sealed class GameAppTests : IDisposable
         int code = Run(null, "--fight", "1-1", "--seed", "3");
 
         Assert.Equal(2, code);
-        Assert.Contains("Unknown level '1-1'. Known levels: Forest1", _output.ToString());
+        Assert.Contains("Unknown level '1-1'. Known levels: Forest1", _errors.ToString());
+        Assert.Equal("", _output.ToString());
     }
 
     [Fact]
@@ -84,7 +117,8 @@ public sealed class GameAppTests : IDisposable
         int code = Run(null, "--chapter-run", "Swamp", "--seed", "3");
 
         Assert.Equal(2, code);
-        Assert.Contains("Unknown chapter 'Swamp'. Known chapters: Forest, Marsh", _output.ToString());
+        Assert.Contains("Unknown chapter 'Swamp'. Known chapters: Forest, Marsh", _errors.ToString());
+        Assert.Equal("", _output.ToString());
     }
 
     [Theory]
@@ -111,10 +145,23 @@ public sealed class GameAppTests : IDisposable
         Assert.True(File.Exists(Path.Combine(DataDir, StorageSetup.SettingsFileName)));
     }
 
+    public static TheoryData<string, string, string, string[]> BrokenContentInEveryMode()
+    {
+        var files = new (string File, string Text, string Expected)[]
+        {
+            ("sprites/broken.sprite", "sheet broken\nppu 16\nsize 2 2\nframe a\n..\n.x\n", "broken.sprite: line 6"),
+            ("sounds/broken.json", "{\n  \"wave\": \"square\",\n  \"attack\": oops\n}\n", "broken.json"),
+        };
+        var modes = new[] { new[] { "--data-dir", "DATA" }, ["--fight", "Forest1"], ["--chapter-run", "Forest"] };
+        var data = new TheoryData<string, string, string, string[]>();
+        foreach (var (file, text, expected) in files)
+            foreach (var mode in modes) data.Add(file, text, expected, mode);
+        return data;
+    }
+
     [Theory]
-    [InlineData("sprites/broken.sprite", "sheet broken\nppu 16\nsize 2 2\nframe a\n..\n.x\n", "broken.sprite: line 6")]
-    [InlineData("sounds/broken.json", "{\n  \"wave\": \"square\",\n  \"attack\": oops\n}\n", "broken.json")]
-    public void A_broken_content_file_is_named_with_its_line_and_exits_1(string file, string text, string expected)
+    [MemberData(nameof(BrokenContentInEveryMode))]
+    public void A_broken_content_file_is_named_with_its_line_and_exits_1(string file, string text, string expected, string[] mode)
     {
         var content = Path.Combine(_scratch, "content");
         Directory.CreateDirectory(Path.Combine(content, "sprites"));
@@ -123,7 +170,7 @@ public sealed class GameAppTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
 
-        int code = Run(content, "--data-dir", DataDir);
+        int code = Run(content, mode.Select(a => a == "DATA" ? DataDir : a).ToArray());
 
         Assert.Equal(1, code);
         string message = _errors.ToString();
@@ -131,6 +178,28 @@ public sealed class GameAppTests : IDisposable
         Assert.Contains(expected, message);
         Assert.Contains("line", message);
         Assert.DoesNotContain("   at ", message);
+        Assert.Equal("", _output.ToString());
+    }
+
+    [Theory]
+    [InlineData("file.txt/shot.png", "file.txt is a file, not a folder")]
+    [InlineData("file.txt/deeper/shot.png", "file.txt is a file, not a folder")]
+    [InlineData("folder", "it is a folder")]
+    [InlineData("shot.bmp", "the file must end in .png")]
+    public void A_screenshot_that_cannot_be_written_is_refused_before_anything_runs(string target, string reason)
+    {
+        File.WriteAllText(Path.Combine(_scratch, "file.txt"), "in the way");
+        Directory.CreateDirectory(Path.Combine(_scratch, "folder.png"));
+        string path = Path.Combine(_scratch, target == "folder" ? "folder.png" : target);
+
+        int code = Run(null, "--data-dir", DataDir, "--screenshot", path, "--frames", "5");
+
+        Assert.Equal(1, code);
+        Assert.StartsWith($"Deckfront: cannot write the screenshot to {path}: ", _errors.ToString());
+        Assert.Contains(reason, _errors.ToString());
+        Assert.DoesNotContain("   at ", _errors.ToString());
+        // Refused before the data folder was even set up, let alone a frame run.
+        Assert.False(Directory.Exists(DataDir));
     }
 
     public void Dispose()

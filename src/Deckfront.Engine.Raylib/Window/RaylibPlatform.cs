@@ -16,6 +16,9 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 {
     public const float FixedFrameSeconds = 1f / 60f;
     private const float LongestFrameSeconds = 0.1f;
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
 
     private readonly WindowOptions _options;
     private RenderTexture2D _target;
@@ -29,7 +32,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Rl.InitWindow(options.windowWidth, options.windowHeight, title);
-        Rl.SetWindowMinSize(CommandLineParser.MinWindowSide, CommandLineParser.MinWindowSide);
+        Rl.SetWindowMinSize(WindowOptions.MinSide, WindowOptions.MinSide);
         Rl.SetExitKey(KeyboardKey.Null);
         if (options.fullscreen)
         {
@@ -119,22 +122,36 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         Rl.BeginDrawing();
         Rl.ClearBackground(RlColor.Black);
         var texture = _target.Texture;
+        // The frame is copied, not blended: its alpha channel holds what translucent draws left in
+        // it (below 1 wherever a panel or shadow was), which would darken the window over black.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Rl.BeginBlendMode(BlendMode.Custom);
         // Render textures are stored bottom row first: a negative source height turns them upright.
         Rl.DrawTexturePro(texture,
             new Rectangle(0, 0, texture.Width, -texture.Height),
             new Rectangle(_letterbox.x, _letterbox.y, texture.Width, texture.Height),
             Vector2.Zero, 0f, RlColor.White);
+        Rl.EndBlendMode();
         Rl.EndDrawing();
     }
 
-    /// <summary>Writes the last drawn game area to a PNG at <paramref name="path"/>.</summary>
+    /// <summary>
+    /// Writes the last drawn game area to a PNG at <paramref name="path"/>, opaque as the window shows
+    /// it. False, with the reason logged, when it cannot be written.
+    /// </summary>
     public bool SaveScreenshot(string path)
     {
+        string? problem = ScreenshotFile.ProblemWith(path);
+        if (problem != null)
+        {
+            Log.Error(problem);
+            return false;
+        }
         string fullPath = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(fullPath);
-        if (folder != null) Directory.CreateDirectory(folder);
         RlImage image = Rl.LoadImageFromTexture(_target.Texture);
         Rl.ImageFlipVertical(ref image);
+        // The target's alpha is only a by-product of blending; the window ignores it, so the file does too.
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         bool written = Rl.ExportImage(image, fullPath);
         Rl.UnloadImage(image);
         if (written) Log.Info($"Screenshot written to {fullPath} ({image.Width}x{image.Height}).");

@@ -1,15 +1,34 @@
 namespace Deckfront.Engine;
 
 /// <summary>
-/// Runs one frame, in this order: poll input → route pointer events → physics step (integrate,
-/// then trigger callbacks) → Start → Update → routines waiting on null, time or a condition →
-/// LateUpdate → destroys → draw → end-of-frame routines → apply a pending scene load.
+/// Runs the frames. This is the one place the order of a frame is written down; everything else
+/// refers here. One frame, in this order and no other:
+/// <list type="number">
+/// <item>Advance the clock (<see cref="GameTime"/>), poll input and route pointer events to the
+/// interface.</item>
+/// <item>Physics step: integrate bodies, then deliver trigger enter and exit callbacks.</item>
+/// <item><c>Start</c> of behaviours awoken since the last frame's update phase.</item>
+/// <item><c>Update</c>.</item>
+/// <item>Timed blends (<see cref="TimedBlend"/>) advance; a blend played earlier in this frame
+/// waits for the next.</item>
+/// <item>Routines waiting on <c>null</c>, game or real time, a condition, another routine or a blend
+/// resume; a routine started during this pass waits for the next frame.</item>
+/// <item><c>LateUpdate</c>.</item>
+/// <item>Objects whose delayed destruction is due, and everything destroyed this frame, are
+/// destroyed (<c>OnDisable</c>, then <c>OnDestroy</c>).</item>
+/// <item>Draw.</item>
+/// <item>Routines waiting on <see cref="WaitForEndOfFrame"/> resume; what they destroyed goes.</item>
+/// <item>A pending scene load is applied.</item>
+/// </list>
+/// Objects and components added during a phase join at the next frame; destroyed ones stop
+/// receiving calls at once.
 /// </summary>
 public static class FrameLoop
 {
     internal static ObjectLifetimes Objects { get; } = new();
     internal static BehaviourRegistry Behaviours { get; } = new();
     internal static RoutineScheduler Routines { get; } = new();
+    internal static BlendScheduler Blends { get; } = new();
 
     public static IPlatform? platform { get; set; }
 
@@ -28,6 +47,7 @@ public static class FrameLoop
         Physics2D.Step(GameTime.deltaTime);
         Behaviours.RunStarts();
         Behaviours.RunUpdates();
+        Blends.AdvanceAll();
         Routines.ResumeAfterUpdate();
         Behaviours.RunLateUpdates();
         Objects.CollectDue();
@@ -64,6 +84,7 @@ public static class FrameLoop
         Objects.Clear();
         Behaviours.Clear();
         Routines.Clear();
+        Blends.Clear();
         EngineState.ResetSubsystems();
         platform = null;
         rethrowExceptions = false;

@@ -15,8 +15,7 @@ namespace Deckfront.Engine;
 /// <item><see cref="OnDisable"/> each time it stops being active and enabled; <see cref="OnDestroy"/>
 /// once, when destroyed, after OnDisable.</item>
 /// </list>
-/// One frame runs: input → physics (then trigger callbacks) → Start → Update → routines waiting on
-/// null, game time or a condition → LateUpdate → destroys → draw → end-of-frame routines → scene load.
+/// Where each hook falls within a frame is written once, on <see cref="FrameLoop"/>.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -26,6 +25,7 @@ public abstract class Behaviour : Component
     /// <summary>OnEnable has run without a matching OnDisable.</summary>
     internal bool _enableNotified;
     internal List<Routine>? _routines;
+    private List<TimedBlend>? _blends;
     internal BehaviourHooks _hooks;
 
     public bool enabled
@@ -73,14 +73,16 @@ public abstract class Behaviour : Component
     internal override void HandleDeactivated()
     {
         if (!_awoken) return;
-        // Routines belong to the object's activation, not to `enabled`.
+        // Routines and blends belong to the object's activation, not to `enabled`.
         StopAllRoutines();
+        StopAllBlends();
         NotifyDisable();
     }
 
     internal override void HandleDestroyed()
     {
         StopAllRoutines();
+        StopAllBlends();
         if (_awoken) FrameLoop.Guard(this, static b => b.OnDestroy());
     }
 
@@ -136,4 +138,16 @@ public abstract class Behaviour : Component
     }
 
     internal void ForgetRoutine(Routine routine) => _routines?.Remove(routine);
+
+    internal void AddBlend(TimedBlend blend) => (_blends ??= new List<TimedBlend>(2)).Add(blend);
+
+    internal void RemoveBlend(TimedBlend blend) => _blends?.Remove(blend);
+
+    private void StopAllBlends()
+    {
+        var list = _blends;
+        if (list == null) return;
+        for (int i = list.Count - 1; i >= 0; i--) list[i].Stop();
+        list.Clear();
+    }
 }

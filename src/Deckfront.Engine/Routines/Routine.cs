@@ -5,11 +5,12 @@ namespace Deckfront.Engine;
 /// <summary>
 /// A running timed routine, owned by a behaviour. It stops when the owner is destroyed or its object
 /// is deactivated (not when the owner is merely disabled). Yield null, a wait object, another
-/// enumerator (run nested, at once) or another <see cref="Routine"/> (resume when it has finished).
+/// enumerator (run nested, at once), another <see cref="Routine"/> (resume when it has finished) or a
+/// playing <see cref="TimedBlend"/> (resume in the frame it ends).
 /// </summary>
 public sealed class Routine
 {
-    internal enum WaitKind { None, NextFrame, GameTime, Realtime, Until, While, EndOfFrame, Other }
+    internal enum WaitKind { None, NextFrame, GameTime, Realtime, Until, While, EndOfFrame, Other, Blend }
 
     private readonly List<IEnumerator> _stack = new(2);
     internal WaitKind _wait;
@@ -18,6 +19,7 @@ public sealed class Routine
     internal int _yieldEndOfFramePass;
     private Func<bool>? _condition;
     private Routine? _waitingOn;
+    private TimedBlend? _blend;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
@@ -37,6 +39,7 @@ public sealed class Routine
         _stack.Clear();
         _condition = null;
         _waitingOn = null;
+        _blend = null;
     }
 
     internal bool IsReadyInUpdatePhase()
@@ -56,6 +59,8 @@ public sealed class Routine
                 return !_condition!();
             case WaitKind.Other:
                 return _waitingOn == null || _waitingOn.isDone;
+            case WaitKind.Blend:
+                return _blend == null || !_blend.isPlaying;
             default:
                 return false;
         }
@@ -95,6 +100,7 @@ public sealed class Routine
         _yieldFrame = GameTime.frameCount;
         _condition = null;
         _waitingOn = null;
+        _blend = null;
         switch (yielded)
         {
             case null:
@@ -127,6 +133,11 @@ public sealed class Routine
                 if (other.isDone) return false;
                 _wait = WaitKind.Other;
                 _waitingOn = other;
+                return true;
+            case TimedBlend blend:
+                if (!blend.isPlaying) return false;
+                _wait = WaitKind.Blend;
+                _blend = blend;
                 return true;
             default:
                 _wait = WaitKind.NextFrame;

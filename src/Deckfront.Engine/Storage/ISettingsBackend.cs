@@ -8,6 +8,9 @@ public interface ISettingsBackend : IDisposable
     bool HasKey(string key);
     void Delete(string key);
     void DeleteAll();
+
+    /// <summary>Applies <paramref name="writes"/> in order as one transaction: after a crash or a failure either all of them are stored or none is.</summary>
+    void WriteBatch(IReadOnlyList<SettingWrite> writes);
 }
 
 /// <summary>The type a value was stored with; a read of another type sees the default.</summary>

@@ -21,6 +21,16 @@ public sealed class MemorySettingsBackend : ISettingsBackend
     public void Delete(string key) => _values.Remove(key);
     public void DeleteAll() => _values.Clear();
 
+    public void WriteBatch(IReadOnlyList<SettingWrite> writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        foreach (var write in writes)
+        {
+            if (write.IsDelete) _values.Remove(write.Key);
+            else _values[write.Key] = (write.Kind, write.Raw);
+        }
+    }
+
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
     public void Dispose() { }

@@ -9,46 +9,122 @@ namespace Deckfront.Engine;
 public static class SettingsStore
 {
     private static ISettingsBackend _backend = new MemorySettingsBackend();
+    private static SettingsBatch? _batch;
 
     public static ISettingsBackend backend => _backend;
+
+    /// <summary>True while a <see cref="WriteTogether"/> call is collecting writes.</summary>
+    public static bool InBatch => _batch != null;
 
     /// <summary>Switches to another backend, closing the previous one.</summary>
     public static void Use(ISettingsBackend backend)
     {
         ArgumentNullException.ThrowIfNull(backend);
+        if (_batch != null) throw new InvalidOperationException("The settings backend cannot change while a batch of writes is open.");
         if (ReferenceEquals(backend, _backend)) return;
         var old = _backend;
         _backend = backend;
         old.Dispose();
     }
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that every value it sets or deletes, directly or through the
+    /// code it calls, is stored in one transaction when it returns: a crash or kill leaves all of
+    /// them or none. Meanwhile reads see the new values. If <paramref name="writes"/> throws, none
+    /// of its writes is stored. A call inside another one joins the outer batch.
+    /// </summary>
+    /// <remarks>Clearing the whole store (<see cref="DeleteAll"/>) cannot be part of a batch.</remarks>
+    public static void WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (_batch != null)
+        {
+            writes();
+            return;
+        }
+        var batch = new SettingsBatch();
+        _batch = batch;
+        try
+        {
+            writes();
+        }
+        finally
+        {
+            _batch = null;
+        }
+        if (batch.Writes.Count > 0) _backend.WriteBatch(batch.Writes);
+    }
+
     public static int GetInt(string key, int defaultValue = 0) =>
-        _backend.TryGet(key, SettingKind.Int, out var raw) && int.TryParse(raw, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
+        TryGet(key, SettingKind.Int, out var raw) && int.TryParse(raw, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
 
     public static void SetInt(string key, int value) =>
-        _backend.Set(key, SettingKind.Int, value.ToString(CultureInfo.InvariantCulture));
+        Set(key, SettingKind.Int, value.ToString(CultureInfo.InvariantCulture));
 
     public static float GetFloat(string key, float defaultValue = 0f) =>
-        _backend.TryGet(key, SettingKind.Float, out var raw) && float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
+        TryGet(key, SettingKind.Float, out var raw) && float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
 
     public static void SetFloat(string key, float value) =>
-        _backend.Set(key, SettingKind.Float, value.ToString("R", CultureInfo.InvariantCulture));
+        Set(key, SettingKind.Float, value.ToString("R", CultureInfo.InvariantCulture));
 
     public static string GetString(string key, string defaultValue = "") =>
-        _backend.TryGet(key, SettingKind.String, out var raw) ? raw : defaultValue;
+        TryGet(key, SettingKind.String, out var raw) ? raw : defaultValue;
 
     public static void SetString(string key, string value) =>
-        _backend.Set(key, SettingKind.String, value ?? "");
+        Set(key, SettingKind.String, value ?? "");
 
     public static bool GetBool(string key, bool defaultValue = false) => GetInt(key, defaultValue ? 1 : 0) == 1;
 
     public static void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 
-    public static bool HasKey(string key) => _backend.HasKey(key);
+    public static bool HasKey(string key)
+    {
+        if (_batch != null && _batch.TryGet(key, out var pending)) return !pending.IsDelete;
+        return _backend.HasKey(key);
+    }
 
-    public static void DeleteKey(string key) => _backend.Delete(key);
+    public static void DeleteKey(string key)
+    {
+        if (_batch != null)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            _batch.Add(SettingWrite.Delete(key));
+            return;
+        }
+        _backend.Delete(key);
+    }
 
-    public static void DeleteAll() => _backend.DeleteAll();
+    public static void DeleteAll()
+    {
+        if (_batch != null) throw new InvalidOperationException("The whole store cannot be cleared inside a batch of writes.");
+        _backend.DeleteAll();
+    }
 
-    internal static void Reset() => Use(new MemorySettingsBackend());
+    private static bool TryGet(string key, SettingKind kind, out string raw)
+    {
+        if (_batch != null && _batch.TryGet(key, out var pending))
+        {
+            bool found = !pending.IsDelete && pending.Kind == kind;
+            raw = found ? pending.Raw : "";
+            return found;
+        }
+        return _backend.TryGet(key, kind, out raw);
+    }
+
+    private static void Set(string key, SettingKind kind, string raw)
+    {
+        if (_batch != null)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            _batch.Add(SettingWrite.Set(key, kind, raw));
+            return;
+        }
+        _backend.Set(key, kind, raw);
+    }
+
+    internal static void Reset()
+    {
+        _batch = null;
+        Use(new MemorySettingsBackend());
+    }
 }

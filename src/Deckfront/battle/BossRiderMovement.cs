@@ -15,31 +15,32 @@ public sealed class BossRiderMovement : Behaviour
     public float moveOffset = 6f;
     public AnimationCurve? speedCurve;
 
+    private readonly TimedBlend _fall;
+    private readonly TimedBlend _run;
+    private Vector3 _fallStart;
+    private Vector3 _fallMiddle;
+    private Vector3 _fallEnd;
+    private Vector3 _runStart;
+    private Vector3 _runEnd;
+
+    public BossRiderMovement()
+    {
+        _fall = new TimedBlend(this, a => transform.position = Arc.Quadratic(_fallStart, _fallMiddle, _fallEnd, MathUtil.Clamp01(a)));
+        _run = new TimedBlend(this, a => transform.position = Vector3.Lerp(_runStart, _runEnd, a));
+    }
+
     protected override void Start() => StartRoutine(FallAndRun());
 
     private IEnumerator FallAndRun()
     {
-        var start = transform.position;
-        var end = new Vector3(start.X + 2f, 0f, start.Z);
-        var middle = (start + end) / 2f + Vector3.UnitY * 3f;
-        float elapsed = 0f;
-        while (elapsed < FallDuration)
-        {
-            elapsed = Math.Clamp(elapsed + GameTime.deltaTime, 0f, FallDuration);
-            float a = MathUtil.Clamp01(speedCurve?.Evaluate(elapsed / FallDuration) ?? elapsed / FallDuration);
-            transform.position = Arc.Quadratic(start, middle, end, a);
-            yield return null;
-        }
+        _fallStart = transform.position;
+        _fallEnd = new Vector3(_fallStart.X + 2f, 0f, _fallStart.Z);
+        _fallMiddle = (_fallStart + _fallEnd) / 2f + Vector3.UnitY * 3f;
+        yield return _fall.Play(FallDuration, speedCurve);
         anim?.SetTrigger("Run");
-        var runStart = transform.position;
-        var runEnd = runStart + new Vector3(moveOffset, 0f, 0f);
-        elapsed = 0f;
-        while (elapsed < RunDuration)
-        {
-            elapsed = Math.Clamp(elapsed + GameTime.deltaTime, 0f, RunDuration);
-            transform.position = Vector3.Lerp(runStart, runEnd, MathUtil.Clamp01(elapsed / RunDuration));
-            yield return null;
-        }
+        _runStart = transform.position;
+        _runEnd = _runStart + new Vector3(moveOffset, 0f, 0f);
+        yield return _run.Play(RunDuration);
         Destroy(gameObject);
     }
 }

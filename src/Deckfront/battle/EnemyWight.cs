@@ -1,3 +1,5 @@
+using Deckfront.Engine;
+
 namespace Deckfront.Battle;
 
 /// <summary>One entry of a wave's enemy menu: the kind, its pack size, its chance and its price.</summary>

@@ -14,15 +14,8 @@ public static class KnockBack
         var start = enemy.transform.position;
         var end = start + enemy.transform.right * smashDistance;
         var middle = (start + end) / 2f + Vector3.UnitY * Rng.Range(2f, 3f);
-        float elapsed = 0f;
-        while (elapsed < duration)
-        {
-            if (!enemy.Exists()) yield break;
-            elapsed = Math.Clamp(elapsed + GameTime.deltaTime, 0f, duration);
-            float e = MathUtil.Clamp01(kickBackCurve?.Evaluate(elapsed / duration) ?? elapsed / duration);
-            enemy.transform.position = Arc.Quadratic(start, middle, end, e);
-            yield return null;
-        }
+        var arc = new TimedBlend(enemy, e => enemy.transform.position = Arc.Quadratic(start, middle, end, MathUtil.Clamp01(e)));
+        yield return arc.Play(duration, kickBackCurve);
         yield return new WaitForSeconds(stunDuration);
         if (enemy.Exists()) enemy.ForceStop(false);
     }

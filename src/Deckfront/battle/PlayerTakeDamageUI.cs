@@ -1,4 +1,3 @@
-using System.Collections;
 using Deckfront.Engine;
 
 namespace Deckfront.Battle;
@@ -11,14 +10,19 @@ public sealed class PlayerTakeDamageUI : Behaviour
     public AnimationCurve? alphaCurve;
     public CameraRig? shaker;
     public float heavyShakeAmplitude = 1.5f;
-    private Routine? _lerpingRoutine;
     private FriendlyTroopManager? _army;
     private readonly Action _onTroopsTakeDamage;
-    private readonly WaitForEndOfFrame _endOfFrame = new();
-    private bool _pulsing;
-    private float _pulseTimer;
+    private readonly TimedBlend _pulse;
 
-    public PlayerTakeDamageUI() => _onTroopsTakeDamage = OnTroopsTakeDamage;
+    public PlayerTakeDamageUI()
+    {
+        _onTroopsTakeDamage = OnTroopsTakeDamage;
+        _pulse = new TimedBlend(this, ShowPulse);
+        _pulse.finished = () =>
+        {
+            if (shaker != null) shaker.amplitudeGain = 0f;
+        };
+    }
 
     protected override void Start()
     {
@@ -28,42 +32,25 @@ public sealed class PlayerTakeDamageUI : Behaviour
 
     protected override void OnDestroy() => _army?.TroopsTakeDamageEvent.Unsubscribe(_onTroopsTakeDamage);
 
-    /// <summary>Each hit starts the pulse over; one routine runs every pulse, so a stream of hits starts none.</summary>
+    /// <summary>Each hit starts the pulse over.</summary>
     private void OnTroopsTakeDamage()
     {
         HeavyShake();
-        _pulseTimer = 0f;
-        _pulsing = duration > 0f;
-        if (!_pulsing)
-        {
-            if (shaker != null) shaker.amplitudeGain = 0f;
-            return;
-        }
-        if (_lerpingRoutine == null || _lerpingRoutine.isDone) _lerpingRoutine = StartRoutine(Pulse());
+        _pulse.Play(duration, alphaCurve);
     }
 
-    // The screen shaker of the interface shell takes this over when it lands; until then the rig shakes itself.
+    // The camera rig shakes while the pulse lasts; the pulse's end stills it.
     private void HeavyShake()
     {
         if (shaker != null) shaker.amplitudeGain = Math.Max(shaker.amplitudeGain, heavyShakeAmplitude);
     }
 
-    private IEnumerator Pulse()
+    // Without a curve the pulse fades linearly from full to nothing.
+    private void ShowPulse(float t)
     {
-        while (true)
-        {
-            yield return _endOfFrame;
-            if (!_pulsing) continue;
-            _pulseTimer = Math.Clamp(_pulseTimer + GameTime.deltaTime, 0f, duration);
-            if (progressBar != null)
-            {
-                var color = progressBar.color;
-                color.a = alphaCurve?.Evaluate(_pulseTimer / duration) ?? 1f - _pulseTimer / duration;
-                progressBar.color = color;
-            }
-            if (_pulseTimer < duration) continue;
-            if (shaker != null) shaker.amplitudeGain = 0f;
-            _pulsing = false;
-        }
+        if (progressBar == null) return;
+        var color = progressBar.color;
+        color.a = alphaCurve != null ? t : 1f - t;
+        progressBar.color = color;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Deckfront.Engine;
 using Deckfront.UI;
@@ -21,15 +20,11 @@ public sealed class TroopEffectManager : Behaviour
     public ParticleSystem? deathParticles;
     public AudioClip? deathAudio;
     public Animator? anim;
-    private Routine? _strongTintRoutine;
     private Material? _mat;
     private readonly Action<IDamageable> _onTroopDeath;
     private readonly Action<DamagePack> _onTakeDamage;
     private readonly Action _onTroopHealed;
-    private readonly WaitForEndOfFrame _endOfFrame = new();
-    private bool _tinting;
-    private float _tintTimer;
-    private float _tintDuration;
+    private readonly TimedBlend _tint;
     private AnimationCurve? _tintCurve;
 
     public TroopEffectManager()
@@ -37,6 +32,7 @@ public sealed class TroopEffectManager : Behaviour
         _onTroopDeath = OnTroopDeath;
         _onTakeDamage = OnTakeDamage;
         _onTroopHealed = OnTroopHealed;
+        _tint = new TimedBlend(this, FadeTint);
     }
 
     internal Material? OwnMaterial => _mat;
@@ -63,34 +59,17 @@ public sealed class TroopEffectManager : Behaviour
 
     public void ResetAnimation() => anim?.SetTrigger("Reset");
 
-    /// <summary>
-    /// A new tint replaces the one fading: the colour is set at once and the fade starts over. One
-    /// routine fades every tint of the troop's active life, so a stream of hits starts none.
-    /// </summary>
+    /// <summary>A new tint replaces the one fading: the colour is set at once and the fade starts over.</summary>
     private void Tint(Color color, float duration, AnimationCurve? curve)
     {
         if (_mat == null || !isActiveAndEnabled) return;
         _mat.SetColor(SpriteRenderer.StrongTintColorProperty, color);
-        _tintTimer = 0f;
-        _tintDuration = duration;
         _tintCurve = curve;
-        _tinting = duration > 0f;
-        if (_strongTintRoutine == null || _strongTintRoutine.isDone) _strongTintRoutine = StartRoutine(StrongTint());
+        _tint.Play(duration, curve);
     }
 
-    // The fade steps once per frame after drawing. A tint asked for from another end-of-frame
-    // routine may take its first step a frame early; no hit of the fight comes from one.
-    private IEnumerator StrongTint()
-    {
-        while (true)
-        {
-            yield return _endOfFrame;
-            if (!_tinting) continue;
-            _tintTimer = Math.Clamp(_tintTimer + GameTime.deltaTime, 0f, _tintDuration);
-            _mat!.SetFloat(SpriteRenderer.StrongTintFadeProperty, _tintCurve?.Evaluate(_tintTimer / _tintDuration) ?? 1f - _tintTimer / _tintDuration);
-            if (_tintTimer >= _tintDuration) _tinting = false;
-        }
-    }
+    // Without a curve the tint fades linearly from full to nothing.
+    private void FadeTint(float t) => _mat?.SetFloat(SpriteRenderer.StrongTintFadeProperty, _tintCurve != null ? t : 1f - t);
 
     public void OnTroopDeath(IDamageable dead)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Deckfront.Engine;
 
 namespace Deckfront.Battle;
@@ -23,21 +22,16 @@ public sealed class TroopHealthUI : Behaviour
     public GameObject? healthBarContent;
     public GameObject? attackBlockContent;
     public Text? txtAttackBlock;
-    private Routine? _delayHealthBarRoutine;
+    private readonly TimedBlend _trail;
+    private float _trailFrom;
     private readonly Action<float, float> _onTakeDamage;
     private readonly Action _attackBlockChanged;
-    private readonly WaitUntil _trailDue;
-    private readonly WaitForEndOfFrame _endOfFrame = new();
-    private bool _trailAsked;
-    private int _trailAskedFrame;
-    private double _trailDueAt;
 
     public TroopHealthUI()
     {
         _onTakeDamage = OnTakeDamage;
         _attackBlockChanged = AttackBlockChanged;
-        // As a wait of TrailDelay seconds yielded at the change would: never on the frame of the change itself.
-        _trailDue = new WaitUntil(() => _trailAsked && GameTime.frameCount > _trailAskedFrame && GameTime.timeAsDouble + 1e-6 >= _trailDueAt);
+        _trail = new TimedBlend(this, TrailHealthBar);
     }
 
     protected override void Start()
@@ -65,12 +59,10 @@ public sealed class TroopHealthUI : Behaviour
         }
         if (txtValue != null) txtValue.text = DamageNumbers.Format(current);
         if (healthBar != null) healthBar.fillAmount = max > 0f ? current / max : 0f;
-        if (!isActiveAndEnabled) return;
-        // Each change starts the trailing over; one routine runs every trail, so a stream of hits starts none.
-        _trailAsked = true;
-        _trailAskedFrame = GameTime.frameCount;
-        _trailDueAt = GameTime.timeAsDouble + TrailDelay;
-        if (_delayHealthBarRoutine == null || _delayHealthBarRoutine.isDone) _delayHealthBarRoutine = StartRoutine(TrailHealthBar());
+        // Each change starts the trail over from where the trailing bar stands, after the delay.
+        if (delayHealthBar == null) return;
+        _trailFrom = delayHealthBar.fillAmount;
+        _trail.Play(TrailDuration, speedCurve, TrailDelay);
     }
 
     public void AttackBlockChanged()
@@ -81,24 +73,10 @@ public sealed class TroopHealthUI : Behaviour
         if (blocks > 0 && txtAttackBlock != null) txtAttackBlock.text = DamageNumbers.Format(blocks);
     }
 
-    private IEnumerator TrailHealthBar()
+    // Towards the bar as it is now: a change during the trail restarts it anyway.
+    private void TrailHealthBar(float eased)
     {
-        while (true)
-        {
-            yield return _trailDue;
-            _trailAsked = false;
-            if (delayHealthBar == null || healthBar == null) continue;
-            float start = delayHealthBar.fillAmount;
-            float timer = 0f;
-            while (timer < TrailDuration)
-            {
-                yield return _endOfFrame;
-                // A change meanwhile ends this trail where it is and waits again.
-                if (_trailAsked) break;
-                timer = Math.Clamp(timer + GameTime.deltaTime, 0f, TrailDuration);
-                float eased = speedCurve?.Evaluate(timer / TrailDuration) ?? timer / TrailDuration;
-                delayHealthBar.fillAmount = start + (healthBar.fillAmount - start) * eased;
-            }
-        }
+        if (delayHealthBar == null || healthBar == null) return;
+        delayHealthBar.fillAmount = _trailFrom + (healthBar.fillAmount - _trailFrom) * eased;
     }
 }

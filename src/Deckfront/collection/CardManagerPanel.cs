@@ -41,6 +41,13 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
     // Slots whose play is under way: a card effect that plays the hand must not play them again.
     private readonly List<CardDataUI> _slotsInPlay = new(4);
     private Action<CardDataUI>? _onCardClicked;
+    private readonly TimedBlend _flight;
+    private Transform? _flying;
+    private Vector3 _flightFrom;
+    private Vector3 _flightBend;
+    private Vector3 _flightTo;
+
+    public CardManagerPanel() => _flight = new TimedBlend(this, MoveFlyingPreview);
 
     protected override void Awake()
     {
@@ -288,28 +295,24 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
         copy.SetSiblingIndex(original.GetSiblingIndex() + 1);
     }
 
-    private IEnumerator FlyPreview(CardDataUI preview, CardDataUI slot)
+    // The waiting card flies to the slot on an arc that bends under the slot, growing to full size.
+    private TimedBlend FlyPreview(CardDataUI preview, CardDataUI slot)
     {
         var layer = preview.GetComponent<Canvas>();
         if (layer != null) layer.sortingOrder = FlyingPreviewOrder;
-        var flying = preview.transform;
-        var start = flying.position;
-        var target = slot.transform.position;
-        var control = new Vector3(start.X, target.Y, target.Z);
+        _flying = preview.transform;
+        _flightFrom = _flying.position;
+        _flightTo = slot.transform.position;
+        _flightBend = new Vector3(_flightFrom.X, _flightTo.Y, _flightTo.Z);
         SoundEffects.Play(nextCardMoveAudio, 0.5f, 0.1f);
-        float timer = 0f;
-        var endOfFrame = new WaitForEndOfFrame();
-        while (timer < FlightDuration)
-        {
-            yield return endOfFrame;
-            timer = Math.Clamp(timer + GameTime.deltaTime, 0f, FlightDuration);
-            float t = timer / FlightDuration;
-            float p = nextCardSpeedCurve?.Evaluate(t) ?? t;
-            var a = Vector3.Lerp(start, control, p);
-            var b = Vector3.Lerp(control, target, p);
-            flying.position = Vector3.Lerp(a, b, p);
-            float scale = PreviewScale + (1f - PreviewScale) * p;
-            flying.localScale = new Vector3(scale, scale, scale);
-        }
+        return _flight.Play(FlightDuration, nextCardSpeedCurve);
+    }
+
+    private void MoveFlyingPreview(float p)
+    {
+        if (_flying == null) return;
+        _flying.position = Arc.Quadratic(_flightFrom, _flightBend, _flightTo, p);
+        float scale = PreviewScale + (1f - PreviewScale) * p;
+        _flying.localScale = new Vector3(scale, scale, scale);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Deckfront.Battle;
 using Deckfront.Engine;
 
@@ -12,18 +11,19 @@ public sealed class LevelProgressManagerUI : Behaviour
     public Text? txtProgress;
     public Image? progressBar;
     public AnimationCurve? speedCurve;
-    private Routine? _progressBarRoutine;
+    private readonly TimedBlend _slide;
     private EnemyTroopSpawner? _spawner;
     private WebMapManager? _map;
     private readonly Action<int, int> _onDefeatedEnemies;
     private readonly Action<int, int> _onMapProgress;
-    private readonly WaitForEndOfFrame _endOfFrame = new();
+    private float _slideFrom;
     private float _slideTarget;
 
     public LevelProgressManagerUI()
     {
         _onDefeatedEnemies = OnDefeatedEnemies;
         _onMapProgress = OnMapProgress;
+        _slide = new TimedBlend(this, SlideBar);
     }
 
     protected override void Awake()
@@ -55,23 +55,13 @@ public sealed class LevelProgressManagerUI : Behaviour
     public void OnDefeatedEnemies(int defeated, int total)
     {
         float fraction = total > 0 ? Math.Clamp(defeated / (float)total, 0f, 1f) : 0f;
-        if (_progressBarRoutine != null) StopRoutine(_progressBarRoutine);
-        float start = progressBar?.fillAmount ?? 0f;
+        _slideFrom = progressBar?.fillAmount ?? 0f;
         _slideTarget = fraction;
-        if (progressBar != null) progressBar.fillAmount = fraction;
-        _progressBarRoutine = isActiveAndEnabled ? StartRoutine(LerpProgressBar(start)) : null;
+        _slide.Play(SlideDuration, speedCurve);
     }
 
-    private IEnumerator LerpProgressBar(float start)
+    private void SlideBar(float eased)
     {
-        float timer = 0f;
-        while (timer < SlideDuration)
-        {
-            yield return _endOfFrame;
-            timer = Math.Clamp(timer + GameTime.deltaTime, 0f, SlideDuration);
-            float eased = speedCurve?.Evaluate(timer / SlideDuration) ?? timer / SlideDuration;
-            if (progressBar != null) progressBar.fillAmount = Math.Clamp(start + (_slideTarget - start) * eased, 0f, 1f);
-        }
-        _progressBarRoutine = null;
+        if (progressBar != null) progressBar.fillAmount = Math.Clamp(_slideFrom + (_slideTarget - _slideFrom) * eased, 0f, 1f);
     }
 }

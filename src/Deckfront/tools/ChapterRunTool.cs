@@ -36,7 +36,8 @@ public static class ChapterRunTool
         public int enemiesKilled;
     }
 
-    public static int Run(string chapter, int seed, TextWriter output, string? player = null, string? contentRoot = null)
+    /// <param name="errors">Where an unknown chapter is reported; standard error when null.</param>
+    public static int Run(string chapter, int seed, TextWriter output, string? player = null, string? contentRoot = null, TextWriter? errors = null)
     {
         var wall = Stopwatch.StartNew();
         ResetStatics();
@@ -48,7 +49,7 @@ public static class ChapterRunTool
             if (chapterData == null)
             {
                 var known = library.data.All<ChapterData>().Select(c => c.chapterName);
-                output.WriteLine($"Unknown chapter '{chapter}'. Known chapters: {string.Join(", ", known)}");
+                (errors ?? Console.Error).WriteLine($"Unknown chapter '{chapter}'. Known chapters: {string.Join(", ", known)}");
                 return 2;
             }
             library.data.Get<CurrentChapterData>("CurrentChapter").chapterData = chapterData;

@@ -22,7 +22,8 @@ public static class FightTool
 
     public const string BotPlayer = "bot";
 
-    public static int Run(string level, int seed, float? untilSeconds, TextWriter output, string? player = null, string? contentRoot = null)
+    /// <param name="errors">Where an unknown level is reported; standard error when null.</param>
+    public static int Run(string level, int seed, float? untilSeconds, TextWriter output, string? player = null, string? contentRoot = null, TextWriter? errors = null)
     {
         var wall = Stopwatch.StartNew();
         ResetStatics();
@@ -31,7 +32,7 @@ public static class FightTool
         if (!library.data.TryGet<LevelData>(level, out var levelData))
         {
             var known = library.data.All<LevelData>().Select(l => l.name);
-            output.WriteLine($"Unknown level '{level}'. Known levels: {string.Join(", ", known)}");
+            (errors ?? Console.Error).WriteLine($"Unknown level '{level}'. Known levels: {string.Join(", ", known)}");
             return 2;
         }
         bool bot = player == BotPlayer;

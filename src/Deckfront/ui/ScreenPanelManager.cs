@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Deckfront.Core;
 using Deckfront.Engine;
@@ -22,8 +21,12 @@ public sealed class ScreenPanelManager : Behaviour
     public RectTransform? toastRectTransform;
     public RectTransform? toastMessage;
     private readonly Dictionary<GameObject, ObjectComponentsData> _objectComponentsData = new();
-    private Routine? _colorLerpRoutine;
+    private readonly TimedBlend _coverFade;
+    private Color _coverFrom;
+    private Color _coverTo;
     private bool _isToastActive;
+
+    public ScreenPanelManager() => _coverFade = new TimedBlend(this, FadeCover);
 
     public static ScreenPanelManager? Instance => SceneInstance.Find(ref _instance);
 
@@ -39,29 +42,15 @@ public sealed class ScreenPanelManager : Behaviour
     public void CoverScreen(bool active)
     {
         if (screenCover == null) return;
-        if (_colorLerpRoutine != null) StopRoutine(_colorLerpRoutine);
-        _colorLerpRoutine = StartRoutine(FadeCover(active ? baseScreenCoverColor : Color.clear));
+        // From the colour reached so far, so a fade that is turned back never jumps.
+        _coverFrom = screenCover.color;
+        _coverTo = active ? baseScreenCoverColor : Color.clear;
+        _coverFade.Play(CoverFadeDuration);
     }
 
-    // Starts from the colour reached so far, so a fade that is turned back never jumps.
-    private IEnumerator FadeCover(Color target)
+    private void FadeCover(float t)
     {
-        var cover = screenCover!;
-        var start = cover.color;
-        float timer = 0f;
-        var endOfFrame = new WaitForEndOfFrame();
-        while (timer < CoverFadeDuration)
-        {
-            timer = Math.Clamp(timer + GameTime.deltaTime, 0f, CoverFadeDuration);
-            float t = MathUtil.Clamp01(timer / CoverFadeDuration);
-            cover.color = new Color(
-                start.r + (target.r - start.r) * t,
-                start.g + (target.g - start.g) * t,
-                start.b + (target.b - start.b) * t,
-                start.a + (target.a - start.a) * t);
-            yield return endOfFrame;
-        }
-        _colorLerpRoutine = null;
+        if (screenCover != null) screenCover.color = Color.Lerp(_coverFrom, _coverTo, t);
     }
 
     public bool haveKey(GameObject target) => _objectComponentsData.ContainsKey(target);

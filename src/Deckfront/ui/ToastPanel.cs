@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Globalization;
 using Deckfront.Engine;
 
 namespace Deckfront.UI;
@@ -15,6 +15,14 @@ public sealed class ToastPanel : GameUIPanelSingletone<ToastPanel>
     public Text? txtCounter;
     public Image? filler;
     public AnimationPlayer? timerAnimation;
+    private readonly TimedBlend _countdown;
+    private int _shownCount = -1;
+
+    public ToastPanel()
+    {
+        _countdown = new TimedBlend(this, ShowCountdown);
+        _countdown.finished = () => timerAnimation?.Play("CounterClose");
+    }
 
     protected override void OnShow() { }
 
@@ -29,25 +37,22 @@ public sealed class ToastPanel : GameUIPanelSingletone<ToastPanel>
         if (txtNormalToastMessage != null) txtNormalToastMessage.text = txtMessage;
     }
 
+    /// <summary>A countdown of <paramref name="timer"/> seconds; a new one replaces the one running.</summary>
     public void StartTimer(float timer)
     {
         if (timer < ShortestTimer) return;
-        StartRoutine(Countdown(timer));
+        timerAnimation?.Play("CounterPopUp");
+        _shownCount = -1;
+        _countdown.Play(timer);
     }
 
     // With 3 s the label reads 4 first and 1 last, the filler ending empty.
-    private IEnumerator Countdown(float duration)
+    private void ShowCountdown(float t)
     {
-        timerAnimation?.Play("CounterPopUp");
-        float elapsed = 0f;
-        var endOfFrame = new WaitForEndOfFrame();
-        while (elapsed < duration)
-        {
-            elapsed = Math.Clamp(elapsed + GameTime.deltaTime, 0f, duration);
-            if (txtCounter != null) txtCounter.text = (duration - elapsed + 1f).ToString("0");
-            if (filler != null) filler.fillAmount = 1f - elapsed / duration;
-            yield return endOfFrame;
-        }
-        timerAnimation?.Play("CounterClose");
+        float left = _countdown.duration * (1f - t);
+        int count = (int)Math.Round(left + 1f, MidpointRounding.AwayFromZero);
+        if (txtCounter != null && count != _shownCount) txtCounter.text = count.ToString(CultureInfo.InvariantCulture);
+        _shownCount = count;
+        if (filler != null) filler.fillAmount = 1f - t;
     }
 }

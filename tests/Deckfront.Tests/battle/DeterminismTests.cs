@@ -26,8 +26,10 @@ public class DeterminismTests
     public void A_bad_level_name_lists_the_known_levels_and_exits_with_2()
     {
         var output = new StringWriter();
-        Assert.Equal(2, FightTool.Run("Nowhere", 1, null, output));
-        Assert.Contains("Forest1", output.ToString());
-        Assert.Contains("MarshBoss", output.ToString());
+        var errors = new StringWriter();
+        Assert.Equal(2, FightTool.Run("Nowhere", 1, null, output, errors: errors));
+        Assert.Contains("Forest1", errors.ToString());
+        Assert.Contains("MarshBoss", errors.ToString());
+        Assert.Equal("", output.ToString());
     }
 }

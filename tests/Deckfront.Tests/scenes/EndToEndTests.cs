@@ -6,6 +6,7 @@ using Deckfront.Engine;
 using Deckfront.Map;
 using Deckfront.Meta;
 using Deckfront.Scenes;
+using Deckfront.Tools;
 
 namespace Deckfront.Tests.Scenes;
 

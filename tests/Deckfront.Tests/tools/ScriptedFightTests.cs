@@ -6,7 +6,7 @@ using Deckfront.Tools;
 using Deckfront.UI;
 using Xunit.Abstractions;
 
-namespace Deckfront.Tests.Collection;
+namespace Deckfront.Tests.Tools;
 
 public class ScriptedFightTests
 {

@@ -1,4 +1,4 @@
-namespace Deckfront.Battle;
+namespace Deckfront.Engine;
 
 /// <summary>A pair of whole numbers, authored as { "x": 1, "y": 3 }.</summary>
 [Serializable]

@@ -1,7 +1,8 @@
 using Deckfront.Cards;
+using Deckfront.Collection;
 using Deckfront.Engine;
 
-namespace Deckfront.Collection;
+namespace Deckfront.Tools;
 
 /// <summary>
 /// A headless player: whenever a card is affordable it plays the cheapest one (the leftmost among

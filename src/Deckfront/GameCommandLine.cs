@@ -1,0 +1,59 @@
+using Deckfront.Engine;
+using Deckfront.Engine.Raylib;
+
+namespace Deckfront;
+
+/// <summary>
+/// The executable's options: the game window's, and those of the two headless tools (a fight, a
+/// chapter run), which refuse the window's options instead of ignoring them. Parsing needs no
+/// window backend; only <see cref="WindowOptionsOf"/> speaks its language.
+/// </summary>
+public static class GameCommandLine
+{
+    public const string Fight = "--fight";
+    public const string ChapterRun = "--chapter-run";
+    public const string DataDir = "--data-dir";
+    public const string Seed = "--seed";
+    public const string Window = "--window";
+    public const string Fullscreen = "--fullscreen";
+    public const string Scene = "--scene";
+    public const string Screenshot = "--screenshot";
+    public const string Frames = "--frames";
+    public const string UntilSeconds = "--until-seconds";
+    public const string Player = "--player";
+
+    private static readonly string[] WindowOnly = [CommandLineParser.DefaultMode];
+    private static readonly string[] FightOnly = [Fight];
+    private static readonly string[] Tools = [Fight, ChapterRun];
+
+    public static CommandLineParser CreateParser() => new CommandLineParser(GameApp.Title, "the game window")
+        .AddInteger(Seed, "N", "Seed the random generator with N, so a run repeats.")
+        .AddMode(Fight, "LEVEL", "Play the fight LEVEL headless (no window) and print one JSON line with its result.")
+        .AddMode(ChapterRun, "CHAPTER", "Play the whole chapter CHAPTER headless through the gameplay scene and print one JSON line with its result.")
+        .AddText(DataDir, "DIR", "Keep settings, analytics and logs in DIR.", WindowOnly)
+        .AddSize(Window, "WxH", $"Window size in pixels (default {WindowOptions.DefaultWidth}x{WindowOptions.DefaultHeight}).",
+            WindowOptions.MinSide, WindowOptions.MaxSide, WindowOnly)
+        .AddFlag(Fullscreen, "Fill the screen.", WindowOnly)
+        .AddText(Scene, "NAME", "Start in the scene NAME.", WindowOnly)
+        .AddText(Screenshot, "FILE", "After --frames frames, write the game area to FILE (PNG) and exit.", WindowOnly)
+        .AddInteger(Frames, "N", "Run N frames of 1/60 s, then exit.", min: 1, modes: WindowOnly)
+        .AddNumber(UntilSeconds, "S", "Stop a --fight after S seconds of game time.", min: 0f, modes: FightOnly)
+        .AddChoice(Player, "NAME", "Who plays the cards of a --fight or --chapter-run: bot (plays the cheapest affordable card) or none. Without it no card is played.",
+            ["bot", "none"], Tools)
+        .Requires(Screenshot, Frames, "how many frames to run first");
+
+    /// <summary>The window the command line asks for; the screenshot path made absolute.</summary>
+    public static WindowOptions WindowOptionsOf(ParsedCommandLine parsed)
+    {
+        var size = parsed.GetSize(Window) ?? (WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
+        string? screenshot = parsed.GetText(Screenshot);
+        return new WindowOptions
+        {
+            windowWidth = size.Width,
+            windowHeight = size.Height,
+            fullscreen = parsed.Has(Fullscreen),
+            screenshotPath = screenshot == null ? null : Path.GetFullPath(screenshot),
+            frames = parsed.GetInt(Frames),
+        };
+    }
+}
