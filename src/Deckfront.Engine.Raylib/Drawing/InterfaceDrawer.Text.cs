@@ -14,7 +14,7 @@ internal sealed partial class InterfaceDrawer
     /// <summary>
     /// A label, line by line as <see cref="Text.GetLines"/> laid it out with the plugged-in metrics:
     /// each line placed by the alignment, each styled run in it drawn after the one before, the glyphs of
-    /// a smaller run sitting on the same bottom as the largest.
+    /// a smaller run sitting on the same bottom as the largest, every size at the label's fit scale.
     /// </summary>
     private void DrawText(Text text, Color color, Rect clip)
     {
@@ -25,6 +25,7 @@ internal sealed partial class InterfaceDrawer
 
         var lines = text.GetLines();
         var runs = text.GetRuns();
+        float fit = text.fitScale;
         var measurer = TextMeasurement.measurer;
         float total = 0f;
         for (int i = 0; i < lines.Length; i++) total += lines[i].height;
@@ -46,7 +47,7 @@ internal sealed partial class InterfaceDrawer
                     int end = Math.Min(run.end, line.end);
                     if (end <= start) continue;
                     var piece = source.AsSpan(start, end - start);
-                    float size = run.SizeOr(text.fontSize);
+                    float size = run.SizeOr(text.fontSize) * fit;
                     bool bold = run.bold || text.bold;
                     var runColor = run.ColorOr(color);
                     if (run.hasColor) runColor.a *= color.a;

@@ -1,6 +1,7 @@
 using Deckfront.Cards;
 using Deckfront.Content;
 using Deckfront.Engine;
+using Deckfront.UI;
 
 namespace Deckfront.Scenes;
 
@@ -11,6 +12,8 @@ public sealed class BattleHudAssets
     public IReadOnlyList<AnimationClip> clips = Array.Empty<AnimationClip>();
     public Func<string, AudioClip?> findSound = _ => null;
     public EnergySettings? energy;
+    /// <summary>Builds the parts written as widget trees.</summary>
+    public UiKit kit = new();
 
     public Sprite? Sprite(string name) => atlas != null && atlas.TryGetSprite(name, out var sprite) ? sprite : null;
 
@@ -33,6 +36,7 @@ public sealed class BattleHudAssets
             clips = library.clips,
             energy = library.data.TryGet<EnergySettings>("Energy", out var energy) ? energy : null,
             findSound = name => sounds.TryGetClip(name, out var clip) ? clip : null,
+            kit = new UiKit(library),
         };
     }
 }

@@ -33,7 +33,7 @@ public static class BattleHudBuilder
 
         var gameplay = BuildGameplayPanel(root.transform, assets, out var energyView, out var pauseButton);
         var hand = BuildHand(root.transform, assets);
-        var pause = BuildPausePanel(root.transform, assets);
+        var pause = assets.kit.Build(PausePanelView.Create()).gameObject.GetComponentInChildren<PausePanel>(includeInactive: true)!;
         root.AddComponent<HandKeys>().hand = hand;
         root.AddComponent<PauseKey>();
         return new BattleHud(canvas, energy, hand, gameplay, pause, pauseButton, energyView);
@@ -275,41 +275,6 @@ public static class BattleHudBuilder
         return slot;
     }
 
-    private static PausePanel BuildPausePanel(Transform parent, BattleHudAssets assets)
-    {
-        var go = Widget("PausePanel", parent);
-        go.StretchToParent();
-        go.gameObject.SetActive(false);
-        var panel = go.gameObject.AddComponent<PausePanel>();
-        var content = Widget("Content", go);
-        content.StretchToParent();
-        var dim = content.gameObject.AddComponent<Image>();
-        dim.color = new Color(0f, 0f, 0f, 0.55f);
-
-        var box = Widget("Box", content, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 520f));
-        var boxImage = box.gameObject.AddComponent<Image>();
-        boxImage.sprite = assets.Sprite("ui/panel");
-        boxImage.type = Image.Type.Sliced;
-        var title = Label("Title", box, "Paused", 72, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(560f, 100f));
-        title.alignment = TextAnchor.MiddleCenter;
-
-        var resume = Widget("Resume", box, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(380f, 130f));
-        var resumeImage = resume.gameObject.AddComponent<Image>();
-        resumeImage.sprite = assets.Sprite("ui/button");
-        resumeImage.type = Image.Type.Sliced;
-        var resumeLabel = Label("Label", resume, "Resume", 52, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        resumeLabel.rectTransform.StretchToParent();
-        resumeLabel.alignment = TextAnchor.MiddleCenter;
-        var button = resume.gameObject.AddComponent<Button>();
-        button.targetGraphic = resumeImage;
-        button.onClick.Subscribe(panel.HidePanel);
-
-        panel.content = content.gameObject;
-        content.gameObject.SetActive(false);
-        go.gameObject.SetActive(true);
-        return panel;
-    }
-
     private static AnimationPlayer Player(GameObject target, BattleHudAssets assets, params string[] clipNames)
     {
         var player = target.AddComponent<AnimationPlayer>();
@@ -334,7 +299,10 @@ public static class BattleHudBuilder
     {
         var rect = Widget(name, parent);
         rect.sizeDelta = size;
-        return UiKit.Place(rect, anchor, position);
+        rect.anchorMin = anchor;
+        rect.anchorMax = anchor;
+        rect.anchoredPosition = position;
+        return rect;
     }
 
     private static RectTransform Inset(RectTransform rect, float by)

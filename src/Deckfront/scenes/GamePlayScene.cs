@@ -11,9 +11,6 @@ namespace Deckfront.Scenes;
 /// <summary>"GamePlay": the run's controller (which places the chapter's map), the panels the map waits on, the resource bar, the battlefield and the battle screen.</summary>
 public static class GamePlayScene
 {
-    /// <summary>The card choice, treasure and result boxes sit above the battle screen.</summary>
-    public const int RunPanelsSortingOrder = 40;
-
     /// <param name="autoChooseNodes">Let the node chooser pick successors by itself (headless runs).</param>
     public static void Build(Scene scene, GameLibrary library, bool autoChooseNodes = false)
     {
@@ -27,13 +24,14 @@ public static class GamePlayScene
         new GameObject("GameTimeManager").AddComponent<GameTimeManager>();
 
         var kit = new UiKit(library);
-        var canvas = kit.Canvas("GameplayCanvas");
-        ResourceBarWidgets.Build(kit, canvas, library, resources);
-
         var panels = new GameObject("Panels");
         var chooser = panels.AddComponent<WebMapPanel>();
         chooser.autoChoose = autoChooseNodes;
-        NodeChooserWidgets.Build(kit, canvas, chooser);
+        kit.Build(new CanvasWidget("GameplayCanvas")
+        {
+            SortingOrder = CanvasOrder.Screen,
+            Children = { ResourceBarView.Create(resources), NodeChooserView.Create(chooser) },
+        });
         panels.AddComponent<TreasurePanel>();
         panels.AddComponent<SelectCardPanel>();
         panels.AddComponent<GameFinishedPanel>();
@@ -49,8 +47,8 @@ public static class GamePlayScene
         var rig = BattlefieldParts.Add(content, library.art, content.Get<CurrentChapterData>("CurrentChapter"));
         BattlefieldParts.CarryWorldOrigin(rig, origin);
         BattleHudBuilder.Build(BattleHudAssets.FromLibrary(library));
-        RunPanelWidgets.Build(kit, kit.Canvas("RunPanelsCanvas", RunPanelsSortingOrder));
-        ScreenServicesBuilder.Build(library);
+        kit.Build(new CanvasWidget("RunPanelsCanvas") { SortingOrder = CanvasOrder.RunPanels, Children = { RunPanelBoxesView.Create() } });
+        kit.Build(ScreenServicesView.Create(kit));
 
         GameAudio.StartBackgroundMusic(library.sounds);
         SceneRequirements.RequireResourceManager(scene);

@@ -13,6 +13,13 @@ namespace Deckfront.Scenes;
 public static class MainMenuScene
 {
     public const string PlayCaption = "PLAY";
+    private static readonly Vector2 TitleAnchor = new(0.5f, 0.72f);
+    private static readonly Vector2 WideLine = new(1000f, 220f);
+    private static readonly Vector2 ChapterAnchor = new(0.5f, 0.55f);
+    private static readonly Vector2 ChapterNameOffset = new(0f, -170f);
+    private static readonly Vector2 ChapterNameSize = new(1000f, 120f);
+    private static readonly Vector2 PlayAnchor = new(0.5f, 0.28f);
+    private static readonly Vector2 PlaySize = new(640f, 240f);
 
     public static void Build(Scene scene, GameLibrary library)
     {
@@ -26,19 +33,24 @@ public static class MainMenuScene
         title.levelResource = resources.levelAResource;
         title.chapters.AddRange(content.All<ChapterData>());
 
-        var kit = new UiKit(library);
-        var canvas = kit.Canvas("TitleCanvas");
-        kit.Backdrop(canvas, UiPalette.Dusk);
-        ResourceBarWidgets.Build(kit, canvas, library, resources);
-        var name = kit.Label(canvas, "GameTitle", "Deckfront", 160, new Vector2(1000f, 220f), TextAnchor.MiddleCenter, UiPalette.Gold);
-        name.bold = true;
-        UiKit.Place(name.rectTransform, new Vector2(0.5f, 0.72f), Vector2.Zero);
-        title.chapterIconImage = kit.Icon(canvas, "ChapterIcon", null);
-        UiKit.Place(title.chapterIconImage.rectTransform, new Vector2(0.5f, 0.55f), Vector2.Zero);
-        title.chapterNameText = kit.Label(canvas, "ChapterName", "", 80, new Vector2(1000f, 120f), TextAnchor.MiddleCenter, UiPalette.Frost);
-        UiKit.Place(title.chapterNameText.rectTransform, new Vector2(0.5f, 0.55f), new Vector2(0f, -170f));
-        title.playButton = kit.Button(canvas, "PlayButton", PlayCaption, new Vector2(640f, 240f), 112);
-        UiKit.Place((RectTransform)title.playButton.transform, new Vector2(0.5f, 0.28f), Vector2.Zero);
+        ImageWidget chapterIcon;
+        LabelWidget chapterName;
+        ButtonWidget play;
+        new UiKit(library).Build(new CanvasWidget("TitleCanvas")
+        {
+            Children =
+            {
+                new ImageWidget("Backdrop") { Stretch = Insets.None, Color = UiPalette.Dusk },
+                ResourceBarView.Create(resources),
+                new LabelWidget("GameTitle", "Deckfront") { Anchor = TitleAnchor, Size = WideLine, FontSize = 160, Bold = true, Color = UiPalette.Gold },
+                (chapterIcon = new ImageWidget("ChapterIcon") { Anchor = ChapterAnchor, PixelScale = UiKit.PixelScale, PreserveAspect = true }),
+                (chapterName = new LabelWidget("ChapterName") { Anchor = ChapterAnchor, Position = ChapterNameOffset, Size = ChapterNameSize, FontSize = 80, Color = UiPalette.Frost }),
+                (play = new ButtonWidget("PlayButton", PlayCaption) { Anchor = PlayAnchor, Size = PlaySize, FontSize = 112 }),
+            },
+        });
+        title.chapterIconImage = chapterIcon.image;
+        title.chapterNameText = chapterName.label;
+        title.playButton = play.button;
 
         GameAudio.StartBackgroundMusic(library.sounds);
         SceneRequirements.RequireResourceManager(scene);

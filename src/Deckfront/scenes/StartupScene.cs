@@ -1,4 +1,3 @@
-using System.Numerics;
 using Deckfront.Content;
 using Deckfront.Core;
 using Deckfront.Engine;
@@ -9,8 +8,6 @@ namespace Deckfront.Scenes;
 /// <summary>The start-up scene: the loading screen, which hands over to the scene the stored level number chooses.</summary>
 public static class StartupScene
 {
-    public const string Hint = "Sharpening swords and shuffling cards...";
-
     public static void Build(Scene scene, GameLibrary library)
     {
         var content = library.data;
@@ -25,22 +22,8 @@ public static class StartupScene
         }
         var loader = loading.AddComponent<Loading>();
         loader.smoothLoad = true;
-        loader.loadingBar = BuildScreen(new UiKit(library));
+        new UiKit(library).Build(LoadingScreenView.Create(out var bar));
+        loader.loadingBar = bar.image;
         SceneRequirements.RequireResourceManager(scene);
-    }
-
-    /// <summary>The title, the bar and a hint line on a dark screen; returns the bar's fill.</summary>
-    private static Image BuildScreen(UiKit kit)
-    {
-        var canvas = kit.Canvas("LoadingCanvas");
-        kit.Backdrop(canvas, UiPalette.Night);
-        var title = kit.Label(canvas, "Title", "Deckfront", 160, new Vector2(1000f, 220f), TextAnchor.MiddleCenter, UiPalette.Gold);
-        title.bold = true;
-        UiKit.Place(title.rectTransform, new Vector2(0.5f, 0.62f), Vector2.Zero);
-        var fill = kit.Bar(canvas, "LoadingBar", new Vector2(768f, 96f));
-        UiKit.Place((RectTransform)fill.transform.parent!, new Vector2(0.5f, 0.45f), Vector2.Zero);
-        var hint = kit.Label(canvas, "Hint", Hint, 44, new Vector2(1000f, 80f), TextAnchor.MiddleCenter, UiPalette.Sky);
-        UiKit.Place(hint.rectTransform, new Vector2(0.5f, 0.45f), new Vector2(0f, -120f));
-        return fill;
     }
 }

@@ -4,8 +4,9 @@ using Deckfront.Engine;
 namespace Deckfront.UI;
 
 /// <summary>
-/// What makes a button feel pressed: the pressed sprite and a caption pushed down while it is
-/// held (the button itself adds its pressed tint), and the click sound when it fires.
+/// What makes a button feel pressed: while it is held the pressed sprite and a face pushed down
+/// (the button itself adds its pressed tint), and the click sound when it fires. The kit's
+/// <see cref="ButtonWidget"/> gives every button one.
 /// </summary>
 public sealed class ButtonFeedback : Behaviour
 {
@@ -15,19 +16,22 @@ public sealed class ButtonFeedback : Behaviour
     public Image? image;
     public Sprite? normalSprite;
     public Sprite? pressedSprite;
-    public RectTransform? caption;
-    /// <summary>How far the caption sinks while pressed, in reference units (one sprite pixel at the kit's scale).</summary>
-    public float captionPress = UiKit.PixelScale;
+    /// <summary>The button's content, which sinks while the button is held (its hit area stays put).</summary>
+    public RectTransform? face;
+    /// <summary>How far the face sinks while pressed, in reference units (one sprite pixel at the kit's scale).</summary>
+    public float pressDepth = UiKit.PixelScale;
     public AudioClip? clickSound;
 
-    private Vector2 _captionRest;
+    private Vector2 _faceRest;
     private bool _shownPressed;
 
     protected override void Start()
     {
-        if (caption != null) _captionRest = caption.anchoredPosition;
+        if (face != null) _faceRest = face.anchoredPosition;
         button?.onClick.Subscribe(PlayClick);
     }
+
+    protected override void OnDestroy() => button?.onClick.Unsubscribe(PlayClick);
 
     protected override void LateUpdate()
     {
@@ -35,7 +39,7 @@ public sealed class ButtonFeedback : Behaviour
         if (pressed == _shownPressed) return;
         _shownPressed = pressed;
         if (image != null && pressedSprite != null) image.sprite = pressed ? pressedSprite : normalSprite;
-        if (caption != null) caption.anchoredPosition = pressed ? _captionRest - new Vector2(0f, captionPress) : _captionRest;
+        if (face != null) face.anchoredPosition = pressed ? _faceRest - new Vector2(0f, pressDepth) : _faceRest;
     }
 
     private void PlayClick() => AAduioPlayerManager.Instance?.PlayAudio(clickSound, 1f, ClickPlayRate);

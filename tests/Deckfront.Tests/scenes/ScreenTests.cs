@@ -24,7 +24,7 @@ public class ScreenTests : AudioGameTest
         Assert.True(loading.smoothLoad);
         Assert.Equal(0f, loading.loadingBar!.fillAmount);
         Assert.Equal("Deckfront", Label("Title").text);
-        Assert.Equal(StartupScene.Hint, Label("Hint").text);
+        Assert.Equal(LoadingScreenView.Hint, Label("Hint").text);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public class ScreenTests : AudioGameTest
     [InlineData(6)]
     public void Choice_buttons_never_overlap_and_stay_inside_the_chooser(int count)
     {
-        var area = NodeChooserWidgets.FrameSize - new Vector2(0f, NodeChooserWidgets.TitleBand);
+        var area = NodeChooserView.FrameSize - new Vector2(0f, NodeChooserView.TitleBand);
         var half = WebMapPanel.ChoiceSize * 0.5f;
         var offsets = Enumerable.Range(0, count).Select(i => WebMapPanel.ChoiceOffset(i, count)).ToList();
 

@@ -1,13 +1,19 @@
 namespace Deckfront.Engine;
 
-/// <summary>Breaks styled runs into lines: at line breaks, and when wrapping, at the last space that keeps a line within the width.</summary>
+/// <summary>
+/// Breaks styled runs into lines: at line breaks, and when wrapping, at the last space that keeps a
+/// line within the width. Every size is multiplied by <c>scale</c> (a label shrunk to fit).
+/// </summary>
 internal static class TextLayout
 {
-    public static void BuildLines(string text, List<TextRun> runs, float baseSize, bool baseBold, float lineSpacing,
-        float maxWidth, ITextMeasurer measurer, List<TextLine> lines)
+    /// <summary>Lays the lines out; returns whether a word longer than the line had to be broken inside.</summary>
+    public static bool BuildLines(string text, List<TextRun> runs, float baseSize, bool baseBold, float lineSpacing,
+        float maxWidth, ITextMeasurer measurer, List<TextLine> lines, float scale = 1f)
     {
         lines.Clear();
-        if (runs.Count == 0) return;
+        if (runs.Count == 0) return false;
+        bool brokeWord = false;
+        baseSize *= scale;
         int lineStart = 0;
         float width = 0f, lineSize = 0f;
         int breakAt = -1;
@@ -16,7 +22,7 @@ internal static class TextLayout
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
-            float size = run.SizeOr(baseSize);
+            float size = run.size > 0f ? run.size * scale : baseSize;
             bool bold = run.bold || baseBold;
             for (int p = run.start; p < run.end; p++)
             {
@@ -42,6 +48,7 @@ internal static class TextLayout
                     else
                     {
                         // One word longer than the line: break inside it.
+                        brokeWord = true;
                         Emit(lines, lineStart, p, width, lineSize, lineSpacing, measurer);
                         lineStart = p;
                         width = 0f;
@@ -64,6 +71,7 @@ internal static class TextLayout
             }
         }
         Emit(lines, lineStart, text.Length, width, lineSize > 0f ? lineSize : baseSize, lineSpacing, measurer);
+        return brokeWord;
     }
 
     private static void Emit(List<TextLine> lines, int start, int end, float width, float size, float lineSpacing, ITextMeasurer measurer) =>
