@@ -59,6 +59,8 @@ public sealed class CampPreview : Behaviour
     private void OnLevelFinished()
     {
         if (GameFinishedPanel.Instance is { IsOpen: true }) return;
+        var origin = WorldOrigin.Instance != null ? WorldOrigin.Instance.transform.position : Vector3.Zero;
+        transform.position = origin + campOffset;
         var next = WebMapManager.Instance?.currentNode?.connectedNodes;
         if (next == null || next.Count == 0) return;
         _kinds.Clear();
@@ -68,8 +70,6 @@ public sealed class CampPreview : Behaviour
             foreach (var level in fight.levelData) AddKinds(level);
         }
         if (_kinds.Count == 0) return;
-        var origin = WorldOrigin.Instance != null ? WorldOrigin.Instance.transform.position : Vector3.Zero;
-        transform.position = origin + campOffset;
         campCamera?.SetActive(true);
         LoadCamp(_kinds);
         _canClick = true;
@@ -83,7 +83,7 @@ public sealed class CampPreview : Behaviour
         }
     }
 
-    /// <summary>One enemy per spawn point, in order, facing the knight.</summary>
+    /// <summary>One enemy per spawn point, in order; the enemies' pictures already face the knight.</summary>
     public void LoadCamp(IReadOnlyList<EnemyTroopData> kinds)
     {
         int count = Math.Min(kinds.Count, spawnPoints.Count);
@@ -96,7 +96,6 @@ public sealed class CampPreview : Behaviour
                 _campObjects.Add(picture);
                 picture.transform.SetParent(spawnPoints[i].transform, worldPositionStays: false);
                 picture.transform.localPosition = Vector3.Zero;
-                picture.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
             }
             spawnPoints[i].LoadEnemyTroop(kind);
         }

@@ -37,6 +37,9 @@ public sealed class SelectCardPanel : GameUIPanelSingletone<SelectCardPanel>
     /// <summary>Where the flying card travels, above the panel's own widgets.</summary>
     public Transform? flightLayer;
     public AudioClip? pickAudio;
+    /// <summary>Shows how much of <see cref="resource"/> the run has collected to pay with.</summary>
+    public Text? txtPurse;
+    public Button? skipButton;
     private Action? _onComplete;
     private readonly List<CardData> _offer = new();
     private readonly List<CardData> _order = new();
@@ -86,6 +89,7 @@ public sealed class SelectCardPanel : GameUIPanelSingletone<SelectCardPanel>
             onComplete();
             yield break;
         }
+        ShowPurse();
         if (canvasGroup != null) canvasGroup.alpha = 1f;
         blockTouch?.SetActive(false);
         _onComplete = onComplete;
@@ -94,6 +98,11 @@ public sealed class SelectCardPanel : GameUIPanelSingletone<SelectCardPanel>
         if (_dealRoutine != null) StopRoutine(_dealRoutine);
         _dealRoutine = StartRoutine(DealTiles());
         foreach (var tile in selectCardDataUis) tile.gameObject.SetActive(true);
+    }
+
+    private void ShowPurse()
+    {
+        if (txtPurse != null) txtPurse.text = (resource?.LocalValue ?? 0f).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private bool HasUncollected()
@@ -187,6 +196,7 @@ public sealed class SelectCardPanel : GameUIPanelSingletone<SelectCardPanel>
         anim?.Play(HideClip);
         blockTouch?.SetActive(true);
         SoundEffects.Play(pickAudio, 1f, 0.1f);
+        ShowPurse();
         var hand = CardManagerPanel.Instance;
         var slot = hand != null && hand.IsActive ? hand.GetEmptySlot() : null;
         if (slot != null) PlayCollectAnimation(tile, slot);

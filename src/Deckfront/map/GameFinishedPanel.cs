@@ -33,6 +33,8 @@ public sealed class GameFinishedPanel : GameUIPanelSingletone<GameFinishedPanel>
     /// <summary>Says how far the run got ("Row 4 of 6"), when set.</summary>
     public Text? txtProgress;
     public AnimationPlayer? anim;
+    /// <summary>The way back to the menu.</summary>
+    public Button? backButton;
     public AudioClip? victoryAudio;
     public AudioClip? defeatAudio;
     private bool _opened;

@@ -30,6 +30,7 @@ public sealed class TreasurePanel : GameUIPanelSingletone<TreasurePanel>
     public Animator? playerAnim;
     /// <summary>Shows the reward once it is won.</summary>
     public TreasureCollectedReward? collectedReward;
+    public Button? spinButton;
     public AudioClip? pulseAudio;
     public AudioClip? claimAudio;
     private Action? _onComplete;

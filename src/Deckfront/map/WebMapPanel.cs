@@ -26,10 +26,11 @@ public sealed class WebMapPanel : GameUIPanelSingletone<WebMapPanel>
     public AnimationPlayer? anim;
     public RectTransform? holderParent;
     /// <summary>Distance between rows and between the nodes of a row, in the panel's units.</summary>
-    public float rowSpacing = 200f;
+    public float rowSpacing = 240f;
     public float nodeSpacing = 300f;
     /// <summary>Says what the player may do: choose, or only look.</summary>
     public Text? txtHint;
+    public Button? closeButton;
     private readonly List<NodeUI> _activeNodes = new();
     private readonly List<NodeUI> _loadedNodeUIs = new();
     private Action<Node>? _onSelect;
@@ -69,13 +70,16 @@ public sealed class WebMapPanel : GameUIPanelSingletone<WebMapPanel>
     {
         var map = WebMapManager.Instance;
         if (map == null || holderTemplate == null || nodeTemplate == null || holderParent == null) return;
-        float firstRow = -(map.nodes.Count - 1) * rowSpacing * 0.5f;
+        // Rows share the height they are given when the default spacing would not fit them.
+        float height = holderParent.rect.height;
+        float spacing = height > 0f && map.nodes.Count > 1 ? Math.Min(rowSpacing, height / (map.nodes.Count - 1)) : rowSpacing;
+        float firstRow = -(map.nodes.Count - 1) * spacing * 0.5f;
         for (int r = 0; r < map.nodes.Count; r++)
         {
             var row = Instantiate(holderTemplate, holderParent);
             row.name = $"Row {r + 1}";
             row.SetActive(true);
-            ((RectTransform)row.transform).anchoredPosition = new Vector2(0f, firstRow + r * rowSpacing);
+            ((RectTransform)row.transform).anchoredPosition = new Vector2(0f, firstRow + r * spacing);
             var nodes = map.nodes[r].nodes;
             for (int n = 0; n < nodes.Count; n++)
             {

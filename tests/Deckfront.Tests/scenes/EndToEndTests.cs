@@ -44,31 +44,33 @@ public class EndToEndTests : GameTest
         Assert.Equal(SceneNames.GamePlay, SceneManager.GetActiveScene().name);
 
         var game = GameManager.Instance!;
-        var chooser = WebMapPanel.Instance!;
+        var mapPanel = WebMapPanel.Instance!;
+        var treasure = TreasurePanel.Instance!;
+        var choice = SelectCardPanel.Instance!;
         int fights = 0, treasures = 0, cards = 0, choicesClicked = 0;
         game.LevelStartEvent.Subscribe(_ => fights++);
-        TreasurePanel.Instance!.OpenedEvent.Subscribe(() => treasures++);
-        // The scripted player: wins each fight at once, takes each treasure and the first card
-        // offered, and clicks the first button the chooser shows.
+        treasure.RewardClaimedEvent.Subscribe(_ => treasures++);
+        // The scripted player: wins each fight at once, spins each treasure, takes the first card it
+        // can pay for, and clicks the first successor the map offers.
         int handledFights = 0;
-        for (int frame = 0; frame < 60 * 120 && !GameFinishedPanel.Instance!.IsOpen; frame++)
+        for (int frame = 0; frame < 60 * 200 && !GameFinishedPanel.Instance!.IsOpen; frame++)
         {
             Host.Step();
             if (handledFights < fights) { handledFights = fights; game.LevelFinished(); }
-            if (TreasurePanel.Instance!.IsOpen) TreasurePanel.Instance.Close();
-            if (SelectCardPanel.Instance!.IsOpen) { cards++; SelectCardPanel.Instance.SelectCard(content.Get<CardDataHolder>("Deck").cardData[1]); }
-            if (!chooser.IsChoosing)
+            if (treasure.IsActive && !treasure.IsSpinning && RunPlayer.Settled(treasure.anim)) Host.Click(treasure.spinButton!.gameObject);
+            if (choice.IsActive && choice.IsDealt && !choice.blockTouch!.activeSelf && RunPlayer.Settled(choice.anim))
             {
-                Assert.False(chooser.chooserRoot!.activeSelf);
-                continue;
+                cards++;
+                Host.Click(choice.selectCardDataUis.First(t => t.gameObject.activeInHierarchy && t.CanAfford).gameObject);
             }
-            var shown = chooser.choiceButtons.Where(b => b.gameObject.activeInHierarchy).ToList();
-            Assert.Equal(chooser.choices.Count, shown.Count);
-            Assert.All(shown, b => Assert.NotNull(b.icon!.sprite));
+            if (!mapPanel.IsChoosing || !mapPanel.IsActive || !RunPlayer.Settled(mapPanel.anim)) continue;
+            var offered = mapPanel.GetActiveNodeUI;
+            Assert.All(offered, n => Assert.True(n.selectableSign!.activeInHierarchy));
+            Assert.All(offered, n => Assert.NotNull(n.mainIcon!.sprite));
             int step = WebMapManager.Instance!.CurrentStep;
-            Host.Click(shown[0].gameObject);
+            Host.Click(offered[0].gameObject);
             choicesClicked++;
-            Assert.False(chooser.IsChoosing);
+            Assert.False(mapPanel.IsChoosing);
             Assert.Equal(step + 1, WebMapManager.Instance!.CurrentStep);
         }
 
@@ -79,7 +81,8 @@ public class EndToEndTests : GameTest
         Assert.Equal(6, map.MaxWaveCount);
         Assert.Equal(5, choicesClicked);
         Assert.Equal(6, fights + treasures);
-        Assert.Equal(fights, cards);
+        // No card is offered after the boss: the run is over.
+        Assert.Equal(fights - 1, cards);
         Assert.Equal(1 + cards, game.CollectCards.Count);
         Assert.Equal("Forest", content.Get<CurrentChapterData>("CurrentChapter").chapterData!.chapterName);
         Assert.Equal(1, new GameStats().totalPlayCount);
@@ -117,22 +120,23 @@ public class EndToEndTests : GameTest
         Assert.True(bot.CardsPlayed > 0);
         Assert.True(spawner.TotalKilled > 0);
         Assert.Equal(spawner.TotalSpawned, spawner.TotalKilled);
-        // The run's first fight holds the deck's first card only; the choice offers the next ones.
+        // The run's first fight holds the deck's first card only; the choice offers three others.
         Assert.Equal(["Smash"], game.CollectCards.Select(c => c.cardName));
-        var offer = EngineObject.FindFirstObjectByType<RunPanelsView>()!;
-        Assert.True(Host.RunUntil(() => offer.cardChoiceRoot!.activeInHierarchy, 1f));
-        Assert.Equal(["Parry", "Leap", "Frostbite"], offer.Offer.Select(c => c.cardName));
-        Host.Click(offer.cardButtons[1].gameObject);
-        Assert.Equal(["Smash", "Leap"], game.CollectCards.Select(c => c.cardName));
+        var choice = SelectCardPanel.Instance!;
+        Assert.True(Host.RunUntil(() => choice.IsActive && choice.IsDealt && RunPlayer.Settled(choice.anim), 2f));
+        Assert.Equal(3, choice.Offer.Select(c => c.cardName).Distinct().Count());
+        Assert.DoesNotContain("Smash", choice.Offer.Select(c => c.cardName));
+        var picked = choice.selectCardDataUis.First(t => t.CanAfford);
+        Host.Click(picked.gameObject);
+        Assert.Equal(["Smash", picked.CardData!.cardName], game.CollectCards.Select(c => c.cardName));
 
-        var chooser = WebMapPanel.Instance!;
-        Assert.True(Host.RunUntil(() => chooser.IsChoosing, 2f));
-        Assert.True(chooser.chooserRoot!.activeInHierarchy);
-        Assert.False(offer.cardChoiceRoot!.activeInHierarchy);
+        var map = WebMapPanel.Instance!;
+        Assert.True(Host.RunUntil(() => map.IsChoosing && map.IsActive && RunPlayer.Settled(map.anim), 3f));
+        Assert.False(choice.IsActive);
         Assert.False(hand.IsActive);
 
         // The next fight starts afresh: the troop at the world's zero, the camera on it at once.
-        var fight = chooser.choiceButtons.First(b => b.gameObject.activeInHierarchy && b.label!.text == "Fight");
+        var fight = map.GetActiveNodeUI.First(n => n.Node!.action is FightNodeAction);
         Host.Click(fight.gameObject);
         Assert.True(Host.RunUntil(() => levels.Count == 2, 2f));
         Host.Step();
