@@ -10,6 +10,7 @@ sys.path.insert(0, HERE)
 
 import background  # noqa: E402
 import boss_pets  # noqa: E402
+import card_fx  # noqa: E402
 import cards  # noqa: E402
 import fx  # noqa: E402
 import icons  # noqa: E402
@@ -18,7 +19,7 @@ import knight  # noqa: E402
 import maps  # noqa: E402
 import ui  # noqa: E402
 
-MODULES = [knight, enemies, boss_pets, icons, ui, cards, fx, background, maps]
+MODULES = [knight, enemies, boss_pets, icons, ui, cards, card_fx, fx, background, maps]
 
 
 def main():

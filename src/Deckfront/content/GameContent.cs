@@ -69,5 +69,6 @@ public static class GameContent
             }
             chapterByName.Add(chapter.chapterName, chapter);
         }
+        StoredKeyCheck.Run(database);
     }
 }

@@ -16,6 +16,8 @@ public sealed class GameManager : Behaviour
 
     public readonly Signal<LevelData> LevelStartEvent = new();
     public readonly Signal LevelFinishedEvent = new();
+    /// <summary>Raised when a fight is won (the finish signal is raised for a lost fight as well).</summary>
+    public readonly Signal FightWonEvent = new();
     public CardDataHolder? cardDataHolder;
     public CurrentChapterData? chapterData;
     public GameStats? gameStats;
@@ -54,6 +56,7 @@ public sealed class GameManager : Behaviour
     public void LevelFinished()
     {
         LevelFinishedEvent.Raise();
+        FightWonEvent.Raise();
         _onComplete?.Invoke();
     }
 

@@ -2,6 +2,7 @@ using Deckfront.Battle;
 using Deckfront.Collection;
 using Deckfront.Map;
 using Deckfront.Meta;
+using Deckfront.Toolkit;
 using Deckfront.UI;
 
 namespace Deckfront.Core;
@@ -33,5 +34,7 @@ public static class GameStatics
         AudioInstances.Forget();
         BattleStatics.Reset();
         InterfaceStatics.Reset();
+        Pool.ForgetPools();
+        Larkspur.Inventory.ColliderExtensions.inventroyDic.Clear();
     }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Deckfront.Engine;
 
-namespace Deckfront.Engine.Raylib;
+namespace Deckfront.Bench;
 
-/// <summary>A small generated atlas for the smoke demo and the sprite benchmark: no content files needed.</summary>
+/// <summary>A small generated atlas for the renderer demo and the sprite benchmark: no content files needed.</summary>
 internal sealed class DemoAtlas
 {
     public DemoAtlas()

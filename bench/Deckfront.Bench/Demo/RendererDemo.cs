@@ -1,13 +1,15 @@
 using System.Numerics;
+using Deckfront.Engine;
+using Deckfront.Engine.Raylib;
 
-namespace Deckfront.Engine.Raylib;
+namespace Deckfront.Bench;
 
 /// <summary>
-/// Opens the window and draws one of everything the renderer can do, to try the backend without
-/// the game. In the 540 × 960 game area the smoke check looks at: the critter sprite at pixels
-/// (40..120, 560..640), the title text at (30..510, 24..64) and the filled bar at (40..500, 296..328).
+/// One of everything the renderer can do, drawn straight through it: <c>-- demo</c> opens a window
+/// with it to try the backend without the game, and the sprite benchmark checks that drawing it
+/// allocates nothing.
 /// </summary>
-public sealed class RaylibSmokeDemo : ISceneDrawer
+public sealed class RendererDemo : ISceneDrawer
 {
     private static readonly string[] SizeLabels = ["Size 40", "Size 60", "Size 80", "Size 100 bold"];
     private readonly DemoAtlas _atlas = new();
@@ -29,7 +31,7 @@ public sealed class RaylibSmokeDemo : ISceneDrawer
         {
             Application.targetFrameRate = 60;
             platform.clearColor = Color.FromBytes(24, 26, 40);
-            platform.drawer = new RaylibSmokeDemo();
+            platform.drawer = new RendererDemo();
             // Overlapping one-shots and a loop: silent no-ops when there is no audio device.
             var beep = Beep(880f, 0.15f);
             platform.audio.Play(beep, 0.3f);
