@@ -41,18 +41,8 @@ public sealed class CardCatalog : DataAsset
             at.RequireAtLeast(definition.cost, 0, "cost");
             at.RequireAtLeast(definition.price, 0, "price");
             at.Require(!string.IsNullOrWhiteSpace(definition.icon), "icon must name a sprite");
-<<<<<<< HEAD
-            if (definition.kind == nameof(BlockAttackCard)) at.RequireAtLeast(definition.blockCount, 1, "blockCount");
-            if (definition.kind == nameof(RestoreHealthCard))
-            {
-                at.Require(definition.restorePercentage > 0f && definition.restorePercentage <= 1f,
-                    $"restorePercentage is the fraction of maximum health healed (0.25 heals a quarter) and must be > 0 and ≤ 1 (is {definition.restorePercentage})");
-            }
-            if (definition.kind == nameof(HeavyAttackCard)) at.RequireAtLeast(definition.jumpCount, 1, "jumpCount");
-=======
             CardKinds.Validate(definition, at);
             at.Require(!string.IsNullOrWhiteSpace(definition.cardInformation), "cardInformation must say what the card does (the card faces and the reward screens show it)");
->>>>>>> main
         }
         for (int i = 0; i < startingDeck.Count; i++)
         {

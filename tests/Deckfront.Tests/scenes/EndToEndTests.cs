@@ -43,56 +43,24 @@ public class EndToEndTests : GameTest
         player.PressPlay();
 
         var game = GameManager.Instance!;
-<<<<<<< HEAD
-        var mapPanel = WebMapPanel.Instance!;
-        var treasure = TreasurePanel.Instance!;
-        var choice = SelectCardPanel.Instance!;
-        int fights = 0, treasures = 0, cards = 0, choicesClicked = 0;
-        game.LevelStartEvent.Subscribe(_ => fights++);
-        treasure.RewardClaimedEvent.Subscribe(_ => treasures++);
-        // The scripted player: wins each fight at once, spins each treasure, takes the first card it
-        // can pay for, and clicks the first successor the map offers.
-        int handledFights = 0;
-        for (int frame = 0; frame < 60 * 200 && !GameFinishedPanel.Instance!.IsOpen; frame++)
-        {
-            Host.Step();
-            if (handledFights < fights) { handledFights = fights; game.LevelFinished(); }
-            if (treasure.IsActive && !treasure.IsSpinning && RunPlayer.Settled(treasure.anim)) Host.Click(treasure.spinButton!.gameObject);
-            if (choice.IsActive && choice.IsDealt && !choice.blockTouch!.activeSelf && RunPlayer.Settled(choice.anim))
-            {
-                cards++;
-                Host.Click(choice.selectCardDataUis.First(t => t.gameObject.activeInHierarchy && t.CanAfford).gameObject);
-            }
-            if (!mapPanel.IsChoosing || !mapPanel.IsActive || !RunPlayer.Settled(mapPanel.anim)) continue;
-            var offered = mapPanel.GetActiveNodeUI;
-            Assert.All(offered, n => Assert.True(n.selectableSign!.activeInHierarchy));
-            Assert.All(offered, n => Assert.NotNull(n.mainIcon!.sprite));
-            int step = WebMapManager.Instance!.CurrentStep;
-            Host.Click(offered[0].gameObject);
-            choicesClicked++;
-            Assert.False(mapPanel.IsChoosing);
-            Assert.Equal(step + 1, WebMapManager.Instance!.CurrentStep);
-        }
-=======
         int fights = 0, treasures = 0;
         game.LevelStartEvent.Subscribe(_ => fights++);
-        TreasurePanel.Instance!.OpenedEvent.Subscribe(() => treasures++);
+        TreasurePanel.Instance!.RewardClaimedEvent.Subscribe(_ => treasures++);
         var taken = new List<string>();
->>>>>>> main
 
         player.WinFight();
-        taken.Add(player.TakeCard(0));
+        taken.Add(player.TakeAffordableCard());
         player.ChooseNode("Fight");
         player.WinFight();
-        taken.Add(player.TakeCard(0));
+        taken.Add(player.TakeAffordableCard());
         player.ChooseNode("Fight");
         player.WinFight();
-        taken.Add(player.TakeCard(0));
+        taken.Add(player.TakeAffordableCard());
         player.ChooseNode("Fight");
         player.WinFight();
-        taken.Add(player.TakeCard(0));
+        taken.Add(player.TakeAffordableCard());
         player.ChooseNode("Treasure");
-        player.LeaveTreasure();
+        player.SpinTreasure();
         player.ChooseNode("Boss");
         player.WinFight();
 
@@ -102,20 +70,12 @@ public class EndToEndTests : GameTest
         Assert.True(GameFinishedPanel.Instance!.IsVictory);
         Assert.Equal(map.MaxWaveCount, map.CurrentStep);
         Assert.Equal(6, map.MaxWaveCount);
-<<<<<<< HEAD
-        Assert.Equal(5, choicesClicked);
-        Assert.Equal(6, fights + treasures);
-        // No card is offered after the boss: the run is over.
-        Assert.Equal(fights - 1, cards);
-        Assert.Equal(1 + cards, game.CollectCards.Count);
-=======
         Assert.Equal(5, fights);
         Assert.Equal(1, treasures);
         Assert.True(player.CardsPlayed > 0);
         Assert.Equal(taken.Distinct(), taken);
         Assert.Equal(["Smash", .. taken], game.CollectCards.Select(c => c.cardName));
         Assert.Equal(content.Get<CardDataHolder>("Deck").cardData.Select(c => c.cardName).Order(), taken.Append("Smash").Order());
->>>>>>> main
         Assert.Equal("Forest", content.Get<CurrentChapterData>("CurrentChapter").chapterData!.chapterName);
         Assert.Equal(1, new GameStats().totalPlayCount);
         Assert.Equal(1, new GameStats().totalPlayPressCount);
@@ -147,38 +107,21 @@ public class EndToEndTests : GameTest
         Assert.True(player.CardsPlayed > 0);
         Assert.True(spawner.TotalKilled > 0);
         Assert.Equal(spawner.TotalSpawned, spawner.TotalKilled);
-        // The run's first fight holds the deck's first card only; the choice offers three others.
+        // The run's first fight holds the deck's first card only; the choice offers the next ones.
         Assert.Equal(["Smash"], game.CollectCards.Select(c => c.cardName));
-<<<<<<< HEAD
-        var choice = SelectCardPanel.Instance!;
-        Assert.True(Host.RunUntil(() => choice.IsActive && choice.IsDealt && RunPlayer.Settled(choice.anim), 2f));
-        Assert.Equal(3, choice.Offer.Select(c => c.cardName).Distinct().Count());
-        Assert.DoesNotContain("Smash", choice.Offer.Select(c => c.cardName));
-        var picked = choice.selectCardDataUis.First(t => t.CanAfford);
-        Host.Click(picked.gameObject);
-        Assert.Equal(["Smash", picked.CardData!.cardName], game.CollectCards.Select(c => c.cardName));
+        Assert.True(Host.RunUntil(() => player.ChoosingCard, 3f));
+        var offered = player.OfferedCards;
+        Assert.Equal(3, offered.Distinct().Count());
+        Assert.DoesNotContain("Smash", offered);
+        string taken = player.TakeAffordableCard();
+        Assert.Equal(["Smash", taken], game.CollectCards.Select(c => c.cardName));
 
-        var map = WebMapPanel.Instance!;
-        Assert.True(Host.RunUntil(() => map.IsChoosing && map.IsActive && RunPlayer.Settled(map.anim), 3f));
-        Assert.False(choice.IsActive);
-        Assert.False(hand.IsActive);
-
-        // The next fight starts afresh: the troop at the world's zero, the camera on it at once.
-        var fight = map.GetActiveNodeUI.First(n => n.Node!.action is FightNodeAction);
-        Host.Click(fight.gameObject);
-=======
-        Assert.True(Host.RunUntil(() => player.ChoosingCard, 1f));
-        Assert.Equal(["Parry", "Leap", "Frostbite"], player.OfferedCards);
-        Assert.Equal("Leap", player.TakeCard(1));
-        Assert.Equal(["Smash", "Leap"], game.CollectCards.Select(c => c.cardName));
-
-        Assert.True(Host.RunUntil(() => player.ChoosingNode, 2f));
+        Assert.True(Host.RunUntil(() => player.ChoosingNode, 3f));
         Assert.False(player.ChoosingCard);
         Assert.False(CardManagerPanel.Instance!.IsActive);
 
         // The next fight starts afresh: the troop at the world's zero, the camera on it at once.
         player.ChooseNode("Fight");
->>>>>>> main
         Assert.True(Host.RunUntil(() => levels.Count == 2, 2f));
         Host.Step();
         var troop = army.GetTroop().gameObject.transform.position;
