@@ -41,7 +41,7 @@ public sealed class GameManager : Behaviour
         if (map != null) Instantiate(map);
         else Log.Error($"{nameof(GameManager)}: no chapter map to place (current chapter or its map is missing).");
 
-        if (gameStats != null) gameStats.totalPlayCount += 1;
+        if (gameStats != null) GameStats.Count(GameStats.PlayKey);
     }
 
     protected override void Start() => Application.targetFrameRate = 60;
