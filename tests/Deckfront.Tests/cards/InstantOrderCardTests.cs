@@ -8,7 +8,7 @@ using Deckfront.Tests.UI;
 
 namespace Deckfront.Tests.Cards;
 
-public class InstantOrderCardTests : InterfaceTest
+public class InstantOrderCardTests : GameTest
 {
     private readonly DamageableManager _registry;
 
@@ -155,7 +155,7 @@ public class InstantOrderCardTests : InterfaceTest
     }
 }
 
-public class CardCatalogTests : InterfaceTest
+public class CardCatalogTests : GameTest
 {
     private const string Deck = """{ "type": "CardDataHolder", "name": "TestDeck" }""";
 
