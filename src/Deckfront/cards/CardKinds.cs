@@ -26,7 +26,7 @@ public static class CardKinds
             (d, at) => { Side(at, d, d.type, "type", BothSides); at.RequireAtLeast(d.blockCount, 1, "blockCount"); },
             (t, d) => Set(t.AddComponent<BlockAttackCard>(), c => { c.blockCount = d.blockCount; c.type = d.type; })),
         new(nameof(RestoreHealthCard),
-            (d, at) => { Side(at, d, d.type, "type", BothSides); at.Require(d.restorePercentage > 0f && d.restorePercentage <= 1f, $"restorePercentage is the fraction of maximum health healed (0.25 heals a quarter) and must be > 0 and ≤ 1 (is {d.restorePercentage})"); },
+            (d, at) => { Side(at, d, d.type, "type", BothSides); at.RequirePositive(d.restorePercentage, "restorePercentage"); Share(at, d.restorePercentage, "restorePercentage"); },
             (t, d) => Set(t.AddComponent<RestoreHealthCard>(), c => { c.restorePercentage = d.restorePercentage; c.type = d.type; })),
         new(nameof(FrostbiteCard),
             (d, at) => Side(at, d, d.type, "type", EnemiesOnly),
