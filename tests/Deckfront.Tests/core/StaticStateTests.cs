@@ -24,6 +24,8 @@ public class StaticStateTests
         "Deckfront.Engine.BehaviourHookTable.Cache",
         "Deckfront.Engine.ObjectCopier.AuthoredFields",
         "Deckfront.Engine.MemberAccessors.Setters",
+        "Deckfront.Engine.MemberAccessors.Getters",
+        "Deckfront.Engine.ObjectCopier.Copiers",
         "Deckfront.Engine.EventReceiver.Candidates",
     };
 
