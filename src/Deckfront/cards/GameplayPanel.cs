@@ -19,7 +19,7 @@ public sealed class GameplayPanel : GameUIPanel
     protected override void Awake()
     {
         // The result panel must already be in the scene, so that its instance is found here.
-        subscriptions.Add(GameFinishedPanel.Instance?.OpenedEvent, _ => OnGameEnd());
+        subscriptions.Add(GameFinishedPanel.Instance?.GameFinishedEvent, OnGameEnd);
         var game = GameManager.Instance;
         subscriptions.Add(game?.LevelFinishedEvent, OnLevelFinished);
         subscriptions.Add(game?.LevelStartEvent, OnLevelStart);

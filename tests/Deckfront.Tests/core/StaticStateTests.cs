@@ -36,9 +36,9 @@ public class StaticStateTests
             player.PressPlay();
             GameTimeManager.Instance!.IncreaseTime();
             player.WinFight();
-            player.TakeCard(0);
+            player.TakeAffordableCard();
             player.ChooseNode("Treasure");
-            player.LeaveTreasure();
+            player.SpinTreasure();
             GameUIPanelsManager.OnAnyPanelShow.Subscribe(() => { });
             Assert.NotEqual(fresh, Snapshot());
         }
