@@ -14,12 +14,12 @@ public static class GameScenes
     public const string DefaultScene = SceneNames.Startup;
 
     /// <param name="demoCards">Cards the gameplay scene's run holds and plays at once (the window's <c>--play-cards</c>).</param>
-    public static void Register(GameLibrary library, bool autoChooseNodes = false, IReadOnlyList<string>? demoCards = null)
+    public static void Register(GameLibrary library, IReadOnlyList<string>? demoCards = null)
     {
         ArgumentNullException.ThrowIfNull(library);
         SceneManager.RegisterScene(SceneNames.Startup, scene => StartupScene.Build(scene, library));
         SceneManager.RegisterScene(SceneNames.MainScene, scene => MainMenuScene.Build(scene, library));
-        SceneManager.RegisterScene(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, library, autoChooseNodes, demoCards));
+        SceneManager.RegisterScene(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, library, demoCards));
         SceneManager.RegisterScene(Showcase, _ => ShowcaseScene.Build(library));
         SceneManager.RegisterScene(ToolkitShowcaseScene.Name, _ => ToolkitShowcaseScene.Build(library));
     }
