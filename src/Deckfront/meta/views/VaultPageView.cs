@@ -21,6 +21,7 @@ public static class VaultPageView
     public const string ActiveButtonSprite = UiKit.ButtonSprite;
     public const string InactiveButtonSprite = "ui/button_disabled";
     public const string GemSprite = "items/gem";
+    public const string PageIcon = "meta/vault";
 
     private const int ClaimFlights = 5;
     private const float TitleY = -230f;
