@@ -48,16 +48,8 @@ public sealed class EnemyTroopSpawner : Behaviour
     protected override void Awake()
     {
         _gameManager = GameManager.Instance;
-        if (_gameManager == null) return;
-        _gameManager.LevelStartEvent.Subscribe(OnLevelStart);
-        _gameManager.LevelFinishedEvent.Subscribe(OnLevelFinished);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_gameManager == null) return;
-        _gameManager.LevelStartEvent.Unsubscribe(OnLevelStart);
-        _gameManager.LevelFinishedEvent.Unsubscribe(OnLevelFinished);
+        subscriptions.Add(_gameManager?.LevelStartEvent, OnLevelStart);
+        subscriptions.Add(_gameManager?.LevelFinishedEvent, OnLevelFinished);
     }
 
     public void OnLevelStart(LevelData levelData)
@@ -83,19 +75,20 @@ public sealed class EnemyTroopSpawner : Behaviour
             StopRoutine(_spawnRoutine);
             _spawnRoutine = null;
         }
-        StartRoutine(KillRemainingLater());
+        // Only this fight's enemies: by the time the clean-up runs the next fight may have begun.
+        if (_aliveTroops.Count > 0) StartRoutine(KillRemainingLater(_aliveTroops.ToArray()));
     }
 
-    private IEnumerator KillRemainingLater()
+    /// <summary>Three seconds after a fight ends, whoever of its enemies still stands dies (a lost fight leaves them).</summary>
+    private IEnumerator KillRemainingLater(IDamageable[] fightEnemies)
     {
         yield return new WaitForSeconds(3f);
-        int count = _aliveTroops.Count;
-        for (int i = 0; i < count && _aliveTroops.Count > 0; i++)
+        foreach (var enemy in fightEnemies)
         {
-            var first = _aliveTroops[0];
-            first.DamageableDeath();
+            if (!_aliveTroops.Contains(enemy)) continue;
+            enemy.DamageableDeath();
             // A troop that was already dead leaves no death signal to take it off the list.
-            if (_aliveTroops.Count > 0 && ReferenceEquals(_aliveTroops[0], first)) OnTroopDeath(first);
+            if (_aliveTroops.Contains(enemy)) OnTroopDeath(enemy);
         }
     }
 

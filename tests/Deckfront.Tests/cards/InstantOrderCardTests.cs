@@ -57,12 +57,12 @@ public class InstantOrderCardTests : GameTest
         var knight = Troop<Troop>("Friendly");
         var heals = new List<float>();
         knight.HealthPercentageEvent.Subscribe(heals.Add);
-        var (card, slot) = Live<RestoreHealthCard>(c => { c.restorePercentage = 25f; c.type = "Friendly"; });
+        var (card, slot) = Live<RestoreHealthCard>(c => { c.restorePercentage = 0.25f; c.type = "Friendly"; });
 
         card.ActivateCard(slot);
         Host.Step();
 
-        Assert.Equal(new[] { 25f }, heals);
+        Assert.Equal(new[] { 0.25f }, heals);
         Assert.False(card.Exists());
     }
 
@@ -169,18 +169,19 @@ public class CardCatalogTests : GameTest
     private const string Parry = """{ "kind": "BlockAttackCard", "cardName": "Parry", "cost": 1, "icon": "cards/parry", "type": "Friendly", "blockCount": 3, "cardInformation": "Blocks the next 3 hits." }""";
 
     [Fact]
-    public void The_shipped_catalog_fills_the_deck_with_five_equipped_cards_that_start_with_an_attack()
+    public void The_shipped_catalog_fills_the_deck_with_every_card_equipped_starting_with_an_attack()
     {
         var content = GameContent.Load();
         var catalog = content.Get<CardCatalog>("Cards");
         var deck = content.Get<CardDataHolder>("Deck").cardData;
 
-        Assert.Equal(new[] { "Smash", "Parry", "Leap", "Frostbite", "Second Wind" }, deck.Select(c => c.cardName));
+        Assert.Equal(catalog.cards.Select(c => c.cardName).Order(), deck.Select(c => c.cardName).Order());
+        Assert.Equal(new[] { "Smash", "Parry", "Leap", "Frostbite", "Second Wind" }, deck.Take(5).Select(c => c.cardName));
         Assert.All(deck, c => Assert.True(c.IsEquipped));
         Assert.IsType<SmashCard>(deck[0]);
-        Assert.Equal(new[] { 2, 1, 3, 3, 4 }, deck.Select(c => c.cost));
+        Assert.Equal(new[] { 2, 1, 3, 3, 4 }, deck.Take(5).Select(c => c.cost));
         Assert.Equal(3, ((BlockAttackCard)catalog.Get("Parry")).blockCount);
-        Assert.Equal(25f, ((RestoreHealthCard)catalog.Get("Second Wind")).restorePercentage);
+        Assert.Equal(0.25f, ((RestoreHealthCard)catalog.Get("Second Wind")).restorePercentage);
         Assert.Equal(3, ((HeavyAttackCard)catalog.Get("Leap")).jumpCount);
         Assert.NotEmpty(content.Get<EnergySettings>("Energy").speeds);
     }
@@ -205,6 +206,8 @@ public class CardCatalogTests : GameTest
     [InlineData("""[ { "kind": "MeteorCard", "cardName": "Meteor", "cost": 5, "icon": "cards/meteor", "type": "Enemies" } ]""", "kind 'MeteorCard' is not a card kind")]
     [InlineData("""[ { "kind": "SmashCard", "cardName": "Smash", "cost": -1, "icon": "cards/smash", "type": "Friendly" } ]""", "cost must be ≥ 0")]
     [InlineData("[]", "TestCards: cards must not be empty")]
+    [InlineData("""[ { "kind": "RestoreHealthCard", "cardName": "Mend", "cost": 4, "icon": "cards/second_wind", "type": "Friendly", "restorePercentage": 25 } ]""", "restorePercentage must be within 0 … 1 (a share; is 25)")]
+    [InlineData("""[ { "kind": "RestoreHealthCard", "cardName": "Mend", "cost": 4, "icon": "cards/second_wind", "type": "Friendly", "restorePercentage": 0 } ]""", "restorePercentage must be > 0")]
     public void Broken_cards_are_rejected_at_load_naming_the_file_entry_and_limit(string cards, string expected)
     {
         var error = Assert.Throws<ContentException>(() => Load(cards));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Deckfront.Engine;
 
 namespace Deckfront.Battle;
@@ -20,8 +21,13 @@ public static class FriendlyTroopTemplateBuilder
         health.damageToast = damageToast;
         health.healAudio = art.Sound(blueprint.healSound);
         health.progressBarParent = root.transform;
-        health.shieldContent = root.transform;
-        health.bloodStrikeContent = root.transform;
+        // Where shield icons land and bolts leave (the shield arm), and where a blood drop gathers (over the head).
+        var shieldPoint = root.CreateChild("ShieldPoint");
+        shieldPoint.transform.localPosition = new System.Numerics.Vector3(0.45f, 0.8f, 0f);
+        health.shieldContent = shieldPoint.transform;
+        var bloodPoint = root.CreateChild("BloodStrikePoint");
+        bloodPoint.transform.localPosition = new System.Numerics.Vector3(0f, 2.3f, 0f);
+        health.bloodStrikeContent = bloodPoint.transform;
 
         var finder = root.AddComponent<TroopTargetFinder>();
         finder.troop = troop;
@@ -89,8 +95,24 @@ public static class FriendlyTroopTemplateBuilder
         attacks.heavyAttack = heavy;
         attacks.smashAttack = smash;
 
+        AddPetStandPoints(root, blueprint);
         TroopBody.HurtEffects(root, troop, health, wobble, sprite, art, blueprint.deathSound);
         TroopReadoutBuilder.AddReadouts(root, health, art, sprite.sprite!.worldSize.Y + 0.3f, withShield: true);
         return troop;
+    }
+
+    /// <summary>The stand points hang under the troop, so its pets walk with it and leave with it.</summary>
+    private static void AddPetStandPoints(GameObject root, FriendlyTroopBlueprint blueprint)
+    {
+        var holder = root.CreateChild("Pets");
+        holder.AddComponent<PlayerPetHolder>();
+        var manager = root.AddComponent<PlayerPetManager>();
+        for (int i = 0; i < blueprint.petStandPoints.Count; i++)
+        {
+            var point = holder.CreateChild($"StandPoint {i + 1}");
+            var offset = blueprint.petStandPoints[i];
+            point.transform.localPosition = new Vector3(offset.X, offset.Y, 0f);
+            manager.petStandPoints.Add(new PetStandPoint { standPoint = point.transform });
+        }
     }
 }
