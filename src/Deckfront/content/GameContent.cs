@@ -56,7 +56,7 @@ public static class GameContent
     private static void Finish(ContentDatabase database)
     {
         foreach (var map in database.All<ChapterMapData>()) ChapterMapBuilder.Build(map);
-        foreach (var reward in database.All<ChapterRewardData>()) reward.BuildTemplate();
+        foreach (var reward in database.All<ChapterRewardData>()) reward.BuildTemplate(database);
 
         var chapterByName = new Dictionary<string, ChapterData>(StringComparer.Ordinal);
         foreach (var chapter in database.All<ChapterData>())
