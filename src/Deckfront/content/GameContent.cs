@@ -1,3 +1,4 @@
+using Deckfront.Cards;
 using Deckfront.Engine;
 using Deckfront.Map;
 
@@ -24,7 +25,7 @@ public static class GameContent
         var directory = dataDirectory ?? Path.Combine(ContentPaths.FindContentRoot(), "data");
         var database = CreateDatabase(sprites);
         database.LoadDirectory(directory);
-        Finish(database);
+        Finish(database, sprites);
         return database;
     }
 
@@ -37,7 +38,7 @@ public static class GameContent
     {
         var database = CreateDatabase(sprites);
         database.LoadSources(sources);
-        Finish(database);
+        Finish(database, sprites);
         return database;
     }
 
@@ -53,8 +54,10 @@ public static class GameContent
         return database;
     }
 
-    private static void Finish(ContentDatabase database)
+    private static void Finish(ContentDatabase database, SpriteAtlas sprites)
     {
+        // Card icons first: chapter rewards that unlock a card show the card's icon.
+        foreach (var catalog in database.All<CardCatalog>()) catalog.AttachIcons(name => sprites.TryGetSprite(name, out var sprite) ? sprite : null);
         foreach (var map in database.All<ChapterMapData>()) ChapterMapBuilder.Build(map);
         foreach (var reward in database.All<ChapterRewardData>()) reward.BuildTemplate(database);
 
