@@ -8,6 +8,15 @@ public sealed class StartPanel : GameUIPanel
 {
     public const string Caption = "Tap to start";
 
+    /// <summary>Whether the cover shows when the menu opens (the first visit of a session).</summary>
+    public bool showAtStart = true;
+
+    protected override void Start()
+    {
+        if (showAtStart) Show();
+        else content?.SetActive(false);
+    }
+
     protected override void OnShow() { }
 
     protected override void OnHide() { }

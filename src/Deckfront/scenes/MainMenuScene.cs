@@ -61,7 +61,6 @@ public static class MainMenuScene
         kit.Build(ScreenServicesView.Create(kit));
 
         var start = startPanel.Get<StartPanel>();
-        if (firstVisit) start.Show();
         start.ClosedEvent.Subscribe(() => menu.Menu.StartTapped = true);
 
         var back = new GameObject("MenuBackKey").AddComponent<MenuBackKey>();

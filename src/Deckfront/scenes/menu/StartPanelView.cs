@@ -44,6 +44,7 @@ public static class StartPanelView
                 (StartPanel panel) =>
                 {
                     panel.content = content.gameObject;
+                    panel.showAtStart = shown;
                     tap.button.onClick.Subscribe(panel.TapToStart);
                 },
             },
