@@ -57,6 +57,8 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Toolkit.ParticlePool.ParticleDuration", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.Toolkit.ParticlePool.Play(System.Numerics.Vector3,System.Single,System.Boolean)~Deckfront.Toolkit.ParticlePool", Justification = "design parameter name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Larkspur.Inventory.InventoryStoringManager.m_inventory", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Larkspur.FSM.State.m_inited", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Toolkit.TestRide.Speed", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.UI.ScreenShacker.startShake", Justification = "design name")]
 
 // The menu's design names: the cards page's tile list and the settings drawer's stored keys.

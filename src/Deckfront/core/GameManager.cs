@@ -41,7 +41,7 @@ public sealed class GameManager : Behaviour
         if (map != null) Instantiate(map);
         else Log.Error($"{nameof(GameManager)}: no chapter map to place (current chapter or its map is missing).");
 
-        if (gameStats != null) gameStats.totalPlayCount += 1;
+        if (gameStats != null) GameStats.Count(GameStats.PlayKey);
     }
 
     protected override void Start() => Application.targetFrameRate = 60;
@@ -66,6 +66,4 @@ public sealed class GameManager : Behaviour
     public void LevelStopped() => LevelFinishedEvent.Raise();
 
     public void AddCard(CardData selectCard) => CollectCards.Add(selectCard);
-
-    internal static void ForgetInstance() => _instance = null;
 }

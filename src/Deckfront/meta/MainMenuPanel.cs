@@ -131,7 +131,7 @@ public sealed class MainMenuPanel : GameUIPanel
             return;
         }
         ClaimAll();
-        if (gameStats != null) gameStats.totalPlayPressCount += 1;
+        if (gameStats != null) GameStats.Count(GameStats.PlayPressKey);
         if (currentChapterData != null) currentChapterData.chapterData = CurrentChapterData;
         SceneManager.LoadScene(GamePlayScene);
     }

@@ -1,6 +1,7 @@
 using Deckfront.Content;
 using Deckfront.Engine;
 using Deckfront.Scenes.Showcase;
+using Deckfront.Scenes.ToolkitShowcase;
 
 namespace Deckfront.Scenes;
 
@@ -26,6 +27,7 @@ public static class GameScenes
             string name = page.Name;
             SceneManager.RegisterScene(MenuPreviewPrefix + name, scene => MainMenuScene.Build(scene, library, name));
         }
+        SceneManager.RegisterScene(ToolkitShowcaseScene.Name, _ => ToolkitShowcaseScene.Build(library));
     }
 
     /// <summary>The registered scene names, comma separated, for messages.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Deckfront.Engine;
+using Deckfront.UI;
 
 namespace VEX.ChallengeSystem;
 
@@ -27,12 +28,37 @@ public class ChallengeDataUI : Behaviour
     public ChallengeStepInfoUI? challengeStepInfoUI;
     private ChallengeData? _loadedChallegneData;
     public LayoutGroup? layoutGroup;
+    /// <summary>Wired when the view wakes, so every copy of a template answers its own clicks.</summary>
+    public Button? claimButton;
+    public Button? stepsButton;
+    public Text? txtTitle;
+    public Text? txtInfo;
     private readonly List<ChallengeStepInfoUI> _loadedSteps = new();
     private Routine? _routine;
     private bool _isOff = true;
     private readonly Action<ChallengeData> _onChallengeComplete;
 
-    public ChallengeDataUI() => _onChallengeComplete = OnChallengeComplete;
+    public ChallengeDataUI()
+    {
+        _onChallengeComplete = OnChallengeComplete;
+        _onClaimClicked = ClaimClicked;
+        _onStepsClicked = OnStepsClicked;
+    }
+
+    private readonly Action _onClaimClicked;
+    private readonly Action _onStepsClicked;
+
+    protected override void Awake()
+    {
+        claimButton?.onClick.Subscribe(_onClaimClicked);
+        stepsButton?.onClick.Subscribe(_onStepsClicked);
+    }
+
+    protected override void OnDestroy()
+    {
+        claimButton?.onClick.Unsubscribe(_onClaimClicked);
+        stepsButton?.onClick.Unsubscribe(_onStepsClicked);
+    }
 
     public ChallengeData? Challenge => _loadedChallegneData;
     public IReadOnlyList<ChallengeStepInfoUI> Steps => _loadedSteps;
@@ -67,11 +93,13 @@ public class ChallengeDataUI : Behaviour
     {
         var data = _loadedChallegneData;
         if (data == null) return;
+        if (txtTitle != null) txtTitle.text = data.title;
+        if (txtInfo != null) txtInfo.text = data.Info;
         if (data.IsCompleted)
         {
             SetTexts(FullyCompletedText, DoneText);
             if (imgProgress != null) imgProgress.fillAmount = 1f;
-            if (imgClaimButton != null) imgClaimButton.sprite = sprInactiveClaimButton;
+            ButtonLook.Show(imgClaimButton, sprInactiveClaimButton);
             return;
         }
         int amount = data.CurrentAmount;
@@ -79,7 +107,7 @@ public class ChallengeDataUI : Behaviour
         string progress = amount < target ? string.Format(CultureInfo.InvariantCulture, ProgressFormat, amount, target) : CompletedText;
         SetTexts(progress, amount >= target && data.IsMaxed ? ClaimedText : ClaimText);
         if (imgProgress != null) imgProgress.fillAmount = Math.Clamp(amount / (float)target, 0f, 1f);
-        if (imgClaimButton != null) imgClaimButton.sprite = amount < target || data.IsMaxed ? sprInactiveClaimButton : sprActiveClaimButton;
+        ButtonLook.Show(imgClaimButton, amount < target || data.IsMaxed ? sprInactiveClaimButton : sprActiveClaimButton);
     }
 
     public void ClaimClicked()

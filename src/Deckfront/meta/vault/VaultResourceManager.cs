@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Deckfront.Engine;
+using Deckfront.UI;
 using VEX.Extensions.List;
 
 namespace Deckfront.Meta;
@@ -137,8 +138,8 @@ public class VaultResourceManager : Behaviour
             txtUpgradeCost.gameObject.SetActive(!IsMax);
             txtUpgradeCost.text = ValueClamper.ClamValue(Cost, 3);
         }
-        if (imgClaimButton != null) imgClaimButton.sprite = fill >= ClaimableFraction ? activeClaimButton : inactiveClaimButton;
-        if (imgUpgradeButton != null) imgUpgradeButton.sprite = CanUpgrade ? activeUpgradeButton : inactiveUpgradeButton;
+        ButtonLook.Show(imgClaimButton, fill >= ClaimableFraction ? activeClaimButton : inactiveClaimButton);
+        ButtonLook.Show(imgUpgradeButton, CanUpgrade ? activeUpgradeButton : inactiveUpgradeButton);
         if (txtRemainedTimer != null) txtRemainedTimer.text = isMax ? FullText : RemainedText(fullDuration - filled);
         if (txtMaxValue != null) txtMaxValue.text = ValueClamper.ClamValue(MathF.Round(MaxProduce), 3);
         if (txtCurrentValue != null) txtCurrentValue.text = ValueClamper.ClamValue(MathF.Round(fill * MaxProduce), 3);
@@ -156,7 +157,8 @@ public class VaultResourceManager : Behaviour
     protected override void OnEnable()
     {
         UpdateUI();
-        if (IsUnlocked) _contentRefresherRoutine = StartRoutine(Refresh());
+        // Locked producers refresh too, so the cover lifts while the page is open once the player's level is reached.
+        _contentRefresherRoutine = StartRoutine(Refresh());
     }
 
     protected override void OnDisable()

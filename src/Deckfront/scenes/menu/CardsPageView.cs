@@ -20,7 +20,6 @@ public static class CardsPageView
     public static readonly Vector2 TileSize = new(186f, 250f);
     private static readonly Vector2 SlotSize = new(TileSize.X + 10f, TileSize.Y + 10f);
     private const float SlotSpacing = 10f;
-    private const float ListTop = 560f;
     private const int Columns = 4;
     private static readonly Vector2 CellSpacing = new(30f, 30f);
     private static readonly Color LockedShade = new(0.1f, 0.09f, 0.15f, 0.72f);
@@ -34,13 +33,26 @@ public static class CardsPageView
         Widget deckRow, lists, viewport = null!, content = null!, unlocked, locked, swap, swapHolder;
         LabelWidget warning;
         ButtonWidget cancel;
+        int rows = (menu.Menu.deckSlots + Columns - 1) / Columns;
         deckRow = new Widget("DeckRow")
         {
             Anchor = Anchors.TopCentre,
-            Position = new Vector2(0f, -300f),
-            Size = new Vector2(1060f, SlotSize.Y),
-            Components = { (HorizontalLayoutGroup row) => Row(row, SlotSpacing) },
+            Pivot = Anchors.TopCentre,
+            Position = new Vector2(0f, -180f),
+            Size = new Vector2(Columns * SlotSize.X + (Columns - 1) * SlotSpacing, rows * SlotSize.Y + (rows - 1) * SlotSpacing),
+            Components =
+            {
+                (GridLayoutGroup grid) =>
+                {
+                    grid.cellSize = SlotSize;
+                    grid.spacing = new Vector2(SlotSpacing, SlotSpacing);
+                    grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+                    grid.constraintCount = Columns;
+                    grid.childAlignment = TextAnchor.UpperCenter;
+                },
+            },
         };
+        float listTop = 180f + rows * (SlotSize.Y + SlotSpacing) + 90f;
         for (int i = 0; i < menu.Menu.deckSlots; i++)
         {
             var slot = Slot($"Slot{i + 1}");
@@ -51,12 +63,12 @@ public static class CardsPageView
         {
             Children =
             {
-                new LabelWidget("Title", Title) { Anchor = Anchors.TopCentre, Position = new Vector2(0f, -90f), Size = new Vector2(900f, 110f), FontSize = 84, Bold = true, Color = UiPalette.Gold },
+                new LabelWidget("Title", Title) { Anchor = Anchors.TopCentre, Position = new Vector2(0f, -80f), Size = new Vector2(900f, 110f), FontSize = 84, Bold = true, Color = UiPalette.Gold },
                 deckRow,
-                (warning = new LabelWidget("Warning", WarningText) { Anchor = Anchors.TopCentre, Position = new Vector2(0f, -480f), Size = new Vector2(1000f, 70f), FontSize = 44, Color = UiPalette.Frost }),
+                (warning = new LabelWidget("Warning", WarningText) { Anchor = Anchors.TopCentre, Position = new Vector2(0f, -(listTop - 45f)), Size = new Vector2(1000f, 70f), FontSize = 44, Color = UiPalette.Frost }),
                 (lists = new Widget("Lists")
                 {
-                    Stretch = new Insets(0f, 0f, 0f, ListTop),
+                    Stretch = new Insets(0f, 0f, 0f, listTop + 10f),
                     Children =
                     {
                         (viewport = new ImageWidget("Viewport")
@@ -108,7 +120,7 @@ public static class CardsPageView
                 }),
                 (swap = new Widget("Swap")
                 {
-                    Stretch = new Insets(0f, 0f, 0f, ListTop - 60f),
+                    Stretch = new Insets(0f, 0f, 0f, listTop - 20f),
                     Active = false,
                     Children =
                     {
@@ -255,14 +267,4 @@ public static class CardsPageView
             },
         },
     };
-
-    private static void Row(HorizontalLayoutGroup row, float spacing)
-    {
-        row.spacing = spacing;
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.childControlWidth = false;
-        row.childControlHeight = false;
-        row.childForceExpandWidth = false;
-        row.childForceExpandHeight = false;
-    }
 }
