@@ -27,6 +27,10 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Core.SimpleGameEvent`1.EventObject", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Core.SimpleGameResource`2.ResourceObject", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Map.DoorGate.Node", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Map.NodeUI.Node", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Battle.CampSpawnPoint.EnemyTroopData", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Collection.SelectCardDataUI.CardData", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Collection.SelectCardDataAnimation.SelectCard", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.UI.AudioManager.ListenerArea", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.UI.HyperAudioEvent_Sequenced.CurrentIndex", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.UI.ObjectComponentsData.HadCanvas", Justification = "design name")]
@@ -60,6 +64,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Larkspur.FSM.State.m_inited", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Toolkit.TestRide.Speed", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.UI.ScreenShacker.startShake", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Larkspur.Movement.CharacterMover.m_Body", Justification = "design name")]
 
 // The menu's design names: the cards page's tile list and the settings drawer's stored keys.
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Collection.CardsPanel._LoadedCardInfoUIList", Justification = "design name")]
