@@ -59,7 +59,13 @@ public static class GamePlayScene
         {
             var demo = new GameObject("CardDemoPlayer");
             demo.SetActive(false);
-            demo.AddComponent<Tools.CardDemoPlayer>().cardNames.AddRange(demoCards);
+            var player = demo.AddComponent<Tools.CardDemoPlayer>();
+            var catalog = content.Get<Cards.CardCatalog>("Cards");
+            foreach (var name in demoCards)
+            {
+                if (catalog.TryGet(name, out var card)) player.cards.Add(card);
+                else Log.Warning($"--play-cards: no card named '{name}'.");
+            }
             demo.SetActive(true);
         }
         game.gameObject.AddComponent<ChallengeCounter>().challenges.AddRange(content.All<VEX.ChallengeSystem.ChallengeData>());
