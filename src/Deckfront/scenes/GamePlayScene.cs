@@ -1,3 +1,4 @@
+using Deckfront.Cards;
 using Deckfront.Collection;
 using Deckfront.Content;
 using Deckfront.Core;
@@ -60,12 +61,8 @@ public static class GamePlayScene
             var demo = new GameObject("CardDemoPlayer");
             demo.SetActive(false);
             var player = demo.AddComponent<Tools.CardDemoPlayer>();
-            var catalog = content.Get<Cards.CardCatalog>("Cards");
-            foreach (var name in demoCards)
-            {
-                if (catalog.TryGet(name, out var card)) player.cards.Add(card);
-                else Log.Warning($"--play-cards: no card named '{name}'.");
-            }
+            player.cardNames.AddRange(demoCards);
+            player.catalog = content.Get<CardCatalog>("Cards");
             demo.SetActive(true);
         }
         game.gameObject.AddComponent<ChallengeCounter>().challenges.AddRange(content.All<VEX.ChallengeSystem.ChallengeData>());

@@ -5,15 +5,16 @@ using Deckfront.Engine;
 namespace Deckfront.Tools;
 
 /// <summary>
-/// Shows cards off in the window (<c>--play-cards</c>): the run's hand holds the cards named (they
-/// are equipped, in the data folder the window uses), and
+/// Shows cards off in the window (<c>--play-cards</c>): the run's hand holds the cards named (equipped
+/// for the showing, from the whole catalog), and
 /// each card in turn is played as soon as its slot can be clicked, its energy given, one card every
 /// <see cref="gap"/> seconds, so their effects fill one screen for a screenshot.
 /// </summary>
 public sealed class CardDemoPlayer : Behaviour
 {
-    /// <summary>The cards to show, from the whole catalog (a locked or unequipped card too).</summary>
-    public List<CardData> cards = new();
+    public List<string> cardNames = new();
+    /// <summary>Where the cards are found: every card of the game, equipped in the deck or not.</summary>
+    public CardCatalog? catalog;
     public float gap = 0.25f;
     private float _next;
     // Each card once before any again: a slot refills faster than the gap, and would play its card over and over.
@@ -22,11 +23,19 @@ public sealed class CardDemoPlayer : Behaviour
     protected override void Awake()
     {
         var game = Core.GameManager.Instance;
-        if (game == null) return;
+        if (game == null || catalog == null) return;
         game.CollectCards.Clear();
-        game.CollectCards.AddRange(cards);
-        // The hand deals equipped cards only.
-        foreach (var card in cards) card.IsEquipped = true;
+        foreach (var name in cardNames)
+        {
+            if (!catalog.TryGet(name, out var card))
+            {
+                Log.Warning($"--play-cards: no card named '{name}'.");
+                continue;
+            }
+            // The hand deals equipped cards only; a showing equips what it shows.
+            if (!card.IsEquipped) card.IsEquipped = true;
+            game.CollectCards.Add(card);
+        }
     }
 
     protected override void Update()
@@ -38,7 +47,7 @@ public sealed class CardDemoPlayer : Behaviour
         if (!CardTargets.TryGetFirst(CardKinds.Enemies, out _)) return;
         // Full energy makes every dealt card clickable; the click pays as a player's would.
         energy.CurrentEnergy = energy.max;
-        if (_played.Count >= cards.Count) _played.Clear();
+        if (_played.Count >= cardNames.Count) _played.Clear();
         foreach (var slot in hand.cards)
         {
             if (slot.CardData == null || !slot.CanClick || slot.skip || _played.Contains(slot.CardData.cardName)) continue;
