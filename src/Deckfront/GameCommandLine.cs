@@ -21,10 +21,14 @@ public static class GameCommandLine
     public const string Frames = "--frames";
     public const string UntilSeconds = "--until-seconds";
     public const string Player = "--player";
+    public const string Level = "--level";
+    public const string PauseAfter = "--pause-after";
+    public const string FromWave = "--from-wave";
 
     private static readonly string[] WindowOnly = [CommandLineParser.DefaultMode];
     private static readonly string[] FightOnly = [Fight];
     private static readonly string[] Tools = [Fight, ChapterRun];
+    private static readonly string[] PlayerModes = [Fight, ChapterRun, CommandLineParser.DefaultMode];
 
     public static CommandLineParser CreateParser() => new CommandLineParser(GameApp.Title, "the game window")
         .AddInteger(Seed, "N", "Seed the random generator with N, so a run repeats.")
@@ -38,8 +42,11 @@ public static class GameCommandLine
         .AddText(Screenshot, "FILE", "After --frames frames, write the game area to FILE (PNG) and exit.", WindowOnly)
         .AddInteger(Frames, "N", "Run N frames of 1/60 s, then exit.", min: 1, modes: WindowOnly)
         .AddNumber(UntilSeconds, "S", "Stop a --fight after S seconds of game time.", min: 0f, modes: FightOnly)
-        .AddChoice(Player, "NAME", "Who plays the cards of a --fight or --chapter-run: bot (plays the cheapest affordable card) or none. Without it no card is played.",
-            ["bot", "none"], Tools)
+        .AddText(Level, "LEVEL", "Open the window on a single fight on LEVEL, the whole deck dealt.", WindowOnly)
+        .AddInteger(FromWave, "N", "In a --level fight, begin at wave N (from 1), skipping the waves before it.", min: 1, modes: WindowOnly)
+        .AddNumber(PauseAfter, "S", "In a --level fight, open the pause panel after S seconds of game time.", min: 0f, modes: WindowOnly)
+        .AddChoice(Player, "NAME", "Who plays the cards of a --fight, a --chapter-run or a --level fight: bot (plays the cheapest affordable card) or none. Without it no card is played.",
+            ["bot", "none"], PlayerModes)
         .Requires(Screenshot, Frames, "how many frames to run first");
 
     /// <summary>The window the command line asks for; the screenshot path made absolute.</summary>

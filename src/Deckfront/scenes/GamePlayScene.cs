@@ -46,7 +46,7 @@ public static class GamePlayScene
         // map's doors stand where the camera last stopped.
         var rig = BattlefieldParts.Add(content, library.art, content.Get<CurrentChapterData>("CurrentChapter"));
         BattlefieldParts.CarryWorldOrigin(rig, origin);
-        BattleHudBuilder.Build(BattleHudAssets.FromLibrary(library));
+        BattleHudView.Build(BattleHudAssets.FromLibrary(library));
         kit.Build(new CanvasWidget("RunPanelsCanvas") { SortingOrder = CanvasOrder.RunPanels, Children = { RunPanelBoxesView.Create() } });
         kit.Build(ScreenServicesView.Create(kit));
 

@@ -66,7 +66,7 @@ public sealed class FightRun
         BattleHud? hud = null;
         if (withHud)
         {
-            hud = BattleHudBuilder.Build(BattleHudAssets.FromLibrary(library));
+            hud = BattleHudView.Build(BattleHudAssets.FromLibrary(library));
             if (wholeDeck && deck != null)
             {
                 game.CollectCards.Clear();
