@@ -71,7 +71,7 @@ public static class GameApp
                 errors.WriteLine($"{Title}: unknown level '{levelName}'. Known levels: {string.Join(", ", assets.data.All<LevelData>().Select(l => l.name))}.");
                 return BadCommandLine;
             }
-            bool bot = parsed.GetText(GameCommandLine.Player) == "bot";
+            bool bot = parsed.Has(GameCommandLine.AutoPlay);
             float? pauseAfter = parsed.GetNumber(GameCommandLine.PauseAfter);
             int fromWave = parsed.GetInt(GameCommandLine.FromWave) ?? 1;
             if (fromWave > level.waves.Count)

@@ -24,11 +24,11 @@ public static class GameCommandLine
     public const string Level = "--level";
     public const string PauseAfter = "--pause-after";
     public const string FromWave = "--from-wave";
+    public const string AutoPlay = "--autoplay";
 
     private static readonly string[] WindowOnly = [CommandLineParser.DefaultMode];
     private static readonly string[] FightOnly = [Fight];
     private static readonly string[] Tools = [Fight, ChapterRun];
-    private static readonly string[] PlayerModes = [Fight, ChapterRun, CommandLineParser.DefaultMode];
 
     public static CommandLineParser CreateParser() => new CommandLineParser(GameApp.Title, "the game window")
         .AddInteger(Seed, "N", "Seed the random generator with N, so a run repeats.")
@@ -45,9 +45,13 @@ public static class GameCommandLine
         .AddText(Level, "LEVEL", "Open the window on a single fight on LEVEL, the whole deck dealt.", WindowOnly)
         .AddInteger(FromWave, "N", "In a --level fight, begin at wave N (from 1), skipping the waves before it.", min: 1, modes: WindowOnly)
         .AddNumber(PauseAfter, "S", "In a --level fight, open the pause panel after S seconds of game time.", min: 0f, modes: WindowOnly)
-        .AddChoice(Player, "NAME", "Who plays the cards of a --fight, a --chapter-run or a --level fight: bot (plays the cheapest affordable card) or none. Without it no card is played.",
-            ["bot", "none"], PlayerModes)
-        .Requires(Screenshot, Frames, "how many frames to run first");
+        .AddFlag(AutoPlay, "In a --level fight, play the cheapest affordable card whenever there is one.", WindowOnly)
+        .AddChoice(Player, "NAME", "Who plays the cards of a --fight or --chapter-run: bot (plays the cheapest affordable card) or none. Without it no card is played.",
+            ["bot", "none"], Tools)
+        .Requires(Screenshot, Frames, "how many frames to run first")
+        .Requires(AutoPlay, Level, "the fight to play")
+        .Requires(FromWave, Level, "the fight to start")
+        .Requires(PauseAfter, Level, "the fight to pause");
 
     /// <summary>The window the command line asks for; the screenshot path made absolute.</summary>
     public static WindowOptions WindowOptionsOf(ParsedCommandLine parsed)
