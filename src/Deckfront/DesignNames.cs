@@ -37,3 +37,26 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.UI.ScreenPanelManager.haveKey(Deckfront.Engine.GameObject)~System.Boolean", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.Battle.EnemyTroopMovement.ForceStop(System.Boolean)", Justification = "design parameter name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.Battle.FriendlyTroopStatsHolder.AddTempDamage(System.Single)", Justification = "design parameter name")]
+
+// The menu's navigation bar signals, the talent page's layout references and measured heights, named as the design names them.
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Meta.AMiniBar.buttonIndexChangedEvent", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Meta.AMiniBar.buttonChangedEvent", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Meta.AMiniBarButton.buttonClickedEvent", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Meta.TalentTreePanel.m_VerticalProgress", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Meta.TalentTreePanel.m_ContentVerticalLayout", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Meta.TalentTreePanel.m_LevelHeight", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Meta.TalentTreePanel.m_UpgradeButtonsHeight", Justification = "design name")]
+
+// The toolkit's design names.
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Toolkit.PooledComponent.OneTimeUse", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Toolkit.Pool.PreloadTargets", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.Toolkit.Pool.GetPool(Deckfront.Toolkit.PooledComponent,System.Int32)~Deckfront.Toolkit.Pool", Justification = "design parameter name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.Toolkit.Pool.GrowPool(System.Int32)", Justification = "design parameter name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.Toolkit.PooledComponent.PreLoad(System.Int32)", Justification = "design parameter name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Toolkit.ParticlePool.Particle", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Toolkit.ParticlePool.ParticleDuration", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.Toolkit.ParticlePool.Play(System.Numerics.Vector3,System.Single,System.Boolean)~Deckfront.Toolkit.ParticlePool", Justification = "design parameter name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Larkspur.Inventory.InventoryStoringManager.m_inventory", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Larkspur.FSM.State.m_inited", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Toolkit.TestRide.Speed", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.UI.ScreenShacker.startShake", Justification = "design name")]

@@ -4,6 +4,7 @@ using Deckfront.Engine;
 using Deckfront.Engine.Raylib;
 using Deckfront.Scenes;
 using Deckfront.Tools;
+using Deckfront.UI;
 
 namespace Deckfront;
 
@@ -135,6 +136,8 @@ public static class GameApp
 
     private static int RunWindow(WindowOptions options, GameLibrary assets, string scene, TextWriter errors)
     {
+        // A screenshot run shows the asked window size whatever the player chose to play in.
+        if (options.screenshotPath == null) DisplaySettings.ApplyStored();
         RaylibPlatform platform;
         try
         {

@@ -138,6 +138,10 @@ REQUIRED = {
            "bar_fill_progress", "toast"],
     "fx": _anim("hit_spark", 3) + _anim("dust_puff", 3) + _anim("death_burst", 4)
     + _anim("heal_sparkle", 2) + _anim("freeze_crystal", 2) + _anim("explosion", 4),
+    "cardfx": _anim("meteor_fall", 2) + _anim("boulder", 4) + _anim("flame", 3) + ["ember", "shatter"]
+    + [f"stone_{c}_{v}" for c in ("red", "yellow", "blue") for v in range(2)]
+    + ["shell_bit"] + _anim("blood_drop", 3) + ["blood_splash", "spark", "mana_pointer", "shield_icon",
+                                               "sword_icon"] + _anim("blade_mail", 2) + ["badge_frame", "timer_icon"],
     "background": ["tile_a", "tile_b"],
     "sky": ["strip"],
 }

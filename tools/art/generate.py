@@ -10,6 +10,7 @@ sys.path.insert(0, HERE)
 
 import background  # noqa: E402
 import boss_pets  # noqa: E402
+import card_fx  # noqa: E402
 import cards  # noqa: E402
 import fx  # noqa: E402
 import icons  # noqa: E402
@@ -17,7 +18,7 @@ import enemies  # noqa: E402
 import knight  # noqa: E402
 import ui  # noqa: E402
 
-MODULES = [knight, enemies, boss_pets, icons, ui, cards, fx, background]
+MODULES = [knight, enemies, boss_pets, icons, ui, cards, card_fx, fx, background]
 
 
 def main():

@@ -79,8 +79,8 @@ public sealed unsafe partial class RaylibRenderer
         else Rl.EndScissorMode();
     }
 
-    private static void Scissor(Rectangle clip) =>
-        Rl.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
+    private void Scissor(Rectangle clip) =>
+        Rl.BeginScissorMode(_areaX + (int)clip.X, _areaY + (int)clip.Y, (int)clip.Width, (int)clip.Height);
 
     /// <summary>
     /// One untextured quad with a colour per corner, in pixels. raylib culls back faces, so the

@@ -19,6 +19,10 @@ public sealed unsafe partial class RaylibRenderer : IDrawSurface, IDisposable
     private readonly List<GpuTexture> _uploaded = new();
     private SpaceMapping _space = new(1f, Vector2.Zero);
     private bool _tintActive;
+    // Where the target lies in the framebuffer (top-left, pixels), and whether it covers only part of it.
+    private int _areaX;
+    private int _areaY;
+    private bool _partOfFramebuffer;
     private Color _tintColor;
     private float _tintStrength;
     private bool _disposed;
@@ -40,14 +44,33 @@ public sealed unsafe partial class RaylibRenderer : IDrawSurface, IDisposable
     public void Clear(Color color)
     {
         Rlgl.DrawRenderBatchActive();
+        if (!_partOfFramebuffer)
+        {
+            Rl.ClearBackground(ToRaylib(color));
+            return;
+        }
+        // A clear fills the whole framebuffer whatever the viewport: fence it to the game area.
+        Rl.BeginScissorMode(_areaX, _areaY, targetWidth, targetHeight);
         Rl.ClearBackground(ToRaylib(color));
+        if (_clipDepth > 0) Scissor(_clips[_clipDepth - 1]);
+        else Rl.EndScissorMode();
     }
 
-    /// <summary>Starts a frame on a target of the given size; the space is the interface's until told otherwise.</summary>
-    public void BeginFrame(int width, int height)
+    /// <summary>Starts a frame on a target of the given size that fills the framebuffer; the space is the interface's until told otherwise.</summary>
+    public void BeginFrame(int width, int height) => BeginFrame(width, height, 0, 0, false);
+
+    /// <summary>
+    /// Starts a frame on a target that is a part of the framebuffer, its top-left corner at
+    /// (<paramref name="areaX"/>, <paramref name="areaY"/>): the caller has pointed raylib's viewport
+    /// at it, and the renderer keeps clears and clips inside it.
+    /// </summary>
+    public void BeginFrame(int width, int height, int areaX, int areaY, bool partOfFramebuffer)
     {
         targetWidth = Math.Max(1, width);
         targetHeight = Math.Max(1, height);
+        _areaX = areaX;
+        _areaY = areaY;
+        _partOfFramebuffer = partOfFramebuffer;
         _clipDepth = 0;
         BeginScreen();
     }

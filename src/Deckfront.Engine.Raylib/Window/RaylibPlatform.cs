@@ -7,10 +7,11 @@ using RlImage = Raylib_cs.Image;
 namespace Deckfront.Engine.Raylib;
 
 /// <summary>
-/// The desktop window. Every frame is drawn into a render texture the size of the game area (the
-/// letterboxed 9:16 rectangle, in real pixels so text and pixel art stay sharp), which is then
-/// copied 1:1 into the window between black bars. raylib is single-threaded: open, run and
-/// dispose this on one thread.
+/// The desktop window. Every frame is drawn straight into the window's game area (the letterboxed
+/// 9:16 rectangle, in real pixels so text and pixel art stay sharp) between black bars. Only a
+/// frame that a screenshot will read is drawn into a render texture of the area's size first and
+/// then copied 1:1 into the window, so the picture written is exactly the one shown. raylib is
+/// single-threaded: open, run and dispose this on one thread.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform, IDisposable
 {
@@ -24,6 +25,9 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private RenderTexture2D _target;
     private Letterbox _letterbox;
     private int _appliedFrameRate = int.MinValue;
+    private bool _appliedFullScreen;
+    private int _windowedWidth, _windowedHeight;
+    private bool _captureNextFrame;
     private bool _disposed;
 
     private RaylibPlatform(WindowOptions options, string title)
@@ -34,12 +38,9 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         Rl.InitWindow(options.windowWidth, options.windowHeight, title);
         Rl.SetWindowMinSize(WindowOptions.MinSide, WindowOptions.MinSide);
         Rl.SetExitKey(KeyboardKey.Null);
-        if (options.fullscreen)
-        {
-            int monitor = Rl.GetCurrentMonitor();
-            Rl.SetWindowSize(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
-            Rl.ToggleBorderlessWindowed();
-        }
+        // The command line's --fullscreen, or the game's stored choice set before the window opened.
+        Screen.fullScreen |= options.fullscreen;
+        ApplyFullScreen();
 
         renderer = new RaylibRenderer();
         audio = RaylibAudio.Open();
@@ -85,6 +86,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
             }
 
             ApplyFrameRate(counted);
+            _captureNextFrame = counted && _options.screenshotPath != null && framesRun + 1 >= _options.frames!.Value;
             float dt = counted ? FixedFrameSeconds : Math.Min(Rl.GetFrameTime(), LongestFrameSeconds);
             FrameLoop.RunFrame(dt);
             audio.Update();
@@ -101,6 +103,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     public void PollInput()
     {
+        ApplyFullScreen();
         FitToWindow();
         Vector2 mouse = Rl.GetMousePosition();
         Input.SetPointer(Rl.IsMouseButtonDown(MouseButton.Left), _letterbox.WindowToGame(mouse));
@@ -112,6 +115,31 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     public void Render()
     {
+        if (_captureNextFrame)
+        {
+            RenderThroughTarget();
+            return;
+        }
+        var box = _letterbox;
+        bool letterboxed = box.width != box.windowWidth || box.height != box.windowHeight;
+        Rl.BeginDrawing();
+        if (letterboxed)
+        {
+            Rl.ClearBackground(RlColor.Black);
+            GameAreaView.Enter(box);
+        }
+        renderer.BeginFrame(box.width, box.height, box.x, box.y, letterboxed);
+        renderer.Clear(clearColor);
+        drawer?.Draw(renderer);
+        renderer.EndFrame();
+        if (letterboxed) GameAreaView.Leave(box);
+        Rl.EndDrawing();
+    }
+
+    /// <summary>The frame drawn into the game-area texture (which the screenshot reads), then copied into the window.</summary>
+    private void RenderThroughTarget()
+    {
+        EnsureTarget();
         Rl.BeginTextureMode(_target);
         Rl.ClearBackground(RaylibRenderer.ToRaylib(clearColor));
         renderer.BeginFrame(_target.Texture.Width, _target.Texture.Height);
@@ -141,7 +169,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     /// </summary>
     public bool SaveScreenshot(string path)
     {
-        string? problem = ScreenshotFile.ProblemWith(path);
+        string? problem = _target.Id == 0 ? $"No frame has been drawn for the screenshot {path}." : ScreenshotFile.ProblemWith(path);
         if (problem != null)
         {
             Log.Error(problem);
@@ -162,15 +190,39 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private void FitToWindow()
     {
         var fitted = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
-        if (fitted == _letterbox && _target.Id != 0) return;
+        if (fitted == _letterbox) return;
         _letterbox = fitted;
-        if (_target.Id == 0 || _target.Texture.Width != fitted.width || _target.Texture.Height != fitted.height)
-        {
-            if (_target.Id != 0) Rl.UnloadRenderTexture(_target);
-            _target = Rl.LoadRenderTexture(fitted.width, fitted.height);
-            Rl.SetTextureFilter(_target.Texture, TextureFilter.Point);
-        }
         Screen.SetSize(fitted.width, fitted.height);
+    }
+
+    /// <summary>Borderless over the whole monitor, or back to the window size it had before.</summary>
+    private void ApplyFullScreen()
+    {
+        bool wanted = Screen.fullScreen;
+        if (wanted == _appliedFullScreen) return;
+        _appliedFullScreen = wanted;
+        if (wanted)
+        {
+            _windowedWidth = Rl.GetScreenWidth();
+            _windowedHeight = Rl.GetScreenHeight();
+            int monitor = Rl.GetCurrentMonitor();
+            Rl.SetWindowSize(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+            Rl.ToggleBorderlessWindowed();
+        }
+        else
+        {
+            Rl.ToggleBorderlessWindowed();
+            Rl.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+    }
+
+    /// <summary>The render texture of the game area's size, made when a screenshot frame first needs it.</summary>
+    private void EnsureTarget()
+    {
+        if (_target.Id != 0 && _target.Texture.Width == _letterbox.width && _target.Texture.Height == _letterbox.height) return;
+        if (_target.Id != 0) Rl.UnloadRenderTexture(_target);
+        _target = Rl.LoadRenderTexture(_letterbox.width, _letterbox.height);
+        Rl.SetTextureFilter(_target.Texture, TextureFilter.Point);
     }
 
     private void ApplyFrameRate(bool counted)

@@ -5,7 +5,7 @@ namespace Deckfront.Engine;
 
 /// <summary>
 /// Appends each design event as one JSON line (<c>{"time":…,"name":…,"value":…}</c>) to a file,
-/// flushed line by line so a crash loses nothing already sent. Analytics must never disturb the
+/// written line by line so a crash loses nothing already sent. Analytics must never disturb the
 /// game: a file that cannot be opened or written logs one warning and the events are dropped.
 /// </summary>
 public sealed class FileAnalyticsSink : IAnalyticsSink
@@ -17,7 +17,7 @@ public sealed class FileAnalyticsSink : IAnalyticsSink
     private readonly object _gate = new();
     private readonly ArrayBufferWriter<byte> _line = new(256);
     private readonly Utf8JsonWriter _json;
-    private FileStream? _file;
+    private AppendOnlyFile? _file;
     private bool _warned;
 
     public FileAnalyticsSink(string path)
@@ -27,8 +27,8 @@ public sealed class FileAnalyticsSink : IAnalyticsSink
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            // Unbuffered, so each line leaves in one write; shared, so a second game process can append too.
-            _file = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+            // Append-only, so each line lands whole at the end even while a second game process appends too.
+            _file = AppendOnlyFile.Open(FilePath);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -57,10 +57,7 @@ public sealed class FileAnalyticsSink : IAnalyticsSink
             _line.Advance(1);
             try
             {
-                // Another process may have appended since our last line.
-                _file.Seek(0, SeekOrigin.End);
                 _file.Write(_line.WrittenSpan);
-                _file.Flush();
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -74,14 +71,8 @@ public sealed class FileAnalyticsSink : IAnalyticsSink
         lock (_gate)
         {
             _json.Dispose();
-            try
-            {
-                _file?.Dispose();
-            }
-            catch (IOException)
-            {
-                // Every line was flushed as it was sent; nothing is lost by a failing close.
-            }
+            // Every line was written as it was sent; nothing is lost by closing.
+            _file?.Dispose();
             _file = null;
         }
     }

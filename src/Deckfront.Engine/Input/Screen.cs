@@ -12,6 +12,12 @@ public static class Screen
     public static int width { get; private set; } = ReferenceWidth;
     public static int height { get; private set; } = ReferenceHeight;
 
+    /// <summary>
+    /// Whether the window fills the monitor. The game sets it (a settings toggle); the window
+    /// platform applies a change on its next frame. Headless, it is only remembered.
+    /// </summary>
+    public static bool fullScreen { get; set; }
+
     /// <summary>Screen pixels per reference unit.</summary>
     public static float referenceScale => Math.Min(width / (float)ReferenceWidth, height / (float)ReferenceHeight);
 
@@ -21,5 +27,9 @@ public static class Screen
         height = Math.Max(1, pixelHeight);
     }
 
-    internal static void Reset() => SetSize(ReferenceWidth, ReferenceHeight);
+    internal static void Reset()
+    {
+        SetSize(ReferenceWidth, ReferenceHeight);
+        fullScreen = false;
+    }
 }

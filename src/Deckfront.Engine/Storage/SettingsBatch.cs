@@ -1,8 +1,9 @@
 namespace Deckfront.Engine;
 
 /// <summary>
-/// The writes of one <see cref="SettingsStore.WriteTogether"/> call, held until it returns: the
-/// last write of each key, in the order the keys were first written, and readable meanwhile.
+/// Writes held before they are stored together (those of one <see cref="SettingsStore.WriteTogether"/>
+/// call, or those a store could not take yet): the last write of each key, in the order the keys were
+/// first written, and readable meanwhile.
 /// </summary>
 internal sealed class SettingsBatch
 {
@@ -10,6 +11,14 @@ internal sealed class SettingsBatch
     private readonly List<SettingWrite> _writes = new();
 
     public IReadOnlyList<SettingWrite> Writes => _writes;
+
+    public int Count => _writes.Count;
+
+    public void Clear()
+    {
+        _indexByKey.Clear();
+        _writes.Clear();
+    }
 
     public void Add(SettingWrite write)
     {

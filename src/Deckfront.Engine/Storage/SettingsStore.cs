@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Deckfront.Engine;
@@ -10,6 +11,7 @@ public static class SettingsStore
 {
     private static ISettingsBackend _backend = new MemorySettingsBackend();
     private static SettingsBatch? _batch;
+    private static bool _problemShown;
 
     public static ISettingsBackend backend => _backend;
 
@@ -24,7 +26,29 @@ public static class SettingsStore
         if (ReferenceEquals(backend, _backend)) return;
         var old = _backend;
         _backend = backend;
+        _problemShown = false;
         old.Dispose();
+    }
+
+    /// <summary>
+    /// True when every write that has returned is on disk (or in the in-memory store that tests use);
+    /// false while the store keeps some in memory because the file cannot take them yet.
+    /// </summary>
+    public static bool allWritesStored => _backend.allWritesStored;
+
+    /// <summary>Why writes are not being saved (the store's <see cref="ISettingsBackend.problem"/>), or null.</summary>
+    public static string? problem => _backend.problem;
+
+    /// <summary>
+    /// The store's problem the first time it is asked for after the problem arose: the game shows it
+    /// to the player once per session, not on every frame.
+    /// </summary>
+    public static bool TryTakeProblemToShow([NotNullWhen(true)] out string? problemToShow)
+    {
+        problemToShow = _problemShown ? null : _backend.problem;
+        if (problemToShow == null) return false;
+        _problemShown = true;
+        return true;
     }
 
     /// <summary>
@@ -72,6 +96,36 @@ public static class SettingsStore
 
     public static void SetString(string key, string value) =>
         Set(key, SettingKind.String, value ?? "");
+
+    /// <summary>
+    /// Adds <paramref name="delta"/> to the stored int (missing counts as 0) and returns the new value. On
+    /// the SQLite store it is one statement, so game processes counting at once on one store all count.
+    /// </summary>
+    public static int AddInt(string key, int delta)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_batch != null)
+        {
+            int value = SettingValues.Add(TryGet(key, SettingKind.Int, out var raw) ? raw : null, delta);
+            _batch.Add(SettingWrite.Set(key, SettingKind.Int, value.ToString(CultureInfo.InvariantCulture)));
+            return value;
+        }
+        return _backend.AddInt(key, delta);
+    }
+
+    /// <summary>Stores the int only if the key holds nothing; true when this call stored it (one statement, as <see cref="AddInt"/>).</summary>
+    public static bool SetIntIfMissing(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        string raw = value.ToString(CultureInfo.InvariantCulture);
+        if (_batch != null)
+        {
+            if (HasKey(key)) return false;
+            _batch.Add(SettingWrite.Set(key, SettingKind.Int, raw));
+            return true;
+        }
+        return _backend.SetIfMissing(key, SettingKind.Int, raw);
+    }
 
     public static bool GetBool(string key, bool defaultValue = false) => GetInt(key, defaultValue ? 1 : 0) == 1;
 

@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Deckfront.Engine;
 
 /// <summary>Several writes in one synced transaction (a purchase that takes gems and gives a talent level).</summary>
@@ -13,40 +11,21 @@ public sealed partial class SqliteSettingsBackend
         {
             ThrowIfDisposed();
             foreach (var write in writes) ForgetCached(write.Key);
-            // BEGIN IMMEDIATE: the write lock is taken up front, so a second process makes this wait
-            // (within the busy timeout) instead of failing halfway through.
-            using var transaction = _connection.BeginTransaction(deferred: false);
-            _upsert.Transaction = transaction;
-            _delete.Transaction = transaction;
-            try
+            if (HasUnsaved)
             {
-                foreach (var write in writes)
-                {
-                    if (write.IsDelete)
-                    {
-                        _deleteKey.Value = write.Key;
-                        _delete.ExecuteNonQuery();
-                    }
-                    else
-                    {
-                        _upsertKey.Value = write.Key;
-                        _upsertKind.Value = KindValue(write.Kind);
-                        _upsertValue.Value = write.Raw;
-                        _upsert.ExecuteNonQuery();
-                    }
-                }
-                transaction.Commit();
+                // Kept writes are stored in one transaction, so the batch stays whole with them.
+                foreach (var write in writes) _unsaved.Add(write);
+                TryStoreUnsaved();
+                return;
             }
-            catch (SqliteException ex)
+            var failure = TryInTransaction(() =>
             {
-                // Disposing the uncommitted transaction rolls it back: none of the writes is kept.
-                Log.Error($"Settings store {FilePath}: cannot write {writes.Count} keys together ({writes[0].Key}, ...), the changes are lost: {ex.Message}");
-            }
-            finally
-            {
-                _upsert.Transaction = null;
-                _delete.Transaction = null;
-            }
+                foreach (var write in writes) Apply(write);
+            });
+            if (failure == null) return;
+            // Nothing of it was stored; all of it is kept, to be stored together later.
+            foreach (var write in writes) _unsaved.Add(write);
+            Warn(failure, $"{writes[0].Key}, ... ({writes.Count} keys together)");
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Deckfront.Engine;
 
@@ -7,6 +8,8 @@ public sealed partial class SqliteSettingsBackend
 {
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteFull = 13;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
     private const int SqliteShortRead = 522;
@@ -21,9 +24,11 @@ public sealed partial class SqliteSettingsBackend
 
     /// <summary>
     /// Opens the store at <paramref name="path"/> (created if missing), and never fails: a corrupt or
-    /// unreadable file is moved aside and the game starts from an empty store; a store locked by
-    /// another process past the busy timeout, or one that cannot be opened at all, gives an in-memory
-    /// store for this session. Each case logs a warning.
+    /// unreadable file is moved aside and the game starts from an empty store; a store that can only
+    /// be read (a read-only file or folder) is read, and this session's changes are kept in memory; a
+    /// store locked by another process past the busy timeout, or one that cannot be opened at all,
+    /// gives an in-memory store for this session. Each case logs a warning and sets the backend's
+    /// <see cref="ISettingsBackend.problem"/>, so the player can be told.
     /// </summary>
     public static ISettingsBackend OpenOrRecover(string path, TimeSpan? busyTimeout = null)
     {
@@ -36,7 +41,7 @@ public sealed partial class SqliteSettingsBackend
         catch (Exception ex)
         {
             Log.Warning($"Settings store {path} cannot be used ({ex.Message}); this session's settings are kept in memory only.");
-            return new MemorySettingsBackend();
+            return new MemorySettingsBackend(CannotOpen);
         }
 
         int lockedAttempts = 0;
@@ -54,35 +59,42 @@ public sealed partial class SqliteSettingsBackend
                 {
                     if (++lockedAttempts < LockedAttempts) continue;
                     Log.Warning($"Settings store {full} is locked by another process ({ex.Message}); this session's settings are kept in memory only.");
-                    return new MemorySettingsBackend();
+                    return new MemorySettingsBackend(HeldElsewhere);
                 }
                 if (IsCorrupt(ex) && !movedAside)
                 {
-                    if (!TryMoveAside(full, ex.Message)) return new MemorySettingsBackend();
+                    if (!TryMoveAside(full, ex.Message)) return new MemorySettingsBackend(CannotOpen);
                     movedAside = true;
                     continue;
                 }
+                // A folder or file we may not write can still hold the player's progress: read it.
+                if (!movedAside && File.Exists(full) && TryOpenForReading(full, busyTimeout, ex) is { } readable) return readable;
                 Log.Warning($"Settings store {full} cannot be opened ({ex.GetType().Name}: {ex.Message}); this session's settings are kept in memory only.");
-                return new MemorySettingsBackend();
+                return new MemorySettingsBackend(CannotOpen);
             }
         }
     }
 
     /// <summary>
-    /// Opens the store at <paramref name="path"/>, creating it if missing, and checks it.
+    /// Opens the store at <paramref name="path"/>, creating it if missing, and checks it. A file the
+    /// process may only read opens read-only, with a warning: reads come from it, writes stay in memory.
     /// Throws a <see cref="SqliteException"/> when it is locked or unreadable, an
     /// <see cref="InvalidDataException"/> when it fails the integrity check or is not a settings store.
     /// </summary>
-    public static SqliteSettingsBackend Open(string path, TimeSpan? busyTimeout = null)
+    public static SqliteSettingsBackend Open(string path, TimeSpan? busyTimeout = null) =>
+        Open(System.IO.Path.GetFullPath(path), busyTimeout, SqliteOpenMode.ReadWriteCreate, immutable: false);
+
+    private static SqliteSettingsBackend Open(string full, TimeSpan? busyTimeout, SqliteOpenMode mode, bool immutable)
     {
-        string full = System.IO.Path.GetFullPath(path);
         var timeout = busyTimeout ?? DefaultBusyTimeout;
         if (timeout <= TimeSpan.Zero) throw new ArgumentOutOfRangeException(nameof(busyTimeout), timeout, "The busy timeout must be positive.");
 
         var connectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = full,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            // An immutable file is read with no locks and no write-ahead log: the last way to read a
+            // store in a folder where SQLite cannot even create its lock files.
+            DataSource = immutable ? new Uri(full).AbsoluteUri + "?immutable=1" : full,
+            Mode = mode,
             Cache = SqliteCacheMode.Private,
             // Pooling would keep the file open after Dispose, which blocks moving it aside.
             Pooling = false,
@@ -96,28 +108,57 @@ public sealed partial class SqliteSettingsBackend
         {
             connection.Open();
             Execute(connection, $"PRAGMA busy_timeout = {(long)timeout.TotalMilliseconds}");
-            string journalMode = Scalar(connection, "PRAGMA journal_mode = WAL");
-            if (!string.Equals(journalMode, "wal", StringComparison.OrdinalIgnoreCase))
-                Log.Warning($"Settings store {full}: the file system refused WAL mode, using '{journalMode}' (still durable, but writers wait on readers).");
+            bool readOnly = raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+            if (!readOnly)
+            {
+                string journalMode = Scalar(connection, "PRAGMA journal_mode = WAL");
+                if (!string.Equals(journalMode, "wal", StringComparison.OrdinalIgnoreCase))
+                    Log.Warning($"Settings store {full}: the file system refused WAL mode, using '{journalMode}' (still durable, but writers wait on readers).");
+            }
             Execute(connection, "PRAGMA synchronous = FULL");
 
             string integrity = Scalar(connection, "PRAGMA integrity_check(1)");
             if (integrity != "ok")
                 throw new InvalidDataException($"failed the integrity check: {integrity.ReplaceLineEndings("; ")}");
 
-            Execute(connection,
-                "CREATE TABLE IF NOT EXISTS settings (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value TEXT NOT NULL) WITHOUT ROWID");
+            if (!readOnly)
+                Execute(connection,
+                    "CREATE TABLE IF NOT EXISTS settings (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value TEXT NOT NULL) WITHOUT ROWID");
             string columns = Scalar(connection, "SELECT group_concat(name, ',') FROM (SELECT name FROM pragma_table_info('settings') ORDER BY cid)");
             if (columns != "key,kind,value")
+            {
+                // A read-only file without the table may just be new; it holds nothing either way.
+                if (readOnly && columns == "") throw new IOException("is read-only and holds no settings yet");
                 throw new InvalidDataException($"is not a settings store (its settings table has the columns {columns})");
+            }
 
-            return new SqliteSettingsBackend(full, connection);
+            if (readOnly)
+                Log.Warning($"Settings store {full} can only be read: the progress in it is loaded, and this session's changes are kept in memory only.");
+            return new SqliteSettingsBackend(full, connection, readOnly ? ReadOnlyFile : null);
         }
         catch
         {
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>The store read-only, when opening it for writing failed; null when it cannot be read either.</summary>
+    private static SqliteSettingsBackend? TryOpenForReading(string full, TimeSpan? busyTimeout, Exception writeFailure)
+    {
+        foreach (bool immutable in new[] { false, true })
+        {
+            try
+            {
+                return Open(full, busyTimeout, SqliteOpenMode.ReadOnly, immutable);
+            }
+            catch (Exception ex) when (ex is SqliteException or IOException)
+            {
+                if (immutable)
+                    Log.Warning($"Settings store {full} cannot be opened for writing ({writeFailure.Message}) nor read ({ex.Message}).");
+            }
+        }
+        return null;
     }
 
     /// <summary>
@@ -157,6 +198,10 @@ public sealed partial class SqliteSettingsBackend
         if (!header.SequenceEqual(HeaderMagic))
             throw new InvalidDataException($"is not a SQLite database ({length} bytes, no SQLite header)");
     }
+
+    private const string CannotOpen = "the save file cannot be opened";
+    private const string HeldElsewhere = "another copy of the game is holding the save file";
+    private const string ReadOnlyFile = "the save file is read-only";
 
     private static bool IsLocked(Exception ex) =>
         ex is SqliteException sqlite && (sqlite.SqliteErrorCode & 0xFF) is SqliteBusy or SqliteLocked;

@@ -39,13 +39,17 @@ public sealed partial class SqliteSettingsBackend
             _readCache.Clear(); // no way to tell: read through
             return;
         }
+        int stepped = raw.sqlite3_step(_dataVersion);
+        long version = stepped == raw.SQLITE_ROW ? raw.sqlite3_column_int64(_dataVersion, 0) : -1;
+        // A stepped statement holds a read transaction until it is reset: left open, it pins this
+        // connection to an old snapshot, so its writes fail as busy once another process has written,
+        // and no checkpoint can get past it, so the write-ahead log grows without end.
         raw.sqlite3_reset(_dataVersion);
-        if (raw.sqlite3_step(_dataVersion) != raw.SQLITE_ROW)
+        if (stepped != raw.SQLITE_ROW)
         {
             _readCache.Clear();
             return;
         }
-        long version = raw.sqlite3_column_int64(_dataVersion, 0);
         if (version == _seenDataVersion) return;
         _seenDataVersion = version;
         _readCache.Clear();

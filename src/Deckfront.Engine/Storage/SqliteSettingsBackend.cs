@@ -9,8 +9,10 @@ namespace Deckfront.Engine;
 /// Open it with <see cref="OpenOrRecover"/>, which never fails at start.
 /// </summary>
 /// <remarks>
-/// A failed read or write mid-game is logged and reads as missing / is dropped: losing one setting
-/// is better than ending the player's run.
+/// A write the file cannot take (a full disk, a read-only file, a lock held past the timeout) is
+/// never dropped: it stays readable for the session, <see cref="problem"/> says why, and it is stored
+/// as soon as the file takes writes again. A failed read is logged and reads as missing: losing one
+/// setting is better than ending the player's run.
 /// </remarks>
 public sealed partial class SqliteSettingsBackend : ISettingsBackend
 {
@@ -35,7 +37,7 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
     private readonly SqliteCommand _deleteAll;
     private bool _disposed;
 
-    private SqliteSettingsBackend(string path, SqliteConnection connection)
+    private SqliteSettingsBackend(string path, SqliteConnection connection, string? readOnlyReason)
     {
         FilePath = path;
         _connection = connection;
@@ -53,7 +55,15 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
         _delete = Command("DELETE FROM settings WHERE key = $key");
         _deleteKey = Text(_delete, "$key");
         _deleteAll = Command("DELETE FROM settings");
-        foreach (var command in new[] { _select, _exists, _upsert, _delete, _deleteAll }) command.Prepare();
+        _add = Command(AddSql);
+        _addKey = Text(_add, "$key");
+        _addDelta = Text(_add, "$delta");
+        _insertIfMissing = Command(InsertIfMissingSql);
+        _insertKey = Text(_insertIfMissing, "$key");
+        _insertKind = Integer(_insertIfMissing, "$kind");
+        _insertValue = Text(_insertIfMissing, "$value");
+        foreach (var command in new[] { _select, _exists, _upsert, _delete, _deleteAll, _add, _insertIfMissing }) command.Prepare();
+        if (readOnlyReason != null) StartReadOnly(readOnlyReason);
     }
 
     /// <summary>The full path of the store file.</summary>
@@ -65,6 +75,7 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
         lock (_gate)
         {
             ThrowIfDisposed();
+            if (TryReadUnsaved(key, kind, out raw, out bool found)) return found;
             if (TryReadCached(key, kind, out var cached))
             {
                 raw = cached ?? "";
@@ -95,11 +106,17 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
         lock (_gate)
         {
             ThrowIfDisposed();
+            ForgetCached(key);
+            var write = SettingWrite.Set(key, kind, raw);
+            if (HasUnsaved)
+            {
+                KeepUnsaved(write);
+                return;
+            }
             _upsertKey.Value = key;
             _upsertKind.Value = KindValue(kind);
             _upsertValue.Value = raw;
-            ForgetCached(key);
-            Write(_upsert, key);
+            if (!TryWrite(_upsert, out var failure)) KeepUnsaved(write, failure);
         }
     }
 
@@ -109,6 +126,7 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
         lock (_gate)
         {
             ThrowIfDisposed();
+            if (TryHasUnsaved(key, out bool has)) return has;
             _existsKey.Value = key;
             try
             {
@@ -128,9 +146,15 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
         lock (_gate)
         {
             ThrowIfDisposed();
-            _deleteKey.Value = key;
             ForgetCached(key);
-            Write(_delete, key);
+            var write = SettingWrite.Delete(key);
+            if (HasUnsaved)
+            {
+                KeepUnsaved(write);
+                return;
+            }
+            _deleteKey.Value = key;
+            if (!TryWrite(_delete, out var failure)) KeepUnsaved(write, failure);
         }
     }
 
@@ -140,7 +164,12 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
         {
             ThrowIfDisposed();
             ForgetAllCached();
-            Write(_deleteAll, "(all keys)");
+            if (HasUnsaved)
+            {
+                KeepUnsavedClearAll();
+                return;
+            }
+            if (!TryWrite(_deleteAll, out var failure)) KeepUnsavedClearAll(failure);
         }
     }
 
@@ -149,6 +178,7 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
         lock (_gate)
         {
             if (_disposed) return;
+            StoreUnsavedBeforeClosing();
             _disposed = true;
             DisposeReadCache();
             _select.Dispose();
@@ -156,22 +186,46 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
             _upsert.Dispose();
             _delete.Dispose();
             _deleteAll.Dispose();
+            _add.Dispose();
+            _insertIfMissing.Dispose();
             _connection.Dispose();
         }
     }
 
     // Each statement runs in SQLite's autocommit mode: it is its own transaction, committed (and,
     // with synchronous=FULL, synced to the WAL) before ExecuteNonQuery returns.
-    private void Write(SqliteCommand command, string key)
+    private bool TryWrite(SqliteCommand command, out SqliteException? failure)
     {
-        try
+        for (int attempt = 1; ; attempt++)
         {
-            command.ExecuteNonQuery();
+            try
+            {
+                command.ExecuteNonQuery();
+                failure = null;
+                return true;
+            }
+            catch (SqliteException ex) when (IsLocked(ex) && attempt < TransientAttempts)
+            {
+                // Busy past the timeout: another process held the file; its hold is brief, try again.
+            }
+            catch (SqliteException ex)
+            {
+                failure = ex;
+                return false;
+            }
         }
-        catch (SqliteException ex)
-        {
-            Log.Error($"Settings store {FilePath}: cannot write '{key}', the change is lost: {ex.Message}");
-        }
+    }
+
+    /// <summary>The value of <paramref name="pragma"/> on this store's own connection (its journal mode, its sync level).</summary>
+    internal string ReadPragma(string pragma)
+    {
+        lock (_gate) return Scalar(_connection, "PRAGMA " + pragma);
+    }
+
+    /// <summary>Sets a pragma on this store's connection: tests cap the file's size with max_page_count, as a full disk would.</summary>
+    internal void SetPragma(string pragma, long value)
+    {
+        lock (_gate) Execute(_connection, $"PRAGMA {pragma} = {value}");
     }
 
     private static object KindValue(SettingKind kind)

@@ -38,30 +38,17 @@ public sealed class CardCatalog : DataAsset
             var at = check.At(string.IsNullOrWhiteSpace(definition.cardName) ? $"cards[{i}]" : $"cards[{i}] '{definition.cardName}'");
             at.Require(!string.IsNullOrWhiteSpace(definition.cardName), "cardName must not be empty (it is the prefix of the card's stored keys)");
             at.Require(seen.Add(definition.cardName), $"cardName '{definition.cardName}' is used by another card (names are stored keys and the hand matches cards by them)");
-            var sides = CardKinds.SidesFor(definition.kind);
-            at.Require(sides != null, $"kind '{definition.kind}' is not a card kind (known: {string.Join(", ", CardKinds.Names)})");
-            at.Require(Contains(sides!, definition.type), $"type '{definition.type}' must be {string.Join(" or ", sides!)} for a {definition.kind}: only those troops carry its order");
             at.RequireAtLeast(definition.cost, 0, "cost");
             at.RequireAtLeast(definition.price, 0, "price");
             at.Require(!string.IsNullOrWhiteSpace(definition.icon), "icon must name a sprite");
-            if (definition.kind == nameof(BlockAttackCard)) at.RequireAtLeast(definition.blockCount, 1, "blockCount");
-            if (definition.kind == nameof(RestoreHealthCard)) at.RequirePositive(definition.restorePercentage, "restorePercentage");
-            if (definition.kind == nameof(HeavyAttackCard)) at.RequireAtLeast(definition.jumpCount, 1, "jumpCount");
+            CardKinds.Validate(definition, at);
+            at.Require(!string.IsNullOrWhiteSpace(definition.cardInformation), "cardInformation must say what the card does (the card faces and the reward screens show it)");
         }
         for (int i = 0; i < startingDeck.Count; i++)
         {
             check.At($"startingDeck[{i}]").Require(seen.Contains(startingDeck[i]), $"'{startingDeck[i]}' is not a card of this catalog");
         }
         BuildTemplates();
-    }
-
-    private static bool Contains(IReadOnlyList<string> sides, string type)
-    {
-        for (int i = 0; i < sides.Count; i++)
-        {
-            if (sides[i] == type) return true;
-        }
-        return false;
     }
 
     private void BuildTemplates()

@@ -13,7 +13,7 @@ public sealed class FrostbiteCard : CardData
 
     public override void ActivateCard(CardDataUI cardDataUI)
     {
-        if (!InstantOrderTargets.TryGet(type, _targets)) return;
+        if (!CardTargets.TryGet(type, _targets)) return;
         foreach (var target in _targets)
         {
             if (target is EnemyTroop enemy) enemy.Freeze(FreezeSeconds);

@@ -11,7 +11,7 @@ public sealed class RestoreHealthCard : CardData
 
     public override void ActivateCard(CardDataUI cardDataUI)
     {
-        if (!InstantOrderTargets.TryGet(type, _targets)) return;
+        if (!CardTargets.TryGet(type, _targets)) return;
         foreach (var target in _targets)
         {
             if (target is Troop troop) troop.HealthPercentage(restorePercentage);

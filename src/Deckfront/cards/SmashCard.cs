@@ -10,7 +10,7 @@ public sealed class SmashCard : CardData
 
     public override void ActivateCard(CardDataUI cardDataUI)
     {
-        if (!InstantOrderTargets.TryGet(type, _targets)) return;
+        if (!CardTargets.TryGet(type, _targets)) return;
         foreach (var target in _targets)
         {
             target.gameObject.GetComponentInChildren<AttackManager>(true)?.DoSmashAttack();

@@ -67,5 +67,7 @@ public static class GameContent
             }
             chapterByName.Add(chapter.chapterName, chapter);
         }
+        foreach (var reward in database.All<Deckfront.Meta.CardChallengeReward>()) reward.Resolve(database.All<Deckfront.Cards.CardCatalog>());
+        StoredKeyCheck.Run(database);
     }
 }

@@ -16,6 +16,8 @@ public sealed class GameManager : Behaviour
 
     public readonly Signal<LevelData> LevelStartEvent = new();
     public readonly Signal LevelFinishedEvent = new();
+    /// <summary>Raised when a fight is won (the finish signal is raised for a lost fight as well).</summary>
+    public readonly Signal FightWonEvent = new();
     public CardDataHolder? cardDataHolder;
     public CurrentChapterData? chapterData;
     public GameStats? gameStats;
@@ -39,7 +41,7 @@ public sealed class GameManager : Behaviour
         if (map != null) Instantiate(map);
         else Log.Error($"{nameof(GameManager)}: no chapter map to place (current chapter or its map is missing).");
 
-        if (gameStats != null) gameStats.totalPlayCount += 1;
+        if (gameStats != null) GameStats.Count(GameStats.PlayKey);
     }
 
     protected override void Start() => Application.targetFrameRate = 60;
@@ -54,6 +56,7 @@ public sealed class GameManager : Behaviour
     public void LevelFinished()
     {
         LevelFinishedEvent.Raise();
+        FightWonEvent.Raise();
         _onComplete?.Invoke();
     }
 
@@ -63,6 +66,4 @@ public sealed class GameManager : Behaviour
     public void LevelStopped() => LevelFinishedEvent.Raise();
 
     public void AddCard(CardData selectCard) => CollectCards.Add(selectCard);
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -16,15 +16,14 @@ public sealed class AAnalytics : Behaviour
         Analytics.DesignEvent(eventName);
     }
 
-    /// <summary>Sent once per installation: a stored marker remembers that it went.</summary>
+    /// <summary>
+    /// Sent once per installation: a stored marker remembers that it went. Setting the marker and
+    /// learning that it was missing are one step, so of two game processes only one sends it.
+    /// </summary>
     public static void UniqueDesignEvent(string eventName)
     {
-        string marker = "Unique" + eventName;
-        if (SettingsStore.HasKey(marker)) return;
+        if (!SettingsStore.SetIntIfMissing("Unique" + eventName, 1)) return;
         Log.Info(eventName);
-        SettingsStore.SetInt(marker, 1);
         Analytics.DesignEvent(eventName);
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

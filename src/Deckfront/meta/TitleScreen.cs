@@ -39,7 +39,7 @@ public sealed class TitleScreen : Behaviour
         }
         currentChapterData.chapterData = NextChapter();
         DefaultDeck.FillIfEmpty(cardDataHolder);
-        if (gameStats != null) gameStats.totalPlayPressCount += 1;
+        if (gameStats != null) GameStats.Count(GameStats.PlayPressKey);
         SceneManager.LoadScene("GamePlay");
     }
 

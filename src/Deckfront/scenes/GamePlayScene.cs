@@ -40,6 +40,7 @@ public static class GamePlayScene
         game.cardDataHolder = content.Get<CardDataHolder>("Deck");
         game.chapterData = content.Get<CurrentChapterData>("CurrentChapter");
         game.gameStats = content.Get<GameStats>("GameStats");
+        game.gameObject.AddComponent<ChallengeCounter>().challenges.AddRange(content.All<VEX.ChallengeSystem.ChallengeData>());
 
         // Every fight starts afresh at the world's zero, where the army creates the troop; the camera
         // snaps there and carries the world origin, so enemies spawn ahead of the troop and the

@@ -1,6 +1,7 @@
 using Deckfront.Content;
 using Deckfront.Engine;
 using Deckfront.Scenes.Showcase;
+using Deckfront.Scenes.ToolkitShowcase;
 
 namespace Deckfront.Scenes;
 
@@ -19,6 +20,7 @@ public static class GameScenes
         SceneManager.RegisterScene(SceneNames.MainScene, scene => MainMenuScene.Build(scene, library));
         SceneManager.RegisterScene(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, library, autoChooseNodes));
         SceneManager.RegisterScene(Showcase, _ => ShowcaseScene.Build(library));
+        SceneManager.RegisterScene(ToolkitShowcaseScene.Name, _ => ToolkitShowcaseScene.Build(library));
     }
 
     /// <summary>The registered scene names, comma separated, for messages.</summary>

@@ -7,7 +7,8 @@ namespace Deckfront.Scenes;
 /// <summary>
 /// The screen-wide services of the gameplay scene on a canvas above the other panels: the screen
 /// cover and touch blocker with the top toast (<see cref="ScreenPanelManager"/>), and the short
-/// message toast with its countdown (<see cref="ToastPanel"/>).
+/// message toast with its countdown (<see cref="ToastPanel"/>), which also says when progress is not
+/// being saved (<see cref="StoreProblemToast"/>).
 /// </summary>
 public static class ScreenServicesView
 {
@@ -101,6 +102,7 @@ public static class ScreenServicesView
                             panel.filler = counter.image;
                             panel.timerAnimation = counter.player;
                         },
+                        (StoreProblemToast watcher) => watcher.toast = watcher.GetComponent<ToastPanel>(),
                     },
                 },
             },

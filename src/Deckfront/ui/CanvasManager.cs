@@ -16,15 +16,38 @@ public sealed class CanvasManager : Behaviour
 
     public static CanvasManager? Instance => SceneInstance.Find(ref _instance);
 
-    /// <summary>The battle camera's view of <paramref name="position"/>, seen through the interface camera, at depth 100.</summary>
+    /// <summary>
+    /// Where the battle camera shows <paramref name="position"/>, as a point of the interface canvas,
+    /// at depth 100: through the interface camera when there is one, else through the screen, onto
+    /// which the canvas is laid.
+    /// </summary>
     public Vector3 WorldToUIPosition(Vector3 position)
     {
         var main = Camera.main;
-        if (main == null || uiCamera == null) return new Vector3(position.X, position.Y, InterfaceDepth);
-        var viewport = main.WorldToViewportPoint(position);
-        var onInterface = uiCamera.ViewportToWorldPoint(viewport);
-        return new Vector3(onInterface.X, onInterface.Y, InterfaceDepth);
+        if (main == null) return new Vector3(position.X, position.Y, InterfaceDepth);
+        if (uiCamera != null)
+        {
+            var onInterface = uiCamera.ViewportToWorldPoint(main.WorldToViewportPoint(position));
+            return new Vector3(onInterface.X, onInterface.Y, InterfaceDepth);
+        }
+        var screen = main.WorldToScreenPoint(position);
+        var onCanvas = canvas != null ? canvas.ScreenToWorldPoint(new Vector2(screen.X, screen.Y)) : new Vector3(Canvas.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y)), 0f);
+        return new Vector3(onCanvas.X, onCanvas.Y, InterfaceDepth);
     }
 
-    internal static void ForgetInstance() => _instance = null;
+    /// <summary>
+    /// The point of the interface canvas over <paramref name="target"/>: a battlefield object is seen
+    /// through the battle camera; a piece of interface (a readout over a troop) is already drawn on
+    /// the screen and keeps its place.
+    /// </summary>
+    public Vector3 InterfacePointOf(Transform target)
+    {
+        if (target is RectTransform && target.gameObject.GetComponentInParent<Canvas>() is { } owner)
+        {
+            var onCanvas = owner.WorldToCanvasPoint(target.position);
+            var point = canvas != null ? canvas.CanvasToWorldPoint(onCanvas) : new Vector3(onCanvas, 0f);
+            return new Vector3(point.X, point.Y, InterfaceDepth);
+        }
+        return WorldToUIPosition(target.position);
+    }
 }

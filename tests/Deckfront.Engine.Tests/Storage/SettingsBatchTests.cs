@@ -136,7 +136,10 @@ public class SettingsBatchTests : StorageTest
             SettingsStore.SetInt("HealthLevel", 1);
         });
 
-        Assert.Contains(Log.entries, e => e.Level == LogLevel.Error && e.Message.Contains("together", StringComparison.Ordinal));
+        // Not stored, and not dropped either: the session still reads the purchase, and the store says it is not on disk.
+        Assert.Contains(Log.entries, e => e.Level == LogLevel.Warning && e.Message.Contains("together", StringComparison.Ordinal));
+        Assert.False(SettingsStore.allWritesStored);
+        Assert.Equal(1, SettingsStore.GetInt("HealthLevel"));
         ReopenFromDisk();
         Assert.Equal(50f, SettingsStore.GetFloat("Gems"));
         Assert.False(SettingsStore.HasKey("EvolveUpgrade"));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 using System.Text;
 
@@ -29,7 +30,12 @@ internal sealed class StoreWriterProcess : IDisposable
         _guard = new Timer(_ => Kill(), null, Guard, Timeout.InfiniteTimeSpan);
     }
 
-    public static StoreWriterProcess Start(string storePath, string prefix, int? count = null)
+    /// <summary>Writes PREFIX0, PREFIX1, … (all of them, or <paramref name="count"/>), printing each key once written.</summary>
+    public static StoreWriterProcess Start(string storePath, string prefix, int? count = null) =>
+        count is int n ? Run("keys", storePath, prefix, n.ToString(CultureInfo.InvariantCulture)) : Run("keys", storePath, prefix);
+
+    /// <summary>Runs the writer in <paramref name="mode"/> on <paramref name="storePath"/> (see its usage).</summary>
+    public static StoreWriterProcess Run(string mode, string storePath, params string[] arguments)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -38,9 +44,9 @@ internal sealed class StoreWriterProcess : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(WriterAssembly());
+        start.ArgumentList.Add(mode);
         start.ArgumentList.Add(storePath);
-        start.ArgumentList.Add(prefix);
-        if (count is int n) start.ArgumentList.Add(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (string argument in arguments) start.ArgumentList.Add(argument);
         return new StoreWriterProcess(Process.Start(start) ?? throw new InvalidOperationException("The StoreWriter process did not start."));
     }
 

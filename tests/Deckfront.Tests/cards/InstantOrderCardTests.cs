@@ -8,7 +8,7 @@ using Deckfront.Tests.UI;
 
 namespace Deckfront.Tests.Cards;
 
-public class InstantOrderCardTests : InterfaceTest
+public class InstantOrderCardTests : GameTest
 {
     private readonly DamageableManager _registry;
 
@@ -155,7 +155,7 @@ public class InstantOrderCardTests : InterfaceTest
     }
 }
 
-public class CardCatalogTests : InterfaceTest
+public class CardCatalogTests : GameTest
 {
     private const string Deck = """{ "type": "CardDataHolder", "name": "TestDeck" }""";
 
@@ -166,7 +166,7 @@ public class CardCatalogTests : InterfaceTest
             ("test/cards.json", $$"""{ "type": "CardCatalog", "name": "TestCards", "deck": "TestDeck", "startingDeck": {{startingDeck}}, "cards": {{cards}} }"""),
         });
 
-    private const string Parry = """{ "kind": "BlockAttackCard", "cardName": "Parry", "cost": 1, "icon": "cards/parry", "type": "Friendly", "blockCount": 3 }""";
+    private const string Parry = """{ "kind": "BlockAttackCard", "cardName": "Parry", "cost": 1, "icon": "cards/parry", "type": "Friendly", "blockCount": 3, "cardInformation": "Blocks the next 3 hits." }""";
 
     [Fact]
     public void The_shipped_catalog_fills_the_deck_with_five_equipped_cards_that_start_with_an_attack()

@@ -1,12 +1,12 @@
 using Deckfront.Battle;
-using Deckfront.Cards;
 using Deckfront.Collection;
 using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
 using Deckfront.Meta;
 using Deckfront.Scenes;
-using Deckfront.Tools;
+using Deckfront.Tests.Driver;
+using Deckfront.UI;
 
 namespace Deckfront.Tests.Scenes;
 
@@ -17,10 +17,11 @@ public class EndToEndTests : GameTest
     {
         var library = TestContent.Library();
         var content = library.data;
-        GameScenes.Register(library);
+        // A knight who cannot fall: this is about the chapter's course, not its balance.
+        content.Get<FriendlyTroopStatsHolder>("ArmyStats").baseHealth = 1e9f;
+        var player = new PlayerDriver(Host, library);
 
-        SceneManager.LoadScene(0);
-        Host.Step();
+        player.Launch();
         Assert.Equal(SceneNames.Startup, SceneManager.GetActiveScene().name);
         var bar = EngineObject.FindFirstObjectByType<Loading>()!.loadingBar!;
         Assert.Equal(Image.Type.Filled, bar.type);
@@ -37,68 +38,60 @@ public class EndToEndTests : GameTest
         Assert.True(fills[0] < 0.1f);
         Assert.Equal(1f, fills[^1]);
 
-        var title = EngineObject.FindFirstObjectByType<TitleScreen>()!;
         Host.Step();
-        Assert.Equal("Forest", title.chapterNameText!.text);
-        Host.Click(title.playButton!.gameObject);
-        Assert.Equal(SceneNames.GamePlay, SceneManager.GetActiveScene().name);
+        Assert.Equal("Forest", EngineObject.FindFirstObjectByType<TitleScreen>()!.chapterNameText!.text);
+        player.PressPlay();
 
         var game = GameManager.Instance!;
-        var chooser = WebMapPanel.Instance!;
-        int fights = 0, treasures = 0, cards = 0, choicesClicked = 0;
+        int fights = 0, treasures = 0;
         game.LevelStartEvent.Subscribe(_ => fights++);
         TreasurePanel.Instance!.OpenedEvent.Subscribe(() => treasures++);
-        // The scripted player: wins each fight at once, takes each treasure and the first card
-        // offered, and clicks the first button the chooser shows.
-        int handledFights = 0;
-        for (int frame = 0; frame < 60 * 120 && !GameFinishedPanel.Instance!.IsOpen; frame++)
-        {
-            Host.Step();
-            if (handledFights < fights) { handledFights = fights; game.LevelFinished(); }
-            if (TreasurePanel.Instance!.IsOpen) TreasurePanel.Instance.Close();
-            if (SelectCardPanel.Instance!.IsOpen) { cards++; SelectCardPanel.Instance.SelectCard(content.Get<CardDataHolder>("Deck").cardData[1]); }
-            if (!chooser.IsChoosing)
-            {
-                Assert.False(chooser.chooserRoot!.activeSelf);
-                continue;
-            }
-            var shown = chooser.choiceButtons.Where(b => b.gameObject.activeInHierarchy).ToList();
-            Assert.Equal(chooser.choices.Count, shown.Count);
-            Assert.All(shown, b => Assert.NotNull(b.icon!.sprite));
-            int step = WebMapManager.Instance!.CurrentStep;
-            Host.Click(shown[0].gameObject);
-            choicesClicked++;
-            Assert.False(chooser.IsChoosing);
-            Assert.Equal(step + 1, WebMapManager.Instance!.CurrentStep);
-        }
+        var taken = new List<string>();
 
-        Assert.True(GameFinishedPanel.Instance!.IsOpen, $"fights {fights} treasures {treasures} clicks {choicesClicked} step {WebMapManager.Instance?.CurrentStep} scene {SceneManager.GetActiveScene().name} log {string.Join(" / ", Log.entries.Select(e => e.ToString()))}");
+        player.WinFight();
+        taken.Add(player.TakeCard(0));
+        player.ChooseNode("Fight");
+        player.WinFight();
+        taken.Add(player.TakeCard(0));
+        player.ChooseNode("Fight");
+        player.WinFight();
+        taken.Add(player.TakeCard(0));
+        player.ChooseNode("Fight");
+        player.WinFight();
+        taken.Add(player.TakeCard(0));
+        player.ChooseNode("Treasure");
+        player.LeaveTreasure();
+        player.ChooseNode("Boss");
+        player.WinFight();
+
+        // Four choices took the rest of the five-card deck, so the boss's reward offers none.
+        Assert.Equal("Victory!", player.SeeResult());
         var map = WebMapManager.Instance!;
         Assert.True(GameFinishedPanel.Instance!.IsVictory);
         Assert.Equal(map.MaxWaveCount, map.CurrentStep);
         Assert.Equal(6, map.MaxWaveCount);
-        Assert.Equal(5, choicesClicked);
-        Assert.Equal(6, fights + treasures);
-        Assert.Equal(fights, cards);
-        Assert.Equal(1 + cards, game.CollectCards.Count);
+        Assert.Equal(5, fights);
+        Assert.Equal(1, treasures);
+        Assert.True(player.CardsPlayed > 0);
+        Assert.Equal(taken.Distinct(), taken);
+        Assert.Equal(["Smash", .. taken], game.CollectCards.Select(c => c.cardName));
+        Assert.Equal(content.Get<CardDataHolder>("Deck").cardData.Select(c => c.cardName).Order(), taken.Append("Smash").Order());
         Assert.Equal("Forest", content.Get<CurrentChapterData>("CurrentChapter").chapterData!.chapterName);
         Assert.Equal(1, new GameStats().totalPlayCount);
         Assert.Equal(1, new GameStats().totalPlayPressCount);
         Assert.Contains("Progression:Forest:6_claimed", Host.Analytics.Names);
         Assert.Equal(36, Host.Analytics.Names.Count(n => n.Contains("Progression:Forest:")));
+
+        player.BackToTitle();
+        Assert.Equal(SceneNames.MainScene, SceneManager.GetActiveScene().name);
     }
 
     [Fact]
     public void The_first_fight_node_is_a_real_battle_the_bot_wins_by_clicking_slots_then_the_card_choice_and_the_chooser_follow()
     {
-        var library = TestContent.Library();
-        GameScenes.Register(library);
-        SceneManager.LoadScene(0);
-        Assert.True(Host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.MainScene, 10f));
-        var title = EngineObject.FindFirstObjectByType<TitleScreen>()!;
-        Host.Step();
-        Host.Click(title.playButton!.gameObject);
-        Assert.Equal(SceneNames.GamePlay, SceneManager.GetActiveScene().name);
+        var player = new PlayerDriver(Host, TestContent.Library());
+        player.Launch();
+        player.PressPlay();
 
         var game = GameManager.Instance!;
         var levels = new List<LevelData>();
@@ -107,33 +100,26 @@ public class EndToEndTests : GameTest
         Assert.Equal("Forest1", levels[0].name);
         var army = FriendlyTroopManager.Instance!;
         Assert.True(army.HaveTroop);
-        var hand = CardManagerPanel.Instance!;
-        var bot = new ScriptedCardPlayer(Host, hand, EnergyProducer.Instance!);
         var spawner = EnemyTroopSpawner.Instance!;
 
-        while (!SelectCardPanel.Instance!.IsOpen && !GameFinishedPanel.Instance!.IsOpen && GameTime.time < 300f) bot.Step();
+        player.WinFight();
 
-        Assert.False(GameFinishedPanel.Instance!.IsOpen, "the bot lost the first fight");
-        Assert.True(bot.CardsPlayed > 0);
+        Assert.True(player.CardsPlayed > 0);
         Assert.True(spawner.TotalKilled > 0);
         Assert.Equal(spawner.TotalSpawned, spawner.TotalKilled);
         // The run's first fight holds the deck's first card only; the choice offers the next ones.
         Assert.Equal(["Smash"], game.CollectCards.Select(c => c.cardName));
-        var offer = EngineObject.FindFirstObjectByType<RunPanelsView>()!;
-        Assert.True(Host.RunUntil(() => offer.cardChoiceRoot!.activeInHierarchy, 1f));
-        Assert.Equal(["Parry", "Leap", "Frostbite"], offer.Offer.Select(c => c.cardName));
-        Host.Click(offer.cardButtons[1].gameObject);
+        Assert.True(Host.RunUntil(() => player.ChoosingCard, 1f));
+        Assert.Equal(["Parry", "Leap", "Frostbite"], player.OfferedCards);
+        Assert.Equal("Leap", player.TakeCard(1));
         Assert.Equal(["Smash", "Leap"], game.CollectCards.Select(c => c.cardName));
 
-        var chooser = WebMapPanel.Instance!;
-        Assert.True(Host.RunUntil(() => chooser.IsChoosing, 2f));
-        Assert.True(chooser.chooserRoot!.activeInHierarchy);
-        Assert.False(offer.cardChoiceRoot!.activeInHierarchy);
-        Assert.False(hand.IsActive);
+        Assert.True(Host.RunUntil(() => player.ChoosingNode, 2f));
+        Assert.False(player.ChoosingCard);
+        Assert.False(CardManagerPanel.Instance!.IsActive);
 
         // The next fight starts afresh: the troop at the world's zero, the camera on it at once.
-        var fight = chooser.choiceButtons.First(b => b.gameObject.activeInHierarchy && b.label!.text == "Fight");
-        Host.Click(fight.gameObject);
+        player.ChooseNode("Fight");
         Assert.True(Host.RunUntil(() => levels.Count == 2, 2f));
         Host.Step();
         var troop = army.GetTroop().gameObject.transform.position;
@@ -141,5 +127,25 @@ public class EndToEndTests : GameTest
         Assert.Equal(0f, troop.X, 3);
         Assert.Equal(troop.X + 1.3f, camera.X, 2);
         Assert.Equal(camera.X - 1.3f, WorldOrigin.Instance!.transform.position.X, 2);
+    }
+
+    [Fact]
+    public void A_step_clicks_through_the_screen_so_a_covered_button_fails_the_step_by_name()
+    {
+        var library = TestContent.Library();
+        var player = new PlayerDriver(Host, library);
+        player.Launch();
+        player.WaitForTitle();
+        new UiKit(library).Build(new CanvasWidget("Cover")
+        {
+            SortingOrder = 100,
+            Children = { new ImageWidget("Blind") { Stretch = Insets.None, Color = Color.black, CatchesClicks = true } },
+        });
+
+        var failure = Assert.Throws<PlayerStepException>(player.PressPlay);
+
+        Assert.StartsWith("PressPlay: waited", failure.Message);
+        Assert.Contains("Launch > WaitForTitle > PressPlay", failure.Message);
+        Assert.Equal(SceneNames.MainScene, SceneManager.GetActiveScene().name);
     }
 }

@@ -6,13 +6,12 @@ namespace Deckfront.UI;
 /// <summary>
 /// The sound path the game's code uses: rate-limited one-shot effects and looping music, one audio
 /// source per clip name, with the sound and music switches and volumes kept in the stored settings.
+/// The player's master switch (<see cref="AudioSettings.SoundOn"/>) silences both on top of them.
 /// </summary>
 public sealed class AAduioPlayerManager : Behaviour
 {
     private const string SoundKey = "IsSoundPrefKey";
     private const string MusicKey = "IsMusicPrefKey";
-    private const string SoundVolumeKey = "SoundEffectVolumePrefKey";
-    private const string MusicVolumeKey = "MusicVolumePrefKey";
 
     private static AAduioPlayerManager? _instance;
 
@@ -37,23 +36,19 @@ public sealed class AAduioPlayerManager : Behaviour
 
     public float SoundEffectVolume
     {
-        get => SettingsStore.GetFloat(SoundVolumeKey, 1f);
-        set
-        {
-            SettingsStore.SetFloat(SoundVolumeKey, value);
-            UpdateSoundEffectVolumes();
-        }
+        get => AudioSettings.EffectsVolume;
+        set => AudioSettings.EffectsVolume = value;
     }
 
     public float MusicEffectVolume
     {
-        get => SettingsStore.GetFloat(MusicVolumeKey, 1f);
-        set
-        {
-            SettingsStore.SetFloat(MusicVolumeKey, value);
-            UpdateMusicVolumes();
-        }
+        get => AudioSettings.MusicVolume;
+        set => AudioSettings.MusicVolume = value;
     }
+
+    private static bool EffectsAudible => IsSoundOn && AudioSettings.SoundOn;
+
+    private static bool MusicAudible => IsMusicOn && AudioSettings.SoundOn;
 
     /// <summary>
     /// Plays a clip once, mixed over earlier plays of it, unless it started less than its pack's
@@ -61,7 +56,7 @@ public sealed class AAduioPlayerManager : Behaviour
     /// </summary>
     public void PlayAudio(AudioClip? clip, float volume, float playRate)
     {
-        if (!IsSoundOn || clip == null) return;
+        if (clip == null || !EffectsAudible) return;
         float now = GameTime.time;
         if (!_soundEffectPacks.TryGetValue(clip.name, out var pack))
         {
@@ -91,7 +86,7 @@ public sealed class AAduioPlayerManager : Behaviour
             source.loop = true;
             source.Play();
             // Kept paused rather than never started, so switching music on resumes it.
-            if (!IsMusicOn) source.Pause();
+            if (!MusicAudible) source.Pause();
             _musicPacks.Add(clip.name, pack);
             return;
         }
@@ -99,7 +94,7 @@ public sealed class AAduioPlayerManager : Behaviour
         pack.source.volume = MusicEffectVolume * volume;
         pack.source.clip = clip;
         pack.lastPlay = now;
-        if (IsMusicOn) pack.source.Play();
+        if (MusicAudible) pack.source.Play();
     }
 
     public void UpdateSoundEffectVolumes()
@@ -108,11 +103,17 @@ public sealed class AAduioPlayerManager : Behaviour
         foreach (var pack in _soundEffectPacks.Values) pack.source.volume = pack.baseVolume * factor;
     }
 
-    /// <summary>Reapplies the music volume and the music switch to every music source.</summary>
+    /// <summary>Cuts every effect that is still sounding (the player just switched sound off).</summary>
+    public void StopSoundEffects()
+    {
+        foreach (var pack in _soundEffectPacks.Values) pack.source.Stop();
+    }
+
+    /// <summary>Reapplies the music volume and the music switches to every music source.</summary>
     public void UpdateMusicVolumes()
     {
         float factor = MusicEffectVolume;
-        bool musicOn = IsMusicOn;
+        bool musicOn = MusicAudible;
         foreach (var pack in _musicPacks.Values)
         {
             pack.source.volume = pack.baseVolume * factor;
@@ -132,6 +133,4 @@ public sealed class AAduioPlayerManager : Behaviour
         source.playOnAwake = false;
         return new AudioPack(source) { baseVolume = volume, playRate = playRate, lastPlay = now };
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -1,0 +1,53 @@
+using Deckfront.Core;
+using Deckfront.Engine;
+
+namespace Deckfront.Battle;
+
+/// <summary>
+/// The row of running-effect badges that timed cards add (boomerangs, armour, a damage boost,
+/// faster energy, a shield-up). Every level start clears the row, so no badge of the last fight
+/// lingers into the next.
+/// </summary>
+public sealed class StatsEffectManager : Behaviour
+{
+    private static StatsEffectManager? _instance;
+
+    public Transform? statsParent;
+    private readonly List<StatsEffectUI> _loadedStats = new();
+    private GameManager? _game;
+    private readonly Action<LevelData> _onLevelStart;
+
+    public StatsEffectManager() => _onLevelStart = _ => ClearEffects();
+
+    public static StatsEffectManager? Instance => SceneInstance.Find(ref _instance);
+
+    public IReadOnlyList<StatsEffectUI> LoadedStats => _loadedStats;
+
+    protected override void Awake()
+    {
+        _game = GameManager.Instance;
+        _game?.LevelStartEvent.Subscribe(_onLevelStart);
+    }
+
+    protected override void OnDestroy() => _game?.LevelStartEvent.Unsubscribe(_onLevelStart);
+
+    /// <summary>Moves the badge into the row, after those already shown.</summary>
+    public void AddStatsEffect(StatsEffectUI statsEffect)
+    {
+        statsEffect.transform.SetParent(statsParent ?? transform, worldPositionStays: false);
+        statsEffect.transform.SetAsLastSibling();
+        _loadedStats.Add(statsEffect);
+    }
+
+    public void RemoveEffect(StatsEffectUI statsEffect)
+    {
+        _loadedStats.Remove(statsEffect);
+        Destroy(statsEffect.gameObject);
+    }
+
+    private void ClearEffects()
+    {
+        for (int i = 0; i < _loadedStats.Count; i++) Destroy(_loadedStats[i].gameObject);
+        _loadedStats.Clear();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Collections;
+using System.Numerics;
+using Deckfront.Battle;
+using Deckfront.Engine;
+using Deckfront.UI;
+
+namespace Deckfront.Cards;
+
+/// <summary>
+/// A burning boulder: it falls from <see cref="spawnOffset"/> above its landing point, shakes the
+/// screen as it lands, then rolls <see cref="rollDistance"/> along the road and is gone. Falling
+/// and rolling, it burns what it touches with 2.25 × the army's damage every
+/// <see cref="damageRate"/> seconds and slows it by <see cref="slowAmount"/>.
+/// </summary>
+public sealed class Meteor : AreaDamageZone
+{
+    public const float ArmyDamageFactor = 2.25f;
+    public const float ImpactShakeAmplitude = 3f;
+    public const float ImpactShakeFrequency = 1f;
+    public const float ImpactShakeDuration = 0.5f;
+    public const float ShatterLifetime = 10f;
+
+    public float slowAmount;
+    public FriendlyTroopStatsHolder? statsHolder;
+    public float damageRate = 0.5f;
+    public Vector3 spawnOffset;
+    public float landDuration = 0.6f;
+    public float rollDuration = 2f;
+    public float rollDistance = 5f;
+    public AudioClip? impactAudio;
+    public AudioClip? flameAudio;
+    public GameObject? flameParticle;
+    public ParticleSystem? trailParticle;
+    public Transform? groundShatter;
+    /// <summary>The picture, turned as the boulder rolls.</summary>
+    public Transform? graphics;
+    /// <summary>The boulder's radius in world units, which sets how fast the picture turns for the ground it covers.</summary>
+    public float radius = 0.5f;
+
+    public bool HasLanded { get; private set; }
+
+    protected override float SlowAmount => slowAmount;
+
+    protected override float TickDamage(IDamageable target) => ArmyDamageFactor * (statsHolder?.Damage ?? 0f);
+
+    protected override void Start() => flameParticle?.SetActive(false);
+
+    public void LandMeteor(Vector3 targetPosition)
+    {
+        StartRoutine(Fall(targetPosition));
+        StartRoutine(DamageTicks(damageRate));
+    }
+
+    private IEnumerator Fall(Vector3 targetPosition)
+    {
+        var start = targetPosition + spawnOffset;
+        transform.position = start;
+        float timer = 0f;
+        while (timer < landDuration)
+        {
+            yield return null;
+            timer = Math.Min(timer + GameTime.deltaTime, landDuration);
+            transform.position = Vector3.Lerp(start, targetPosition, timer / landDuration);
+        }
+        Land();
+
+        flameParticle?.SetActive(true);
+        var end = targetPosition + new Vector3(rollDistance, 0f, 0f);
+        timer = 0f;
+        while (timer < rollDuration)
+        {
+            yield return null;
+            timer = Math.Min(timer + GameTime.deltaTime, rollDuration);
+            var position = Vector3.Lerp(targetPosition, end, timer / rollDuration);
+            Turn(position.X - transform.position.X);
+            transform.position = position;
+        }
+        Destroy(gameObject);
+    }
+
+    private void Land()
+    {
+        HasLanded = true;
+        if (groundShatter != null)
+        {
+            groundShatter.SetParent(null);
+            groundShatter.gameObject.SetActive(true);
+            Destroy(groundShatter.gameObject, ShatterLifetime);
+        }
+        ScreenShacker.Instance?.CreateShake(ImpactShakeAmplitude, ImpactShakeFrequency, ImpactShakeDuration);
+        trailParticle?.Stop();
+        SoundEffects.Play(impactAudio, 0.5f, 0.1f);
+        SoundEffects.Play(flameAudio, 0.5f, 0.1f);
+    }
+
+    private void Turn(float distance)
+    {
+        if (graphics == null || radius <= 0f) return;
+        var euler = graphics.localEulerAngles;
+        graphics.localEulerAngles = new Vector3(euler.X, euler.Y, euler.Z - distance / radius * (180f / MathF.PI));
+    }
+}

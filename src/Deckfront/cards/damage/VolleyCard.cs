@@ -1,0 +1,59 @@
+using System.Collections;
+using Deckfront.Battle;
+using Deckfront.Engine;
+
+namespace Deckfront.Cards;
+
+/// <summary>
+/// A card that throws one projectile from the first troop of <see cref="casterType"/> at each of
+/// the first <see cref="projectileCount"/> enemies of <see cref="damageType"/> it accepts, 0.1 s
+/// apart. The targets are taken when the card is played; one that falls before its turn, or one
+/// the card does not accept, uses up its place without a throw. The volley ends early if the
+/// thrower falls, and the live copy goes when it ends.
+/// </summary>
+public abstract class VolleyCard : CardData
+{
+    public const float ThrowGap = 0.1f;
+
+    public int projectileCount;
+    public string casterType = "";
+    public string damageType = "";
+    private readonly List<IDamageable> _targets = new();
+
+    public override void ActivateCard(CardDataUI cardDataUI)
+    {
+        if (!CardTargets.TryGetFirst(casterType, out var shooter))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        if (!CardTargets.TryGet(damageType, _targets))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        StartRoutine(Throwing(shooter));
+    }
+
+    /// <summary>Whether this card throws at <paramref name="target"/> at all.</summary>
+    protected abstract bool Accepts(IDamageable target);
+
+    /// <summary>Creates the projectile at the thrower and sends it at <paramref name="target"/>.</summary>
+    protected abstract void Throw(Transform shooter, IDamageable target);
+
+    private IEnumerator Throwing(IDamageable shooter)
+    {
+        int count = Math.Min(projectileCount, _targets.Count);
+        for (int i = 0; i < count; i++)
+        {
+            if (!shooter.IsActive) break;
+            var target = _targets[0];
+            _targets.RemoveAt(0);
+            if (!target.IsActive || !Accepts(target)) continue;
+            Throw(shooter.transform, target);
+            yield return new WaitForSeconds(ThrowGap);
+        }
+        _targets.Clear();
+        Destroy(gameObject);
+    }
+}

@@ -1,0 +1,29 @@
+using Deckfront.Battle;
+using Deckfront.Engine;
+
+namespace Deckfront.Cards;
+
+/// <summary>Puts on every troop of <see cref="type"/> an armour that sends <see cref="returnRate"/> of each hit back to the attacker for <see cref="duration"/> seconds.</summary>
+public sealed class BladeMailCard : CardData
+{
+    public float duration;
+    public float returnRate;
+    public string type = "";
+    public BladeMailGraphics? bladeMailGraphics;
+    public TimeStatsEffectUI? timeStatsEffect;
+    private readonly List<IDamageable> _targets = new();
+
+    public override void ActivateCard(CardDataUI cardDataUI)
+    {
+        EffectBadges.Show(timeStatsEffect, this, cardDataUI, duration);
+        if (!CardTargets.TryGet(type, _targets)) return;
+        foreach (var target in _targets)
+        {
+            if (target is not Troop troop) continue;
+            troop.gameObject.GetComponent<TroopHealth>()?.BlockPercentage(returnRate, duration);
+            if (bladeMailGraphics != null) Instantiate(bladeMailGraphics).LoadTarget(troop, duration);
+        }
+        _targets.Clear();
+        Destroy(gameObject);
+    }
+}

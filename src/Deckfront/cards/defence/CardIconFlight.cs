@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Numerics;
+using Deckfront.Battle;
+using Deckfront.Engine;
+using Deckfront.UI;
+
+namespace Deckfront.Cards;
+
+/// <summary>
+/// An icon that a card sends from the interface to a point on the battlefield: it waits a moment
+/// where it appeared, then swoops over to the point in 0.45 s, shrinking and trailing its path.
+/// It reports whether it arrived; it does not if the point went away first (a fallen troop).
+/// The flight runs on the icon itself, so it finishes whatever becomes of the card that sent it.
+/// </summary>
+public sealed class CardIconFlight : Behaviour
+{
+    public const float Pause = 1f;
+    public const float FlightDuration = 0.45f;
+    public const float EndScale = 0.3f;
+    public const float TurnRate = 50f;
+
+    public AnimationCurve? smashCurve;
+
+    public bool IsFlying { get; private set; }
+
+    public void Fly(Transform targetPoint, Action<bool> done)
+    {
+        IsFlying = true;
+        StartRoutine(Flight(targetPoint, done));
+    }
+
+    private IEnumerator Flight(Transform targetPoint, Action<bool> done)
+    {
+        yield return new WaitForSeconds(Pause);
+        bool arrived = false;
+        if (targetPoint.Exists())
+        {
+            var start = transform.position;
+            var previous = start;
+            float timer = 0f;
+            while (timer < FlightDuration && targetPoint.Exists())
+            {
+                yield return null;
+                if (!targetPoint.Exists()) break;
+                timer = Math.Min(timer + GameTime.deltaTime, FlightDuration);
+                float t = timer / FlightDuration;
+                var target = InterfacePoint(targetPoint);
+                float p = Math.Clamp(smashCurve?.Evaluate(t) ?? t, 0f, 1f);
+                var control = new Vector3(target.X, start.Y, start.Z);
+                transform.position = Arc.Quadratic(start, control, new Vector3(target.X, target.Y, CanvasManager.InterfaceDepth), p);
+                float scale = 1f + (EndScale - 1f) * t;
+                transform.localScale = new Vector3(scale, scale, scale);
+                TurnUpTowards(previous - transform.position, Math.Clamp(t * GameTime.deltaTime * TurnRate, 0f, 1f));
+                previous = transform.position;
+                arrived = timer >= FlightDuration;
+            }
+        }
+        IsFlying = false;
+        done(arrived);
+    }
+
+    private void TurnUpTowards(Vector3 direction, float fraction)
+    {
+        if (direction.LengthSquared() < 1e-10f) return;
+        float angle = MathF.Atan2(direction.Y, direction.X) - MathF.PI / 2f;
+        var goal = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        transform.rotation = Quaternion.Slerp(transform.rotation, goal, fraction);
+    }
+
+    internal static Vector3 InterfacePoint(Transform point)
+    {
+        var canvas = CanvasManager.Instance;
+        return canvas != null ? canvas.InterfacePointOf(point) : point.position;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Deckfront.Engine;
+
+namespace Deckfront.Cards;
+
+/// <summary>
+/// The timer over a troop while its damage is boosted: hidden until the boost's icon lands, then
+/// a draining bar and the seconds left ("4.2s"), gone when the time is up.
+/// </summary>
+public sealed class DoubleDamageUI : Behaviour
+{
+    public const string ShowClip = "DoubleDamageUIShow";
+
+    public Image? progressBar;
+    public Text? txtTimer;
+    public AnimationPlayer? anim;
+    private float _duration;
+    private float _timer;
+
+    public bool IsCounting { get; private set; }
+
+    public void Load(float duration)
+    {
+        transform.localScale = Vector3.Zero;
+        _duration = duration;
+    }
+
+    public void StartEffect()
+    {
+        if (IsCounting) return;
+        IsCounting = true;
+        // With no show clip to bring it into view, it appears at full size.
+        if (anim != null && anim.GetClip(ShowClip) != null) anim.Play(ShowClip);
+        else transform.localScale = Vector3.One;
+        StartRoutine(Countdown());
+    }
+
+    private IEnumerator Countdown()
+    {
+        _timer = 0f;
+        while (_timer < _duration)
+        {
+            _timer = Math.Min(_timer + GameTime.deltaTime, _duration);
+            if (progressBar != null) progressBar.fillAmount = _duration > 0f ? 1f - _timer / _duration : 0f;
+            if (txtTimer != null) txtTimer.text = SecondsText.Format(_duration - _timer);
+            yield return null;
+        }
+        if (progressBar != null) progressBar.fillAmount = 0f;
+        if (txtTimer != null) txtTimer.text = "0";
+        Destroy(gameObject);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Deckfront.Battle;
+using Deckfront.Engine;
+
+namespace Deckfront.Cards;
+
+/// <summary>
+/// Every troop of <see cref="casterType"/> pays <see cref="casterDamagePercentage"/> of its maximum
+/// health into a blood drop, which bursts into missiles that take
+/// <see cref="targetDamagePercentage"/> of the maximum health of every enemy of <see cref="damageType"/>.
+/// A caster without that much health left falls to nothing and still makes its drop.
+/// </summary>
+public sealed class BloodStrikeCardData : CardData
+{
+    public float casterDamagePercentage;
+    public float targetDamagePercentage;
+    public BloodDrop? bloodDrop;
+    public string casterType = "";
+    public string damageType = "";
+    private readonly List<IDamageable> _casters = new();
+
+    public override void ActivateCard(CardDataUI cardDataUI)
+    {
+        // A copy: paying the price can kill a caster, which leaves the registry during the walk.
+        if (!CardTargets.TryGet(casterType, _casters)) return;
+        foreach (var caster in _casters)
+        {
+            if (caster is not Troop troop) continue;
+            troop.HealthPercentage(-casterDamagePercentage);
+            SpawnDrop(troop);
+        }
+        _casters.Clear();
+    }
+
+    public void SpawnDrop(Troop troop)
+    {
+        if (bloodDrop == null) return;
+        var point = troop.gameObject.GetComponent<TroopHealth>()?.BloodStrike ?? troop.transform;
+        var drop = Instantiate(bloodDrop, point.position, Quaternion.Identity);
+        drop.LoadDrop(troop, point, targetDamagePercentage, damageType);
+    }
+}

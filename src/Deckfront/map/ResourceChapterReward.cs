@@ -1,0 +1,38 @@
+using System.Globalization;
+using Deckfront.Core;
+using Deckfront.Engine;
+using Deckfront.UI;
+
+namespace Deckfront.Map;
+
+/// <summary>
+/// A chapter reward that adds <see cref="rewardValue"/> to a stored resource. The amount is stored
+/// at once; when the resource has a counter on the screen, icons fly there from the step and the
+/// counter ticks up as they land.
+/// </summary>
+public sealed class ResourceChapterReward : ChapterReward
+{
+    public const int FlyingIcons = 5;
+
+    public float rewardValue;
+    public AResource? targetResource;
+    /// <summary>The counter the icons fly to, when the resource has one.</summary>
+    public CollectPointType? flyTo;
+
+    public override Sprite? RewardIcon
+    {
+        get => targetResource?.resourceSprite;
+        set { }
+    }
+
+    public override string Description => "+" + rewardValue.ToString("0", CultureInfo.InvariantCulture);
+
+    public override void ClaimReward(Transform collectPoint)
+    {
+        if (targetResource == null) return;
+        targetResource.Value += rewardValue;
+        if (flyTo is not CollectPointType type) return;
+        var flights = FlyingResourceManager.Instance;
+        for (int i = 0; i < FlyingIcons; i++) flights?.Spawn(type, collectPoint.position, null);
+    }
+}

@@ -1,0 +1,5 @@
+namespace VEX.AttributeSystem;
+
+public class FloatAttribute : Attribute<float>
+{
+}

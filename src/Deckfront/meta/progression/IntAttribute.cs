@@ -1,0 +1,5 @@
+namespace VEX.AttributeSystem;
+
+public class IntAttribute : Attribute<int>
+{
+}

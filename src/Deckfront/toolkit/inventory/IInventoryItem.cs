@@ -1,0 +1,7 @@
+namespace Larkspur.Inventory;
+
+/// <summary>A kind of thing an inventory counts, by name.</summary>
+public interface IInventoryItem
+{
+    string ItemName { get; }
+}

@@ -1,0 +1,28 @@
+using Deckfront.Engine;
+using Deckfront.Scenes;
+
+namespace Deckfront.Tests.Driver;
+
+/// <summary>Starting the game and the title screen.</summary>
+public sealed partial class PlayerDriver
+{
+    /// <summary>The game starts as the executable starts it: the first registered scene, one frame shown.</summary>
+    public void Launch() => Do(nameof(Launch), () =>
+    {
+        GameScenes.Register(Library);
+        SceneManager.LoadScene(0);
+        Host.Step();
+    });
+
+    /// <summary>Waits through the loading screen for the title.</summary>
+    public void WaitForTitle() => Do(nameof(WaitForTitle), () =>
+        Await(() => SceneManager.GetActiveScene().name == SceneNames.MainScene, "the title screen"));
+
+    /// <summary>Presses the title's play button; the run's scene opens.</summary>
+    public void PressPlay() => Do(nameof(PressPlay), () =>
+    {
+        WaitForTitle();
+        PressButton(MainMenuScene.PlayCaption);
+        Await(() => SceneManager.GetActiveScene().name == SceneNames.GamePlay, "the run's scene");
+    });
+}
