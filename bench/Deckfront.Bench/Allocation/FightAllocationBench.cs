@@ -36,7 +36,6 @@ public static class FightAllocationBench
 
     private static FightResult Fight(string level, string? player, out long allocatedBytes)
     {
-        ResetStatics();
         using var host = HeadlessHost.Create(1);
         var library = GameLibrary.Load();
         var levelData = library.data.Get<LevelData>(level);
@@ -53,14 +52,6 @@ public static class FightAllocationBench
             allocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         var result = new FightResult(fight.Outcome ?? "unfinished", GameTime.frameCount - startFrame, fight.Spawner.TotalSpawned, fight.Spawner.TotalKilled, cards?.CardsPlayed ?? 0);
-        ResetStatics();
         return result;
-    }
-
-    private static void ResetStatics()
-    {
-        GameStatics.Reset();
-        BattleStatics.Reset();
-        InterfaceStatics.Reset();
     }
 }

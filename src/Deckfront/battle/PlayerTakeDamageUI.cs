@@ -1,9 +1,10 @@
 using Deckfront.Engine;
+using Deckfront.UI;
 
 namespace Deckfront.Battle;
 
 /// <summary>
-/// A red pulse over the screen, with a heavy shake, when the player's troop is hit. Its strength
+/// A red pulse over the screen, with a heavy shake of the battle camera, when the player's troop is hit. Its strength
 /// follows the damage: a hit of <see cref="fullPulseShare"/> of the troop's health or more pulses
 /// at full strength, a scratch faintly. Hits that land while a pulse runs join it (it grows with
 /// their damage) rather than start it over, so a pack attacking at once gives one pulse, not a strobe.
@@ -13,12 +14,11 @@ public sealed class PlayerTakeDamageUI : Behaviour
     public Image? progressBar;
     public float duration = 0.3f;
     public AnimationCurve? alphaCurve;
-    public CameraRig? shaker;
-    public float heavyShakeAmplitude = 1.5f;
     /// <summary>The share of the troop's maximum health that a hit, or the hits of one pulse, must take for a full pulse.</summary>
     public float fullPulseShare = 0.1f;
     /// <summary>The weakest pulse, so that even a small hit is seen.</summary>
     public float minimumStrength = 0.25f;
+    private const float HeavyShakeFrequency = 0.1f;
     private float _pulseDamage;
     private float _strength;
     private FriendlyTroopManager? _army;
@@ -29,10 +29,6 @@ public sealed class PlayerTakeDamageUI : Behaviour
     {
         _onTroopsTakeDamage = OnTroopsTakeDamage;
         _pulse = new TimedBlend(this, ShowPulse);
-        _pulse.finished = () =>
-        {
-            if (shaker != null) shaker.amplitudeGain = 0f;
-        };
     }
 
     protected override void Start()
@@ -54,17 +50,13 @@ public sealed class PlayerTakeDamageUI : Behaviour
     public void TakeHit(float damage, float maxHealth)
     {
         bool joining = _pulse.isPlaying;
+        float before = joining ? _strength : 0f;
         _pulseDamage = joining ? _pulseDamage + damage : damage;
         float full = maxHealth * fullPulseShare;
         _strength = full > 0f ? Math.Clamp(_pulseDamage / full, minimumStrength, 1f) : 1f;
-        HeavyShake();
+        // The heavy shake, as strong as the pulse: again only when a joining hit makes it stronger.
+        if (_strength > before) ScreenShacker.Instance?.CreateShake(_strength, HeavyShakeFrequency, ScreenShacker.PresetDuration);
         if (!joining) _pulse.Play(duration, alphaCurve);
-    }
-
-    // The camera rig shakes while the pulse lasts, as hard as the pulse is strong; the pulse's end stills it.
-    private void HeavyShake()
-    {
-        if (shaker != null) shaker.amplitudeGain = Math.Max(shaker.amplitudeGain, heavyShakeAmplitude * _strength);
     }
 
     // Without a curve the pulse fades linearly from full to nothing.

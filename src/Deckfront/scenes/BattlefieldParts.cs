@@ -9,8 +9,8 @@ namespace Deckfront.Scenes;
 
 /// <summary>
 /// The battlefield's scene objects: the battle camera with its follower, the damage registry, the
-/// enemy spawner, the army, the background, the stacking of crowded health readouts, the fight's
-/// overlay (<see cref="BattleOverlayView"/>) and the banner that ends a fight. Add them after the scene's <see cref="GameManager"/>, whose signals they subscribe to.
+/// enemy spawner, the army, the background, the camera's shaker, the stacking of crowded health
+/// readouts, the fight's overlay (<see cref="BattleOverlayView"/>) and the banner that ends a fight. Add them after the scene's <see cref="GameManager"/>, whose signals they subscribe to.
 /// </summary>
 public static class BattlefieldParts
 {
@@ -28,6 +28,10 @@ public static class BattlefieldParts
         rig.followOffset = new Vector3(1.3f, 1.5f, -10f);
         var follower = cameraObject.AddComponent<CameraManager>();
         follower.cam = camera;
+        // Hits and the meteor's impact shake the world camera only: the interface is drawn apart from it.
+        var shaker = cameraObject.AddComponent<ScreenShacker>();
+        shaker.virtualCamera = rig;
+        shaker.shakeCurve = TroopClips.Curve(0f, 1f, 1f, 0f);
 
         new GameObject("DamageableManager").AddComponent<DamageableManager>();
         var spawner = new GameObject("EnemyTroopSpawner").AddComponent<EnemyTroopSpawner>();
@@ -38,7 +42,7 @@ public static class BattlefieldParts
         new GameObject("BackgroundManager").AddComponent<BackgroundManager>();
         new GameObject("ReadoutStacker").AddComponent<ReadoutStacker>();
 
-        AddOverlay(art, rig);
+        AddOverlay(art);
         return rig;
     }
 
@@ -52,10 +56,10 @@ public static class BattlefieldParts
         origin.transform.localPosition = -rig.followOffset;
     }
 
-    private static void AddOverlay(BattleArt art, CameraRig rig)
+    private static void AddOverlay(BattleArt art)
     {
         var kit = new UiKit(art.Atlas, art.Sounds);
-        kit.Build(BattleOverlayView.Create(rig));
+        kit.Build(BattleOverlayView.Create());
         kit.Build(FightBannerView.Create(kit));
     }
 }

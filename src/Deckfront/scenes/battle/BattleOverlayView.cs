@@ -9,7 +9,8 @@ namespace Deckfront.Scenes;
 /// <summary>
 /// The fight's overlay over the field: the red hit pulse across the screen, and in the top quarter
 /// the map step ("Wave {0}/{1}" with the bar of this wave's defeated enemies), this fight's own
-/// waves under it, and the banner of a boss with its large health bar.
+/// waves under it, the banner of a boss with its large health bar, and under all of them the row
+/// of badges of the cards' running effects.
 /// </summary>
 public static class BattleOverlayView
 {
@@ -27,8 +28,11 @@ public static class BattleOverlayView
     private const int BossNameFontSize = 48;
     private static readonly Vector2 BossBarSize = new(900f, 64f);
     private const int BossHealthFontSize = 36;
+    // The running-effect badges: a row along the left edge under the boss banner's place.
+    private static readonly Vector2 BadgesOffset = new(30f, -540f);
+    private const float BadgeSpacing = 12f;
 
-    public static CanvasWidget Create(CameraRig shaker)
+    public static CanvasWidget Create()
     {
         ImageWidget pulse, stepBar, bossBar;
         LabelWidget step, fightWave, fightDetail, bossName, bossHealth;
@@ -82,6 +86,26 @@ public static class BattleOverlayView
                         },
                     },
                 },
+                new Widget("EffectBadges")
+                {
+                    Anchor = Anchors.TopLeft,
+                    Pivot = Anchors.TopLeft,
+                    Position = BadgesOffset,
+                    Size = new Vector2(1080f - 2f * BadgesOffset.X, Cards.CardInterfaceTemplates.BadgeSize.Y),
+                    Components =
+                    {
+                        (HorizontalLayoutGroup layout) =>
+                        {
+                            layout.spacing = BadgeSpacing;
+                            layout.childAlignment = TextAnchor.UpperLeft;
+                            layout.childControlWidth = false;
+                            layout.childControlHeight = false;
+                            layout.childForceExpandWidth = false;
+                            layout.childForceExpandHeight = false;
+                        },
+                        (StatsEffectManager badges) => badges.statsParent = badges.transform,
+                    },
+                },
                 (boss = new Widget("BossBanner")
                 {
                     Anchor = Anchors.TopCentre,
@@ -114,7 +138,6 @@ public static class BattleOverlayView
                     hit.progressBar = pulse.image;
                     hit.duration = 0.3f;
                     hit.alphaCurve = TroopClips.Curve(0f, 0.35f, 1f, 0f);
-                    hit.shaker = shaker;
                 },
                 (BossBanner banner) =>
                 {
