@@ -1,9 +1,7 @@
 using Deckfront.Battle;
 using Deckfront.Content;
-using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Tools;
-using Deckfront.UI;
 
 namespace Deckfront.Bench;
 
