@@ -30,10 +30,10 @@ public sealed class EnergyProducerSpeedChanger : Behaviour
     {
         Apply();
         _result = GameFinishedPanel.Instance;
-        _result?.OpenedEvent.Subscribe(OnRunFinished);
+        _result?.ResultReportedEvent.Subscribe(OnRunFinished);
     }
 
-    protected override void OnDestroy() => _result?.OpenedEvent.Unsubscribe(OnRunFinished);
+    protected override void OnDestroy() => _result?.ResultReportedEvent.Unsubscribe(OnRunFinished);
 
     public void Clicked()
     {
