@@ -19,7 +19,8 @@ public static class BattleOverlayView
     private const int StepFontSize = 36;
     private const float BarInset = 8f;
     private static readonly Vector2 FightWavesOffset = new(0f, -8f);
-    private static readonly Vector2 FightWavesSize = new(600f, 84f);
+    // The right part under the bar: its left part is the running-effect badges' row.
+    private static readonly Vector2 FightWavesSize = new(360f, 84f);
     private const int FightWavesFontSize = 32;
     private static readonly Color FightWavesPlate = new(0.05f, 0.04f, 0.1f, 0.55f);
     private const float BossBannerY = -450f;
@@ -28,9 +29,10 @@ public static class BattleOverlayView
     private const int BossNameFontSize = 48;
     private static readonly Vector2 BossBarSize = new(900f, 64f);
     private const int BossHealthFontSize = 36;
-    // The running-effect badges: a row along the left edge under the boss banner's place.
-    private static readonly Vector2 BadgesOffset = new(30f, -540f);
+    // The running-effect badges: a row from the left edge under the speed selector.
+    private static readonly Vector2 BadgesOffset = new(30f, -300f);
     private const float BadgeSpacing = 12f;
+    private const float BadgesWidth = 1020f;
 
     public static CanvasWidget Create()
     {
@@ -56,8 +58,8 @@ public static class BattleOverlayView
                         (step = new LabelWidget("Label") { Stretch = Insets.None, FontSize = StepFontSize }),
                         (fightWaves = new ImageWidget("FightWaves")
                         {
-                            Anchor = Anchors.BottomCentre,
-                            Pivot = Anchors.TopCentre,
+                            Anchor = Anchors.BottomRight,
+                            Pivot = Anchors.TopRight,
                             Position = FightWavesOffset,
                             Size = FightWavesSize,
                             Color = FightWavesPlate,
@@ -91,7 +93,7 @@ public static class BattleOverlayView
                     Anchor = Anchors.TopLeft,
                     Pivot = Anchors.TopLeft,
                     Position = BadgesOffset,
-                    Size = new Vector2(1080f - 2f * BadgesOffset.X, Cards.CardInterfaceTemplates.BadgeSize.Y),
+                    Size = new Vector2(BadgesWidth, Cards.CardInterfaceTemplates.BadgeSize.Y),
                     Components =
                     {
                         (HorizontalLayoutGroup layout) =>
