@@ -26,6 +26,9 @@ public static class CanvasOrder
     /// <summary>The victory or defeat banner, over the rewards that open under it as it fades.</summary>
     public const int FightBanner = 45;
 
+    /// <summary>The menu's pop-ups over its pages: the card detail, the settings drawer, the tap-to-start cover.</summary>
+    public const int MenuPopups = 45;
+
     /// <summary>The screen cover, the touch blocker and the toasts.</summary>
     public const int ScreenServices = 50;
 
