@@ -59,7 +59,9 @@ public static class GamePlayScene
         {
             var demo = new GameObject("CardDemoPlayer");
             demo.SetActive(false);
-            demo.AddComponent<Tools.CardDemoPlayer>().cardNames.AddRange(demoCards);
+            var player = demo.AddComponent<Tools.CardDemoPlayer>();
+            player.cardNames.AddRange(demoCards);
+            player.catalog = content.All<Cards.CardCatalog>().FirstOrDefault();
             demo.SetActive(true);
         }
         game.gameObject.AddComponent<ChallengeCounter>().challenges.AddRange(content.All<VEX.ChallengeSystem.ChallengeData>());

@@ -12,6 +12,8 @@ namespace Deckfront.Tools;
 public sealed class CardDemoPlayer : Behaviour
 {
     public List<string> cardNames = new();
+    /// <summary>Where a card the deck lacks is found: a fresh store's deck holds only the starting cards.</summary>
+    public CardCatalog? catalog;
     public float gap = 0.25f;
     private float _next;
     // Each card once before any again: a slot refills faster than the gap, and would play its card over and over.
@@ -26,9 +28,19 @@ public sealed class CardDemoPlayer : Behaviour
         foreach (var name in cardNames)
         {
             var card = catalog.cardData.Find(c => c.cardName == name);
+            if (card == null && this.catalog != null && this.catalog.TryGet(name, out var template)) card = EquippedCopy(template);
             if (card != null) game.CollectCards.Add(card);
-            else Log.Warning($"--play-cards: no card named '{name}' in the deck.");
+            else Log.Warning($"--play-cards: no card named '{name}' in the deck or the catalog.");
         }
+    }
+
+    // A card outside the deck is dealt only when equipped: a copy that is, by default, leaves the
+    // player's stored flags alone. The hand deals live copies of it, as of any card.
+    private CardData EquippedCopy(CardData template)
+    {
+        var copy = Instantiate(template, transform);
+        copy.isEquipped = true;
+        return copy;
     }
 
     protected override void Update()
