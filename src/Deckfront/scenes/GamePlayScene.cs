@@ -1,3 +1,4 @@
+using Deckfront.Cards;
 using Deckfront.Collection;
 using Deckfront.Content;
 using Deckfront.Core;
@@ -61,7 +62,7 @@ public static class GamePlayScene
             demo.SetActive(false);
             var player = demo.AddComponent<Tools.CardDemoPlayer>();
             player.cardNames.AddRange(demoCards);
-            player.catalog = content.All<Cards.CardCatalog>().FirstOrDefault();
+            player.catalog = content.Get<CardCatalog>("Cards");
             demo.SetActive(true);
         }
         game.gameObject.AddComponent<ChallengeCounter>().challenges.AddRange(content.All<VEX.ChallengeSystem.ChallengeData>());
@@ -72,7 +73,7 @@ public static class GamePlayScene
         var rig = BattlefieldParts.Add(content, library.art, chapter);
         BattlefieldParts.CarryWorldOrigin(rig, origin);
         CampParts.Add(content, library.art);
-        BattleHudView.Build(BattleHudAssets.FromLibrary(library));
+        BattleHudBuilder.Build(BattleHudAssets.FromLibrary(library));
         kit.Build(ScreenServicesView.Create(kit));
 
         GameAudio.StartBackgroundMusic(library.sounds);

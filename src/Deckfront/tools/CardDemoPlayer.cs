@@ -5,14 +5,15 @@ using Deckfront.Engine;
 namespace Deckfront.Tools;
 
 /// <summary>
-/// Shows cards off in the window (<c>--play-cards</c>): the run's hand holds the cards named, and
+/// Shows cards off in the window (<c>--play-cards</c>): the run's hand holds the cards named (equipped
+/// for the showing, from the whole catalog), and
 /// each card in turn is played as soon as its slot can be clicked, its energy given, one card every
 /// <see cref="gap"/> seconds, so their effects fill one screen for a screenshot.
 /// </summary>
 public sealed class CardDemoPlayer : Behaviour
 {
     public List<string> cardNames = new();
-    /// <summary>Where a card the deck lacks is found: a fresh store's deck holds only the starting cards.</summary>
+    /// <summary>Where the cards are found: every card of the game, equipped in the deck or not.</summary>
     public CardCatalog? catalog;
     public float gap = 0.25f;
     private float _next;
@@ -22,25 +23,19 @@ public sealed class CardDemoPlayer : Behaviour
     protected override void Awake()
     {
         var game = Core.GameManager.Instance;
-        var catalog = game?.cardDataHolder;
         if (game == null || catalog == null) return;
         game.CollectCards.Clear();
         foreach (var name in cardNames)
         {
-            var card = catalog.cardData.Find(c => c.cardName == name);
-            if (card == null && this.catalog != null && this.catalog.TryGet(name, out var template)) card = EquippedCopy(template);
-            if (card != null) game.CollectCards.Add(card);
-            else Log.Warning($"--play-cards: no card named '{name}' in the deck or the catalog.");
+            if (!catalog.TryGet(name, out var card))
+            {
+                Log.Warning($"--play-cards: no card named '{name}'.");
+                continue;
+            }
+            // The hand deals equipped cards only; a showing equips what it shows.
+            if (!card.IsEquipped) card.IsEquipped = true;
+            game.CollectCards.Add(card);
         }
-    }
-
-    // A card outside the deck is dealt only when equipped: a copy that is, by default, leaves the
-    // player's stored flags alone. The hand deals live copies of it, as of any card.
-    private CardData EquippedCopy(CardData template)
-    {
-        var copy = Instantiate(template, transform);
-        copy.isEquipped = true;
-        return copy;
     }
 
     protected override void Update()
