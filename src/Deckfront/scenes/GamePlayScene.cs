@@ -59,7 +59,9 @@ public static class GamePlayScene
         {
             var demo = new GameObject("CardDemoPlayer");
             demo.SetActive(false);
-            demo.AddComponent<Tools.CardDemoPlayer>().cardNames.AddRange(demoCards);
+            var demoPlayer = demo.AddComponent<Tools.CardDemoPlayer>();
+            demoPlayer.cardNames.AddRange(demoCards);
+            demoPlayer.catalog = content.Get<Cards.CardCatalog>("Cards");
             demo.SetActive(true);
         }
         game.gameObject.AddComponent<ChallengeCounter>().challenges.AddRange(content.All<VEX.ChallengeSystem.ChallengeData>());

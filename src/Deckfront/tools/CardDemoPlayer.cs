@@ -13,6 +13,8 @@ public sealed class CardDemoPlayer : Behaviour
 {
     public List<string> cardNames = new();
     public float gap = 0.25f;
+    /// <summary>Where a card not in the player's deck is found: any card of the game can be shown off.</summary>
+    public CardCatalog? catalog;
     private float _next;
     // Each card once before any again: a slot refills faster than the gap, and would play its card over and over.
     private readonly HashSet<string> _played = new(StringComparer.Ordinal);
@@ -26,8 +28,15 @@ public sealed class CardDemoPlayer : Behaviour
         foreach (var name in cardNames)
         {
             var card = catalog.cardData.Find(c => c.cardName == name);
-            if (card != null) game.CollectCards.Add(card);
-            else Log.Warning($"--play-cards: no card named '{name}' in the deck.");
+            if (card == null && this.catalog != null && this.catalog.TryGet(name, out var any)) card = any;
+            if (card == null)
+            {
+                Log.Warning($"--play-cards: no card named '{name}' in the deck or the catalog.");
+                continue;
+            }
+            // The hand deals equipped cards only (the demo runs on a store of its own).
+            if (!card.IsEquipped) card.IsEquipped = true;
+            game.CollectCards.Add(card);
         }
     }
 

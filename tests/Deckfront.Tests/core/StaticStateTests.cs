@@ -19,6 +19,9 @@ public class StaticStateTests
     private static readonly HashSet<string> ProcessWide = new(StringComparer.Ordinal)
     {
         "Deckfront.Engine.EngineReset.Hooks",
+        // Animator parameter names interned as ids: the same name keeps its id for the process.
+        "Deckfront.Engine.AnimatorParameterIds.Ids",
+        "Deckfront.Engine.AnimatorParameterIds.Names",
     };
 
     [Fact]
