@@ -35,6 +35,8 @@ public sealed partial class PlayerDriver
     public void TapToStart() => Do(nameof(TapToStart), () =>
     {
         WaitForTitle();
+        // The cover shows itself when the menu starts, a frame after the scene loads.
+        Await(() => StartCoverShown, "the start cover");
         PressButton(StartPanel.Caption);
         Await(() => !StartCoverShown, "the start cover to go");
     });
@@ -43,6 +45,8 @@ public sealed partial class PlayerDriver
     public void OpenPage(string caption) => Do($"{nameof(OpenPage)}(\"{caption}\")", () =>
     {
         WaitForTitle();
+        // The bar hears its buttons from its first frame on; a click before that would be lost.
+        Await(() => AMiniBar.Instance is { } bar && bar.miniBarButtons.Any(b => b.IsSelected), "the navigation bar");
         PressButton(caption);
         Host.StepSeconds(0.5f);
     });
@@ -122,6 +126,14 @@ public sealed partial class PlayerDriver
             else Host.Step();
         }
         return SeeResult();
+    });
+
+    /// <summary>Waits, playing no card, for the knight to fall in the fight under way; the run's result opens.</summary>
+    public void LoseFight() => Do(nameof(LoseFight), () =>
+    {
+        Await(() => InFight, "a fight");
+        Await(() => GameFinishedPanel.Instance is { IsOpen: true, IsVictory: false }, "the knight to fall", FightLimit);
+        SeeResult();
     });
 
     /// <summary>Lets the fight run to its end without playing a card.</summary>
