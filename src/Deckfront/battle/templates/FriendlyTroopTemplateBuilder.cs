@@ -7,7 +7,7 @@ public static class FriendlyTroopTemplateBuilder
 {
     public static FriendlyTroop Build(FriendlyTroopBlueprint blueprint, BattleArt art, WorldTextToast damageToast)
     {
-        var at = new ContentValidation("data/battle", blueprint.name);
+        var at = blueprint.origin;
         var root = GameObject.CreateTemplate(blueprint.name);
         root.layer = BattleLayers.Friendly;
         var troop = root.AddComponent<FriendlyTroop>();
@@ -18,7 +18,7 @@ public static class FriendlyTroopTemplateBuilder
         health.maxHealth = blueprint.maxHealth;
         health.statsHolder = blueprint.statsHolder;
         health.damageToast = damageToast;
-        health.healAudio = art.Sound(blueprint.healSound);
+        health.healAudio = art.Sound(blueprint.healSound, at.At(nameof(blueprint.healSound)));
         health.progressBarParent = root.transform;
         health.shieldContent = root.transform;
         health.bloodStrikeContent = root.transform;
@@ -59,7 +59,7 @@ public static class FriendlyTroopTemplateBuilder
         basic.attackSpeed = blueprint.attackSpeed;
         basic.attackRange = blueprint.attackRange;
         basic.anim = animator;
-        basic.attackAudio = art.Sound(blueprint.attackSound);
+        basic.attackAudio = art.Sound(blueprint.attackSound, at.At(nameof(blueprint.attackSound)));
 
         var heavy = root.AddComponent<HeavyAttack>();
         heavy.graphics = graphics.transform;
@@ -89,7 +89,7 @@ public static class FriendlyTroopTemplateBuilder
         attacks.heavyAttack = heavy;
         attacks.smashAttack = smash;
 
-        TroopBody.HurtEffects(root, troop, health, wobble, sprite, art, blueprint.deathSound);
+        TroopBody.HurtEffects(root, troop, health, wobble, sprite, art, blueprint.deathSound, at.At(nameof(blueprint.deathSound)));
         TroopReadoutBuilder.AddReadouts(root, health, art, sprite.sprite!.worldSize.Y + 0.3f, withShield: true);
         return troop;
     }
