@@ -37,7 +37,8 @@ public static class WaveValidation
         {
             var wight = wave.enemyWights[i];
             var at = check.At($"enemyWights[{i}]");
-            at.Require(wight.cost >= 1 && wight.cost <= MaxCost, $"cost must be in 1 … {MaxCost} (is {wight.cost})");
+            at.Require(wight.cost >= 1, $"cost must be ≥ 1 (is {wight.cost})");
+            at.Require(wight.cost <= MaxCost, $"cost must be ≤ {MaxCost} (is {wight.cost})");
             at.Require(wight.crowdCount.x >= 1, $"crowdCount.x must be ≥ 1 (is {wight.crowdCount.x})");
             at.Require(wight.crowdCount.x <= wight.crowdCount.y, $"crowdCount.x must be ≤ crowdCount.y (is {wight.crowdCount})");
             at.Require(wight.crowdCount.y <= MaxCrowd, $"crowdCount.y must be ≤ {MaxCrowd} (is {wight.crowdCount.y})");

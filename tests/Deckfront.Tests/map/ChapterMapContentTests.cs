@@ -11,7 +11,9 @@ public class ChapterMapContentTests : GameTest
         {
             ("maps/test.json", $$"""
                 { "assets": [
-                  { "type": "LevelData", "name": "L1" },
+                  { "type": "EnemyBlueprint", "name": "LookX", "sheet": "shambler" },
+                  { "type": "EnemyTroopData", "name": "KindX", "enemyName": "Kind X", "blueprint": "LookX" },
+                  { "type": "LevelData", "name": "L1", "waves": [ { "wavePoints": 1, "spawnRate": 1, "enemyWights": [ { "troop": "KindX", "weight": 1, "cost": 1 } ] } ] },
                   { "type": "ChapterData", "name": "Test", "chapterName": "Test", "webMap": "TestMap" },
                   { "type": "ChapterMapData", "name": "TestMap", "rows": {{rows}} } {{extraAssets}}
                 ] }
