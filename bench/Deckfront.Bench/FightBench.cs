@@ -23,8 +23,6 @@ public class FightBench
     [GlobalSetup(Target = nameof(FrameAt500Enemies))]
     public void SetUpCrowd()
     {
-        GameStatics.Reset();
-        BattleStatics.Reset();
         _host = HeadlessHost.Create(1);
         var library = GameLibrary.Load();
         var content = library.data;
@@ -57,8 +55,6 @@ public class FightBench
     public void TearDown()
     {
         _host?.Dispose();
-        GameStatics.Reset();
-        BattleStatics.Reset();
     }
 
     /// <summary>The whole first Forest fight, content load included, as the fight tool runs it.</summary>

@@ -60,3 +60,4 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Larkspur.FSM.State.m_inited", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Toolkit.TestRide.Speed", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.UI.ScreenShacker.startShake", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Larkspur.Movement.CharacterMover.m_Body", Justification = "design name")]

@@ -3,14 +3,10 @@ using Deckfront.Engine;
 
 namespace Deckfront.Tests;
 
-/// <summary>Base of game tests: a fresh headless engine and clean game statics per test.</summary>
+/// <summary>Base of game tests: a fresh headless engine per test (creating and disposing it resets the game's statics too).</summary>
 public abstract class GameTest : IDisposable
 {
-    protected GameTest()
-    {
-        GameStatics.Reset();
-        Host = HeadlessHost.Create(seed: 1);
-    }
+    protected GameTest() => Host = HeadlessHost.Create(seed: 1);
 
     protected HeadlessHost Host { get; }
 
@@ -19,7 +15,6 @@ public abstract class GameTest : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.Reset();
         GC.SuppressFinalize(this);
     }
 }

@@ -77,7 +77,7 @@ public static class FrameLoop
         Log.Error($"{owner.GetType().Name} on '{owner.name}': {ex}");
     }
 
-    /// <summary>Back to a clean engine: no scenes, no objects, default time, input, store and sinks.</summary>
+    /// <summary>Back to a clean engine: no scenes, no objects, default time, input, store and sinks, and every <see cref="EngineReset"/> hook run.</summary>
     public static void ResetEngine()
     {
         SceneManager.Reset();
@@ -88,5 +88,6 @@ public static class FrameLoop
         EngineState.ResetSubsystems();
         platform = null;
         rethrowExceptions = false;
+        EngineReset.RunHooks();
     }
 }

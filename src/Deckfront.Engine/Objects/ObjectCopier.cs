@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -11,11 +12,17 @@ namespace Deckfront.Engine;
 /// (field initialisers run), then every authored field (public, or marked <see cref="AuthoredAttribute"/>)
 /// is copied: references into the copied hierarchy point at the copy, references outside it are
 /// kept, and lists, arrays and [Serializable] values are copied. Signals, routines and other
-/// private state start fresh.
+/// private state start fresh. Each class's fields are copied by a method compiled for it the
+/// second time the class is copied, so that plain values (numbers, vectors, colours) move without
+/// boxing; a class copied once, as most content is at load, is copied through reflection.
 /// </summary>
 internal static class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> AuthoredFields = new();
+    private static readonly ConcurrentDictionary<Type, FieldCopier> Copiers = new();
+
+    /// <summary>Copies one class's authored fields from a source to a target of that class.</summary>
+    private delegate void CopyAction(object source, object target, Dictionary<object, object>? map);
 
     public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent) where T : EngineObject
     {
@@ -114,11 +121,71 @@ internal static class ObjectCopier
 
     private static void CopyFields(object source, object target, Dictionary<object, object>? map)
     {
-        foreach (var field in FieldsOf(source.GetType()))
+        var type = source.GetType();
+        if (!type.IsValueType)
+        {
+            var compiled = Copiers.GetOrAdd(type, static _ => new FieldCopier()).Next(type);
+            if (compiled != null)
+            {
+                compiled(source, target, map);
+                return;
+            }
+        }
+        foreach (var field in FieldsOf(type))
         {
             field.SetValue(target, CopyValue(field.GetValue(source), map));
         }
     }
+
+    /// <summary>A class's compiled field copy, made on the class's second copy (null before it).</summary>
+    private sealed class FieldCopier
+    {
+        private int _uses;
+        private volatile CopyAction? _compiled;
+
+        public CopyAction? Next(Type type)
+        {
+            if (_compiled != null) return _compiled;
+            if (Interlocked.Increment(ref _uses) < 2) return null;
+            lock (this) return _compiled ??= Compile(type);
+        }
+    }
+
+    private static CopyAction Compile(Type type)
+    {
+        var source = Expression.Parameter(typeof(object), "source");
+        var target = Expression.Parameter(typeof(object), "target");
+        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
+        var typedSource = Expression.Variable(type, "from");
+        var typedTarget = Expression.Variable(type, "to");
+        var body = new List<Expression>
+        {
+            Expression.Assign(typedSource, Expression.Convert(source, type)),
+            Expression.Assign(typedTarget, Expression.Convert(target, type)),
+        };
+        foreach (var field in FieldsOf(type))
+        {
+            var value = Expression.Field(typedSource, field);
+            body.Add(Expression.Assign(Expression.Field(typedTarget, field), CopyExpression(value, field.FieldType, map)));
+        }
+        var lambda = Expression.Lambda<CopyAction>(Expression.Block([typedSource, typedTarget], body), source, target, map);
+        return lambda.Compile();
+    }
+
+    private static readonly MethodInfo MapObjectMethod = typeof(ObjectCopier).GetMethod(nameof(MapObject), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo CopyValueMethod = typeof(ObjectCopier).GetMethod(nameof(CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    // The same rules as CopyValue, decided once per field from its declared type.
+    private static Expression CopyExpression(Expression value, Type type, ParameterExpression map)
+    {
+        if (type == typeof(string) || IsPlainData(type)) return value;
+        if (typeof(EngineObject).IsAssignableFrom(type))
+            return Expression.Convert(Expression.Call(MapObjectMethod, value, map), type);
+        return Expression.Convert(Expression.Call(CopyValueMethod, Expression.Convert(value, typeof(object)), map), type);
+    }
+
+    private static EngineObject? MapObject(EngineObject? value, Dictionary<object, object>? map) =>
+        value != null && map != null && map.TryGetValue(value, out var mapped) ? (EngineObject)mapped : value;
 
     private static object? CopyValue(object? value, Dictionary<object, object>? map)
     {
@@ -133,12 +200,16 @@ internal static class ObjectCopier
             case Array array:
                 {
                     var elementType = array.GetType().GetElementType()!;
+                    // Plain values copy as they are, without boxing each one.
+                    if (elementType == typeof(string) || IsPlainData(elementType)) return array.Clone();
                     var copy = Array.CreateInstance(elementType, array.Length);
                     for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
                     return copy;
                 }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 {
+                    var itemType = value.GetType().GetGenericArguments()[0];
+                    if (itemType == typeof(string) || IsPlainData(itemType)) return Activator.CreateInstance(value.GetType(), value)!;
                     var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                     foreach (var item in list) copy.Add(CopyValue(item, map));
                     return copy;
@@ -162,7 +233,7 @@ internal static class ObjectCopier
         {
             copy = ctor.Invoke(null);
         }
-        foreach (var field in FieldsOf(type)) field.SetValue(copy, CopyValue(field.GetValue(value), map));
+        CopyFields(value, copy, map);
         return copy;
     }
 

@@ -15,8 +15,15 @@ public sealed class Signal
 
     public void Raise()
     {
-        var listeners = _core.Snapshot;
+        var listeners = _core.BeginRaise(out int count);
         if (listeners == null) return;
-        for (int i = 0; i < listeners.Length; i++) listeners[i]();
+        try
+        {
+            for (int i = 0; i < count; i++) listeners[i]();
+        }
+        finally
+        {
+            _core.EndRaise();
+        }
     }
 }

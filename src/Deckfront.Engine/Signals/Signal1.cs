@@ -12,8 +12,15 @@ public sealed class Signal<T>
 
     public void Raise(T value)
     {
-        var listeners = _core.Snapshot;
+        var listeners = _core.BeginRaise(out int count);
         if (listeners == null) return;
-        for (int i = 0; i < listeners.Length; i++) listeners[i](value);
+        try
+        {
+            for (int i = 0; i < count; i++) listeners[i](value);
+        }
+        finally
+        {
+            _core.EndRaise();
+        }
     }
 }

@@ -12,8 +12,15 @@ public sealed class Signal<T1, T2>
 
     public void Raise(T1 first, T2 second)
     {
-        var listeners = _core.Snapshot;
+        var listeners = _core.BeginRaise(out int count);
         if (listeners == null) return;
-        for (int i = 0; i < listeners.Length; i++) listeners[i](first, second);
+        try
+        {
+            for (int i = 0; i < count; i++) listeners[i](first, second);
+        }
+        finally
+        {
+            _core.EndRaise();
+        }
     }
 }

@@ -1,45 +1,74 @@
 namespace Deckfront.Engine;
 
 /// <summary>
-/// The listener list behind every signal. Listeners live in an array that is replaced, never
-/// changed in place, on subscribe and unsubscribe: a raise walks the array it started with, so
-/// changes made by a listener take effect from the next raise, and raising allocates nothing.
+/// The listener list behind every signal: a growable array changed in place, so that subscribing
+/// and unsubscribing allocate nothing once it has grown to its size. A raise walks the listeners
+/// as they stood when it began: one added meanwhile lands past the end the raise walks to, and a
+/// removal while a raise is walking copies the list instead of shifting the one being walked.
+/// Changes made by a listener therefore take effect from the next raise, and raising allocates
+/// nothing.
 /// </summary>
 internal struct SignalCore<TDelegate> where TDelegate : Delegate
 {
+    private const int FirstCapacity = 4;
     private TDelegate[]? _listeners;
+    private int _count;
+    private int _raising;
 
-    public readonly bool HasListeners => _listeners is { Length: > 0 };
-
-    public readonly TDelegate[]? Snapshot => _listeners;
+    public readonly bool HasListeners => _count > 0;
 
     public void Subscribe(TDelegate listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        var old = _listeners;
-        int count = old?.Length ?? 0;
-        var next = new TDelegate[count + 1];
-        if (old != null) Array.Copy(old, next, count);
-        next[count] = listener;
-        _listeners = next;
+        if (_listeners == null) _listeners = new TDelegate[FirstCapacity];
+        // A raise walking the old array keeps it; the grown one replaces it for the next raise.
+        else if (_count == _listeners.Length) Array.Resize(ref _listeners, _count * 2);
+        _listeners[_count++] = listener;
     }
 
     /// <summary>Removes the last subscription of <paramref name="listener"/>; an absent one is ignored.</summary>
     public void Unsubscribe(TDelegate listener)
     {
-        var old = _listeners;
-        if (old == null || listener == null) return;
-        for (int i = old.Length - 1; i >= 0; i--)
+        var listeners = _listeners;
+        if (listeners == null || listener == null) return;
+        for (int i = _count - 1; i >= 0; i--)
         {
-            if (!old[i].Equals(listener)) continue;
-            if (old.Length == 1) { _listeners = null; return; }
-            var next = new TDelegate[old.Length - 1];
-            Array.Copy(old, 0, next, 0, i);
-            Array.Copy(old, i + 1, next, i, old.Length - i - 1);
-            _listeners = next;
+            if (!listeners[i].Equals(listener)) continue;
+            if (_raising > 0)
+            {
+                var copy = new TDelegate[listeners.Length];
+                Array.Copy(listeners, 0, copy, 0, i);
+                Array.Copy(listeners, i + 1, copy, i, _count - i - 1);
+                _listeners = copy;
+            }
+            else
+            {
+                Array.Copy(listeners, i + 1, listeners, i, _count - i - 1);
+                listeners[_count - 1] = null!;
+            }
+            _count--;
             return;
         }
     }
 
-    public void Clear() => _listeners = null;
+    public void Clear()
+    {
+        if (_raising > 0) _listeners = null;
+        else if (_listeners != null) Array.Clear(_listeners, 0, _count);
+        _count = 0;
+    }
+
+    /// <summary>
+    /// The listeners to call and how many, null when there are none; every non-null result must be
+    /// followed by <see cref="EndRaise"/> (in a finally), which ends the walk.
+    /// </summary>
+    public TDelegate[]? BeginRaise(out int count)
+    {
+        count = _count;
+        if (count == 0) return null;
+        _raising++;
+        return _listeners;
+    }
+
+    public void EndRaise() => _raising--;
 }

@@ -54,6 +54,4 @@ public sealed class CameraManager : Behaviour
             popped++;
         }
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -64,6 +64,4 @@ public sealed class DamageNumberPool : Behaviour
         toast.JoinPool(this, template);
         return toast;
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -48,6 +48,4 @@ public sealed class DamageableManager : Behaviour
             foreach (var damageable in list) Log.Info(string.Format("type {0} {1}", type, damageable));
         }
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

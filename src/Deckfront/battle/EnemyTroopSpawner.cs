@@ -185,6 +185,4 @@ public sealed class EnemyTroopSpawner : Behaviour
         EnemiesDefeatedEvent.Raise(_defeatedEnemies, _maxEnemies);
         if (_aliveTroops.Count == 0 && _waveSpawnCount == _waveSpawnedTroops) _waveComplete = true;
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -126,6 +126,4 @@ public sealed class FriendlyTroopManager : Behaviour
         GameFinishedPanel.Instance?.OpenPanel(false);
         GameManager.Instance?.LevelStopped();
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -1,15 +1,14 @@
 using Deckfront.Engine;
+using Deckfront.UI;
 
 namespace Deckfront.Battle;
 
-/// <summary>A red pulse over the screen, with a heavy shake, each time the player's troop is hit.</summary>
+/// <summary>A red pulse over the screen, with a heavy shake of the battle camera, each time the player's troop is hit.</summary>
 public sealed class PlayerTakeDamageUI : Behaviour
 {
     public Image? progressBar;
     public float duration = 0.3f;
     public AnimationCurve? alphaCurve;
-    public CameraRig? shaker;
-    public float heavyShakeAmplitude = 1.5f;
     private FriendlyTroopManager? _army;
     private readonly Action _onTroopsTakeDamage;
     private readonly TimedBlend _pulse;
@@ -18,10 +17,6 @@ public sealed class PlayerTakeDamageUI : Behaviour
     {
         _onTroopsTakeDamage = OnTroopsTakeDamage;
         _pulse = new TimedBlend(this, ShowPulse);
-        _pulse.finished = () =>
-        {
-            if (shaker != null) shaker.amplitudeGain = 0f;
-        };
     }
 
     protected override void Start()
@@ -35,14 +30,8 @@ public sealed class PlayerTakeDamageUI : Behaviour
     /// <summary>Each hit starts the pulse over.</summary>
     private void OnTroopsTakeDamage()
     {
-        HeavyShake();
+        ScreenShacker.Instance?.HeavyShake();
         _pulse.Play(duration, alphaCurve);
-    }
-
-    // The camera rig shakes while the pulse lasts; the pulse's end stills it.
-    private void HeavyShake()
-    {
-        if (shaker != null) shaker.amplitudeGain = Math.Max(shaker.amplitudeGain, heavyShakeAmplitude);
     }
 
     // Without a curve the pulse fades linearly from full to nothing.

@@ -50,6 +50,4 @@ public sealed class StatsEffectManager : Behaviour
         for (int i = 0; i < _loadedStats.Count; i++) Destroy(_loadedStats[i].gameObject);
         _loadedStats.Clear();
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

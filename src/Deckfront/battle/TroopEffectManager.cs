@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 using Deckfront.UI;
 
 namespace Deckfront.Battle;
@@ -17,7 +18,8 @@ public sealed class TroopEffectManager : Behaviour
     public Color healColor = Color.green;
     public float healDuration = 0.4f;
     public AnimationCurve? healFadeCurve;
-    public ParticleSystem? deathParticles;
+    /// <summary>The death burst's template; bursts are pooled copies, so a fight full of deaths makes no new objects.</summary>
+    public ParticlePool? deathParticles;
     public AudioClip? deathAudio;
     public Animator? anim;
     private Material? _mat;
@@ -74,11 +76,7 @@ public sealed class TroopEffectManager : Behaviour
     public void OnTroopDeath(IDamageable dead)
     {
         var anchor = troop != null ? troop.transform : transform;
-        if (deathParticles != null)
-        {
-            var burst = Instantiate(deathParticles, anchor.position + new Vector3(0f, 0.5f, 0f), Rotations.Euler(90f, 0f, 0f));
-            Destroy(burst.gameObject, 4f);
-        }
+        deathParticles?.Play(anchor.position + new Vector3(0f, 0.5f, 0f), 1f, Auto: true);
         SoundEffects.Play(deathAudio, 1f, 0.1f);
     }
 }

@@ -73,6 +73,4 @@ public sealed class CardEffectPeriods : Behaviour
             period.End();
         }
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -26,7 +26,7 @@ public static class CardKinds
             (d, at) => { Side(at, d, d.type, "type", BothSides); at.RequireAtLeast(d.blockCount, 1, "blockCount"); },
             (t, d) => Set(t.AddComponent<BlockAttackCard>(), c => { c.blockCount = d.blockCount; c.type = d.type; })),
         new(nameof(RestoreHealthCard),
-            (d, at) => { Side(at, d, d.type, "type", BothSides); at.RequirePositive(d.restorePercentage, "restorePercentage"); },
+            (d, at) => { Side(at, d, d.type, "type", BothSides); at.RequirePositive(d.restorePercentage, "restorePercentage"); Share(at, d.restorePercentage, "restorePercentage"); },
             (t, d) => Set(t.AddComponent<RestoreHealthCard>(), c => { c.restorePercentage = d.restorePercentage; c.type = d.type; })),
         new(nameof(FrostbiteCard),
             (d, at) => Side(at, d, d.type, "type", EnemiesOnly),

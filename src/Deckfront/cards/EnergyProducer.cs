@@ -91,6 +91,4 @@ public sealed class EnergyProducer : Behaviour
         SpeedBoosters -= value;
         BoosterIsActiveEvent.Raise(SpeedBoosters > 0f);
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -39,6 +39,4 @@ public sealed class SelectCardPanel : Behaviour
         _onComplete = null;
         onComplete?.Invoke();
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -1,13 +1,14 @@
 using Deckfront.Battle;
 using Deckfront.Cards;
 using Deckfront.Engine;
+using Deckfront.UI;
 
 namespace Deckfront.Content;
 
 /// <summary>
 /// Everything the scene builders take from <c>content/</c>: the data assets, the sprite atlas, the
 /// sound bank and the interface clips. A library is finished when it is made: the battle templates
-/// are built and the cards carry their icons, from this library's own atlas and sounds, so the
+/// are built and the cards carry their icons and effect objects, from this library's own atlas and sounds, so the
 /// game, the fight tool and the tests all fight with the same pieces.
 /// </summary>
 public sealed class GameLibrary
@@ -21,7 +22,11 @@ public sealed class GameLibrary
         art = new BattleArt(sprites, sounds);
         BattleTemplates.Build(data, art);
         if (data.TryGet<CardCatalog>("Cards", out var catalog))
+        {
             catalog.AttachIcons(name => sprites.TryGetSprite(name, out var sprite) ? sprite : null);
+            data.TryGet<FriendlyTroopStatsHolder>("ArmyStats", out var armyStats);
+            CardEffectTemplates.Build(catalog, art, new UiKit(sprites, sounds, this.clips), armyStats);
+        }
     }
 
     public ContentDatabase data { get; }

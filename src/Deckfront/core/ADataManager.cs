@@ -19,6 +19,4 @@ public sealed class ADataManager : Behaviour
         if (killCounter != null) killCounter.LocalValue = 0f;
         if (hostageRescuedCounter != null) hostageRescuedCounter.LocalValue = 0f;
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

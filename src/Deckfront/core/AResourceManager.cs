@@ -21,6 +21,4 @@ public sealed class AResourceManager : Behaviour
         coinAResource?.ResetEvents();
         levelAResource?.ResetEvents();
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

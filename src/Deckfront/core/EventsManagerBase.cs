@@ -47,6 +47,4 @@ public abstract class EventsManagerBase<T> : Behaviour where T : EventsManagerBa
         type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
             .Where(f => typeof(GameEventBase).IsAssignableFrom(f.FieldType))
             .OrderBy(f => f.MetadataToken);
-
-    internal static void ForgetInstance() => _instance = null;
 }

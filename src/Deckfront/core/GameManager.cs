@@ -66,6 +66,4 @@ public sealed class GameManager : Behaviour
     public void LevelStopped() => LevelFinishedEvent.Raise();
 
     public void AddCard(CardData selectCard) => CollectCards.Add(selectCard);
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -38,6 +38,4 @@ public sealed class GameResourceManager : Behaviour
         foreach (var source in dataSources) source.ClearEvents();
         if (_instance == this) _instance = null;
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -12,6 +12,8 @@ public sealed class GameTimeManager : Behaviour
     public float GameDuration { get; private set; }
     public bool IsFreezed { get; private set; }
 
+    static GameTimeManager() => EngineReset.Register(static () => _currentTimeScale = 1f);
+
     public static GameTimeManager? Instance => SceneInstance.Find(ref _instance);
 
     internal static float currentTimeScale => _currentTimeScale;
@@ -59,11 +61,5 @@ public sealed class GameTimeManager : Behaviour
     private void ApplyUnlessFrozen()
     {
         if (!IsFreezed) GameTime.timeScale = _currentTimeScale;
-    }
-
-    internal static void ResetShared()
-    {
-        _instance = null;
-        _currentTimeScale = 1f;
     }
 }

@@ -51,6 +51,4 @@ public sealed class LevelManager : Behaviour
         scene = scenes[(level - 1) % scenes.Count];
         return true;
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -1,3 +1,5 @@
+using Deckfront.Engine;
+
 namespace Deckfront.Core;
 
 /// <summary>
@@ -8,6 +10,8 @@ namespace Deckfront.Core;
 public abstract class SimpleGameEvent<T> : GameEvent where T : SimpleGameEvent<T>
 {
     public static T? EventObject;
+
+    static SimpleGameEvent() => EngineReset.Register(static () => EventObject = null);
 
     public static void Invoke() => Bound?.Raise();
 

@@ -1,3 +1,5 @@
+using Deckfront.Engine;
+
 namespace Deckfront.Core;
 
 /// <summary>A <see cref="GameResource{T}"/> reachable statically through the one instance the scene's manager registered.</summary>
@@ -5,6 +7,8 @@ public abstract class SimpleGameResource<TSelf, T> : GameResource<T> where TSelf
 {
     /// <summary>Bound when the scene's <see cref="GameResourceManager"/> wakes; only scenes holding that manager may use the statics.</summary>
     public static TSelf? ResourceObject;
+
+    static SimpleGameResource() => EngineReset.Register(static () => ResourceObject = null);
 
     public static void Register(Action<T> callback) => Bound.RegisterListener(callback);
 

@@ -8,6 +8,4 @@ public sealed class WorldOrigin : Behaviour
     private static WorldOrigin? _instance;
 
     public static WorldOrigin? Instance => SceneInstance.Find(ref _instance);
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -22,6 +22,4 @@ public sealed class GameFinishedPanel : Behaviour
         IsVictory = isVicotry;
         OpenedEvent.Raise(isVicotry);
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -28,6 +28,4 @@ public sealed class TreasurePanel : Behaviour
         _onComplete = null;
         onComplete?.Invoke();
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -174,6 +174,4 @@ public sealed class WebMapManager : Behaviour
         Destroy(_placedSign);
         _placedSign = null;
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

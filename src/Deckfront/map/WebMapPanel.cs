@@ -99,6 +99,4 @@ public sealed class WebMapPanel : Behaviour
         }
         chooserRoot.SetActive(true);
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

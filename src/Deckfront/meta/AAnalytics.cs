@@ -26,6 +26,4 @@ public sealed class AAnalytics : Behaviour
         Log.Info(eventName);
         Analytics.DesignEvent(eventName);
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

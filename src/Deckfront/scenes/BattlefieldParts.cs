@@ -3,13 +3,14 @@ using Deckfront.Battle;
 using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
+using Deckfront.UI;
 
 namespace Deckfront.Scenes;
 
 /// <summary>
 /// The battlefield's scene objects: the battle camera with its follower, the damage registry, the
-/// enemy spawner, the army, the background, and the fight's overlay (hit pulse and wave
-/// progress). Add them after the scene's <see cref="GameManager"/>, whose signals they subscribe to.
+/// enemy spawner, the army, the background, the camera's shaker, and the fight's overlay (hit
+/// pulse, wave progress and the row of running-effect badges). Add them after the scene's <see cref="GameManager"/>, whose signals they subscribe to.
 /// </summary>
 public static class BattlefieldParts
 {
@@ -27,6 +28,10 @@ public static class BattlefieldParts
         rig.followOffset = new Vector3(1.3f, 1.5f, -10f);
         var follower = cameraObject.AddComponent<CameraManager>();
         follower.cam = camera;
+        // Hits and the meteor's impact shake the world camera only: the interface is drawn apart from it.
+        var shaker = cameraObject.AddComponent<ScreenShacker>();
+        shaker.virtualCamera = rig;
+        shaker.shakeCurve = TroopClips.Curve(0f, 1f, 1f, 0f);
 
         new GameObject("DamageableManager").AddComponent<DamageableManager>();
         var spawner = new GameObject("EnemyTroopSpawner").AddComponent<EnemyTroopSpawner>();
@@ -66,7 +71,22 @@ public static class BattlefieldParts
         hit.progressBar = pulseImage;
         hit.duration = 0.3f;
         hit.alphaCurve = TroopClips.Curve(0f, 0.35f, 1f, 0f);
-        hit.shaker = rig;
+
+        var badges = overlay.CreateChild("EffectBadges");
+        var badgeRow = badges.AddComponent<RectTransform>();
+        badgeRow.anchorMin = badgeRow.anchorMax = new Vector2(0f, 1f);
+        badgeRow.pivot = new Vector2(0f, 1f);
+        // Under the wave readout, along the left edge.
+        badgeRow.anchoredPosition = new Vector2(30f, -300f);
+        badgeRow.sizeDelta = new Vector2(1020f, Cards.CardInterfaceTemplates.BadgeSize.Y);
+        var layout = badges.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 12f;
+        layout.childAlignment = TextAnchor.UpperLeft;
+        layout.childControlWidth = false;
+        layout.childControlHeight = false;
+        layout.childForceExpandWidth = false;
+        layout.childForceExpandHeight = false;
+        badges.AddComponent<StatsEffectManager>().statsParent = badges.transform;
 
         var progress = overlay.CreateChild("WaveProgress");
         var rect = progress.AddComponent<RectTransform>();

@@ -63,10 +63,17 @@ public sealed class RunPanelsView : Behaviour
         var deck = game?.cardDataHolder;
         if (game != null && deck != null)
         {
+            // Three cards the run lacks, drawn at random from the whole deck (seeded, so a run repeats).
             foreach (var card in deck.cardData)
             {
-                if (_offer.Count < OfferedCards && !Collected(game.CollectCards, card)) _offer.Add(card);
+                if (!Collected(game.CollectCards, card)) _offer.Add(card);
             }
+            for (int i = 0; i < _offer.Count && i < OfferedCards; i++)
+            {
+                int pick = Rng.Range(i, _offer.Count);
+                (_offer[i], _offer[pick]) = (_offer[pick], _offer[i]);
+            }
+            if (_offer.Count > OfferedCards) _offer.RemoveRange(OfferedCards, _offer.Count - OfferedCards);
         }
         if (_offer.Count == 0)
         {

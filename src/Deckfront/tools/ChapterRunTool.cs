@@ -40,74 +40,66 @@ public static class ChapterRunTool
     public static int Run(string chapter, int seed, TextWriter output, string? player = null, string? contentRoot = null, TextWriter? errors = null)
     {
         var wall = Stopwatch.StartNew();
-        ResetStatics();
-        try
+        using var host = HeadlessHost.Create(seed);
+        var library = GameLibrary.Load(contentRoot);
+        var chapterData = library.data.All<ChapterData>().FirstOrDefault(c => c.chapterName == chapter || c.name == chapter);
+        if (chapterData == null)
         {
-            using var host = HeadlessHost.Create(seed);
-            var library = GameLibrary.Load(contentRoot);
-            var chapterData = library.data.All<ChapterData>().FirstOrDefault(c => c.chapterName == chapter || c.name == chapter);
-            if (chapterData == null)
-            {
-                var known = library.data.All<ChapterData>().Select(c => c.chapterName);
-                (errors ?? Console.Error).WriteLine($"Unknown chapter '{chapter}'. Known chapters: {string.Join(", ", known)}");
-                return 2;
-            }
-            library.data.Get<CurrentChapterData>("CurrentChapter").chapterData = chapterData;
-            GameScenes.Register(library);
-            SceneManager.LoadScene(SceneNames.GamePlay);
-            host.Step();
-
-            var fights = new List<FightRecord>();
-            int treasures = 0;
-            var game = GameManager.Instance!;
-            var army = FriendlyTroopManager.Instance!;
-            game.LevelStartEvent.Subscribe(level =>
-            {
-                var spawner = EnemyTroopSpawner.Instance;
-                fights.Add(new FightRecord { level = level.name, startedAt = GameTime.time, enemiesSpawned = -(spawner?.TotalSpawned ?? 0), enemiesKilled = -(spawner?.TotalKilled ?? 0) });
-            });
-            game.LevelFinishedEvent.Subscribe(() =>
-            {
-                var fight = fights[^1];
-                fight.seconds = GameTime.time - fight.startedAt;
-                fight.outcome = GameFinishedPanel.Instance is { IsOpen: true, IsVictory: false } ? "defeat" : "victory";
-                fight.healthLeft = TroopHealth(army);
-                CountEnemies(fight);
-            });
-
-            var cards = player == FightTool.BotPlayer ? new ScriptedCardPlayer(host, CardManagerPanel.Instance!, EnergyProducer.Instance!) : null;
-            var chooser = WebMapPanel.Instance!;
-            var offer = EngineObject.FindFirstObjectByType<RunPanelsView>()!;
-            var finished = GameFinishedPanel.Instance!;
-            while (!finished.IsOpen && GameTime.time < LimitSeconds)
-            {
-                if (TreasurePanel.Instance is { IsOpen: true })
-                {
-                    treasures++;
-                    offer.CloseTreasure();
-                }
-                else if (offer.cardChoiceRoot!.activeInHierarchy) host.Click(offer.cardButtons[Rng.Range(0, offer.Offer.Count)].gameObject);
-                else if (chooser.IsChoosing) host.Click(ShownChoice(chooser, Rng.Range(0, chooser.choices.Count)).gameObject);
-                else if (cards != null) cards.Step();
-                else host.Step();
-            }
-
-            // A fight still running at the limit shows how far it got.
-            if (fights.Count > 0 && fights[^1].outcome == "unfinished")
-            {
-                fights[^1].seconds = GameTime.time - fights[^1].startedAt;
-                fights[^1].healthLeft = TroopHealth(army);
-                CountEnemies(fights[^1]);
-            }
-            string outcome = finished.IsOpen ? (finished.IsVictory ? "victory" : "defeat") : "unfinished";
-            int cleared = treasures + fights.Count(f => f.outcome == "victory");
-            output.WriteLine(Line(chapter, seed, player ?? "none", outcome, cleared, game.CollectCards, fights, wall.Elapsed.TotalMilliseconds));
-            return 0;
+            var known = library.data.All<ChapterData>().Select(c => c.chapterName);
+            (errors ?? Console.Error).WriteLine($"Unknown chapter '{chapter}'. Known chapters: {string.Join(", ", known)}");
+            return 2;
         }
-        finally
+        library.data.Get<CurrentChapterData>("CurrentChapter").chapterData = chapterData;
+        GameScenes.Register(library);
+        SceneManager.LoadScene(SceneNames.GamePlay);
+        host.Step();
+
+        var fights = new List<FightRecord>();
+        int treasures = 0;
+        var game = GameManager.Instance!;
+        var army = FriendlyTroopManager.Instance!;
+        game.LevelStartEvent.Subscribe(level =>
         {
-            ResetStatics();
+            var spawner = EnemyTroopSpawner.Instance;
+            fights.Add(new FightRecord { level = level.name, startedAt = GameTime.time, enemiesSpawned = -(spawner?.TotalSpawned ?? 0), enemiesKilled = -(spawner?.TotalKilled ?? 0) });
+        });
+        game.LevelFinishedEvent.Subscribe(() =>
+        {
+            var fight = fights[^1];
+            fight.seconds = GameTime.time - fight.startedAt;
+            fight.outcome = GameFinishedPanel.Instance is { IsOpen: true, IsVictory: false } ? "defeat" : "victory";
+            fight.healthLeft = TroopHealth(army);
+            CountEnemies(fight);
+        });
+
+        var cards = player == FightTool.BotPlayer ? new ScriptedCardPlayer(host, CardManagerPanel.Instance!, EnergyProducer.Instance!) : null;
+        var chooser = WebMapPanel.Instance!;
+        var offer = EngineObject.FindFirstObjectByType<RunPanelsView>()!;
+        var finished = GameFinishedPanel.Instance!;
+        while (!finished.IsOpen && GameTime.time < LimitSeconds)
+        {
+            if (TreasurePanel.Instance is { IsOpen: true })
+            {
+                treasures++;
+                offer.CloseTreasure();
+            }
+            else if (offer.cardChoiceRoot!.activeInHierarchy) host.Click(offer.cardButtons[Rng.Range(0, offer.Offer.Count)].gameObject);
+            else if (chooser.IsChoosing) host.Click(ShownChoice(chooser, Rng.Range(0, chooser.choices.Count)).gameObject);
+            else if (cards != null) cards.Step();
+            else host.Step();
         }
+
+        // A fight still running at the limit shows how far it got.
+        if (fights.Count > 0 && fights[^1].outcome == "unfinished")
+        {
+            fights[^1].seconds = GameTime.time - fights[^1].startedAt;
+            fights[^1].healthLeft = TroopHealth(army);
+            CountEnemies(fights[^1]);
+        }
+        string outcome = finished.IsOpen ? (finished.IsVictory ? "victory" : "defeat") : "unfinished";
+        int cleared = treasures + fights.Count(f => f.outcome == "victory");
+        output.WriteLine(Line(chapter, seed, player ?? "none", outcome, cleared, game.CollectCards, fights, wall.Elapsed.TotalMilliseconds));
+        return 0;
     }
 
     private static WebMapChoiceButton ShownChoice(WebMapPanel chooser, int index)
@@ -132,13 +124,6 @@ public static class ChapterRunTool
 
     private static float TroopHealth(FriendlyTroopManager army) =>
         army.HaveTroop ? army.GetTroop().gameObject.GetComponent<TroopHealth>()?.CurrentHealth ?? 0f : 0f;
-
-    private static void ResetStatics()
-    {
-        GameStatics.Reset();
-        BattleStatics.Reset();
-        InterfaceStatics.Reset();
-    }
 
     private static string Line(string chapter, int seed, string player, string outcome, int cleared, List<CardData> collected, List<FightRecord> fights, double wallMs)
     {

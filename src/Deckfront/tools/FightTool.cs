@@ -26,7 +26,6 @@ public static class FightTool
     public static int Run(string level, int seed, float? untilSeconds, TextWriter output, string? player = null, string? contentRoot = null, TextWriter? errors = null)
     {
         var wall = Stopwatch.StartNew();
-        ResetStatics();
         using var host = HeadlessHost.Create(seed);
         var library = GameLibrary.Load(contentRoot);
         if (!library.data.TryGet<LevelData>(level, out var levelData))
@@ -45,15 +44,7 @@ public static class FightTool
             else host.Step();
         }
         output.WriteLine(Line(level, seed, fight, GameTime.frameCount, cards?.CardsPlayed ?? 0, wall.Elapsed.TotalMilliseconds));
-        ResetStatics();
         return 0;
-    }
-
-    private static void ResetStatics()
-    {
-        GameStatics.Reset();
-        BattleStatics.Reset();
-        InterfaceStatics.Reset();
     }
 
     private static string Line(string level, int seed, FightRun fight, int frames, int cardsPlayed, double wallMs)

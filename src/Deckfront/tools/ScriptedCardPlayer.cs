@@ -6,7 +6,8 @@ namespace Deckfront.Tools;
 
 /// <summary>
 /// A headless player: whenever a card is affordable it plays the cheapest one (the leftmost among
-/// equals) by clicking its slot's real button, so every rule a player's click meets applies.
+/// equals) by clicking its slot's real button, so every rule a player's click meets applies. Like
+/// any player reading the card's face, it never pays a blood card with the knight's last health.
 /// Each <see cref="Step"/> is one click (two frames) or, with nothing to play, one frame.
 /// </summary>
 public sealed class ScriptedCardPlayer
@@ -40,6 +41,7 @@ public sealed class ScriptedCardPlayer
         {
             var card = slot.CardData;
             if (card == null || !slot.CanClick || slot.skip || card.cost > _energy.CurrentEnergy) continue;
+            if (card is BloodStrikeCardData blood && !blood.CasterCanPay()) continue;
             if (best == null || card.cost < best.CardData!.cost) best = slot;
         }
         return best;

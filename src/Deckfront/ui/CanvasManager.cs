@@ -50,6 +50,4 @@ public sealed class CanvasManager : Behaviour
         }
         return WorldToUIPosition(target.position);
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

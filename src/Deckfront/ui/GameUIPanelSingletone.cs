@@ -29,7 +29,4 @@ public abstract class GameUIPanelSingletone<T> : GameUIPanel where T : GameUIPan
     public static void UnregisterClosedListener(Action callback) => LiveInstance?.ClosedEvent.Unsubscribe(callback);
 
     private static T? LiveInstance => Instance.Exists() ? Instance : null;
-
-    /// <summary>Forgets the instance of a scene that was torn down without destroying its objects (between tests).</summary>
-    internal static void ForgetInstance() => Instance = null;
 }

@@ -10,6 +10,8 @@ public static class GameUIPanelsManager
 
     public static int activePanels;
 
+    static GameUIPanelsManager() => EngineReset.Register(Reset);
+
     public static bool IsAnyPanelActive => activePanels > 0;
 
     /// <summary>Called after <paramref name="panel"/>'s <see cref="GameUIPanel.IsActive"/> changed.</summary>
@@ -27,7 +29,7 @@ public static class GameUIPanelsManager
         if (before == 1) OnAllPanelsHide.Raise();
     }
 
-    internal static void Reset()
+    private static void Reset()
     {
         activePanels = 0;
         OnAnyPanelShow.Clear();

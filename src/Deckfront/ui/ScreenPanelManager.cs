@@ -127,6 +127,4 @@ public sealed class ScreenPanelManager : Behaviour
     }
 
     public bool IsToastActive => _isToastActive;
-
-    internal static void ForgetInstance() => _instance = null;
 }

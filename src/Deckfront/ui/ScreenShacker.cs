@@ -100,6 +100,4 @@ public sealed class ScreenShacker : Behaviour
             _count = kept;
         }
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -79,11 +79,15 @@ public class InstantiateTests : EngineTest
         Assert.Empty(EngineObject.FindObjectsByType<Holder>(includeInactive: true));
     }
 
-    [Fact]
-    public void Copy_gets_authored_fields_remapped_inner_references_and_kept_outer_ones()
+    // A class's first copies go through reflection, later ones through its compiled copy: both must agree.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Copy_gets_authored_fields_remapped_inner_references_and_kept_outer_ones(int copies)
     {
         var (template, original, outer, data) = BuildTemplate();
-        var copy = EngineObject.Instantiate(original, new Vector3(5, 0, 0), Quaternion.Identity);
+        Holder copy = null!;
+        for (int i = 0; i < copies; i++) copy = EngineObject.Instantiate(original, new Vector3(5, 0, 0), Quaternion.Identity);
 
         Assert.NotSame(original, copy);
         Assert.Equal(1, copy.awakeCount);

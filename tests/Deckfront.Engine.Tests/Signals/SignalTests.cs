@@ -58,4 +58,51 @@ public class SignalTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.False(new Signal().HasListeners);
     }
+    [Fact]
+    public void Subscribing_and_unsubscribing_allocate_nothing_once_the_list_has_grown()
+    {
+        var signal = new Signal<int>();
+        Action<int>[] listeners = [_ => { }, _ => { }, _ => { }, _ => { }, _ => { }, _ => { }];
+        foreach (var l in listeners) signal.Subscribe(l);
+        foreach (var l in listeners) signal.Unsubscribe(l);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 100; round++)
+        {
+            foreach (var l in listeners) signal.Subscribe(l);
+            signal.Raise(round);
+            for (int i = listeners.Length - 1; i >= 0; i--) signal.Unsubscribe(listeners[i]);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(signal.HasListeners);
+    }
+
+    [Fact]
+    public void A_nested_raise_and_a_throwing_listener_leave_the_list_as_changed()
+    {
+        var signal = new Signal<int>();
+        var calls = new List<string>();
+        void Tail(int v) => calls.Add($"tail{v}");
+        void Added(int v) => calls.Add($"added{v}");
+        void Head(int v)
+        {
+            calls.Add($"head{v}");
+            if (v != 1) return;
+            signal.Unsubscribe(Tail);
+            signal.Raise(2); // sees the removal: it began after it
+            signal.Subscribe(Added);
+        }
+        signal.Subscribe(Head);
+        signal.Subscribe(Tail);
+        signal.Raise(1);
+        Assert.Equal(new[] { "head1", "head2", "tail1" }, calls);
+
+        calls.Clear();
+        void Throws(int v) => throw new InvalidOperationException("listener failed");
+        signal.Subscribe(Throws);
+        Assert.Throws<InvalidOperationException>(() => signal.Raise(3));
+        signal.Unsubscribe(Throws);
+        signal.Unsubscribe(Head);
+        signal.Raise(4);
+        Assert.Equal(new[] { "head3", "added3", "added4" }, calls);
+    }
 }

@@ -11,7 +11,6 @@ public abstract class BattleTest : GameTest
 {
     protected BattleTest()
     {
-        BattleStatics.Reset();
         var gameObject = new GameObject("GameManager");
         gameObject.SetActive(false);
         Game = gameObject.AddComponent<GameManager>();

@@ -5,7 +5,7 @@ using Deckfront.Tests.UI;
 
 namespace Deckfront.Tests.Cards;
 
-public class CardModelTests : InterfaceTest
+public class CardModelTests : GameTest
 {
     private static CardData Card(string name = "Parry", bool unlocked = false, bool equipped = true)
     {

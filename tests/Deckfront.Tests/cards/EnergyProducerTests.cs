@@ -5,7 +5,7 @@ using Deckfront.Tests.UI;
 
 namespace Deckfront.Tests.Cards;
 
-public class EnergyProducerTests : InterfaceTest
+public class EnergyProducerTests : GameTest
 {
     private HandFixture StartProducing(float produceSpeed, int max = 10)
     {

@@ -8,7 +8,7 @@ using Deckfront.Tests.UI;
 
 namespace Deckfront.Tests.Cards;
 
-public class InstantOrderCardTests : InterfaceTest
+public class InstantOrderCardTests : GameTest
 {
     private readonly DamageableManager _registry;
 
@@ -155,7 +155,7 @@ public class InstantOrderCardTests : InterfaceTest
     }
 }
 
-public class CardCatalogTests : InterfaceTest
+public class CardCatalogTests : GameTest
 {
     private const string Deck = """{ "type": "CardDataHolder", "name": "TestDeck" }""";
 
@@ -169,18 +169,19 @@ public class CardCatalogTests : InterfaceTest
     private const string Parry = """{ "kind": "BlockAttackCard", "cardName": "Parry", "cost": 1, "icon": "cards/parry", "type": "Friendly", "blockCount": 3, "cardInformation": "Blocks the next 3 hits." }""";
 
     [Fact]
-    public void The_shipped_catalog_fills_the_deck_with_five_equipped_cards_that_start_with_an_attack()
+    public void The_shipped_catalog_fills_the_deck_with_every_card_equipped_starting_with_an_attack()
     {
         var content = GameContent.Load();
         var catalog = content.Get<CardCatalog>("Cards");
         var deck = content.Get<CardDataHolder>("Deck").cardData;
 
-        Assert.Equal(new[] { "Smash", "Parry", "Leap", "Frostbite", "Second Wind" }, deck.Select(c => c.cardName));
+        Assert.Equal(catalog.cards.Select(c => c.cardName).Order(), deck.Select(c => c.cardName).Order());
+        Assert.Equal(new[] { "Smash", "Parry", "Leap", "Frostbite", "Second Wind" }, deck.Take(5).Select(c => c.cardName));
         Assert.All(deck, c => Assert.True(c.IsEquipped));
         Assert.IsType<SmashCard>(deck[0]);
-        Assert.Equal(new[] { 2, 1, 3, 3, 4 }, deck.Select(c => c.cost));
+        Assert.Equal(new[] { 2, 1, 3, 3, 4 }, deck.Take(5).Select(c => c.cost));
         Assert.Equal(3, ((BlockAttackCard)catalog.Get("Parry")).blockCount);
-        Assert.Equal(25f, ((RestoreHealthCard)catalog.Get("Second Wind")).restorePercentage);
+        Assert.Equal(0.25f, ((RestoreHealthCard)catalog.Get("Second Wind")).restorePercentage);
         Assert.Equal(3, ((HeavyAttackCard)catalog.Get("Leap")).jumpCount);
         Assert.NotEmpty(content.Get<EnergySettings>("Energy").speeds);
     }

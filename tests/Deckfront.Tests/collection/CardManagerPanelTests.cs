@@ -4,7 +4,7 @@ using Deckfront.Tests.UI;
 
 namespace Deckfront.Tests.Collection;
 
-public class CardManagerPanelTests : InterfaceTest
+public class CardManagerPanelTests : GameTest
 {
     private HandFixture Fixture(float produceSpeed = 0f) => new(Host, produceSpeed);
 

@@ -17,8 +17,14 @@ public class EndToEndTests : GameTest
     {
         var library = TestContent.Library();
         var content = library.data;
-        // A knight who cannot fall: this is about the chapter's course, not its balance.
+        // A knight who cannot fall: this is about the chapter's course, not its balance. The run
+        // carries the knight's health from fight to fight (starting from a fixed amount), so a
+        // raised health stat alone would not hold him up: the enemies do no harm instead.
         content.Get<FriendlyTroopStatsHolder>("ArmyStats").baseHealth = 1e9f;
+        foreach (var kind in content.All<EnemyTroopData>())
+        {
+            if (kind.enemyTroop?.attacker is { } attacker) attacker.damage = 0f;
+        }
         var player = new PlayerDriver(Host, library);
 
         player.Launch();
@@ -64,7 +70,8 @@ public class EndToEndTests : GameTest
         player.ChooseNode("Boss");
         player.WinFight();
 
-        // Four choices took the rest of the five-card deck, so the boss's reward offers none.
+        // The boss's reward offers a fifth card: the deck holds every card of the game.
+        taken.Add(player.TakeCard(0));
         Assert.Equal("Victory!", player.SeeResult());
         var map = WebMapManager.Instance!;
         Assert.True(GameFinishedPanel.Instance!.IsVictory);
@@ -75,7 +82,7 @@ public class EndToEndTests : GameTest
         Assert.True(player.CardsPlayed > 0);
         Assert.Equal(taken.Distinct(), taken);
         Assert.Equal(["Smash", .. taken], game.CollectCards.Select(c => c.cardName));
-        Assert.Equal(content.Get<CardDataHolder>("Deck").cardData.Select(c => c.cardName).Order(), taken.Append("Smash").Order());
+        Assert.All(taken, name => Assert.Contains(content.Get<CardDataHolder>("Deck").cardData, c => c.cardName == name));
         Assert.Equal("Forest", content.Get<CurrentChapterData>("CurrentChapter").chapterData!.chapterName);
         Assert.Equal(1, new GameStats().totalPlayCount);
         Assert.Equal(1, new GameStats().totalPlayPressCount);
@@ -107,12 +114,15 @@ public class EndToEndTests : GameTest
         Assert.True(player.CardsPlayed > 0);
         Assert.True(spawner.TotalKilled > 0);
         Assert.Equal(spawner.TotalSpawned, spawner.TotalKilled);
-        // The run's first fight holds the deck's first card only; the choice offers the next ones.
+        // The run's first fight holds the deck's first card only; the choice offers three others of the deck.
         Assert.Equal(["Smash"], game.CollectCards.Select(c => c.cardName));
         Assert.True(Host.RunUntil(() => player.ChoosingCard, 1f));
-        Assert.Equal(["Parry", "Leap", "Frostbite"], player.OfferedCards);
-        Assert.Equal("Leap", player.TakeCard(1));
-        Assert.Equal(["Smash", "Leap"], game.CollectCards.Select(c => c.cardName));
+        var offered = player.OfferedCards.ToList();
+        Assert.Equal(3, offered.Distinct().Count());
+        Assert.DoesNotContain("Smash", offered);
+        Assert.All(offered, name => Assert.Contains(game.cardDataHolder!.cardData, c => c.cardName == name));
+        Assert.Equal(offered[1], player.TakeCard(1));
+        Assert.Equal(["Smash", offered[1]], game.CollectCards.Select(c => c.cardName));
 
         Assert.True(Host.RunUntil(() => player.ChoosingNode, 2f));
         Assert.False(player.ChoosingCard);

@@ -19,28 +19,16 @@ public class ScriptedFightTests
     /// <summary>The first Forest fight with the real battlefield and battle screen (the whole deck in hand), the bot clicking the slots.</summary>
     private static Result Fight(int seed, bool playCards)
     {
-        GameStatics.Reset();
-        BattleStatics.Reset();
-        InterfaceStatics.Reset();
         using var host = HeadlessHost.Create(seed);
-        try
+        var library = TestContent.Library();
+        var fight = FightRun.Start(library, library.data.Get<LevelData>("Forest1"), withHud: true, wholeDeck: true);
+        var bot = new ScriptedCardPlayer(host, fight.Hud!.Hand, fight.Hud.Energy);
+        while (fight.Outcome == null && GameTime.time < 600f)
         {
-            var library = TestContent.Library();
-            var fight = FightRun.Start(library, library.data.Get<LevelData>("Forest1"), withHud: true, wholeDeck: true);
-            var bot = new ScriptedCardPlayer(host, fight.Hud!.Hand, fight.Hud.Energy);
-            while (fight.Outcome == null && GameTime.time < 600f)
-            {
-                if (playCards) bot.Step();
-                else host.Step();
-            }
-            return new Result(fight.Outcome ?? "unfinished", bot.CardsPlayed, GameTime.time);
+            if (playCards) bot.Step();
+            else host.Step();
         }
-        finally
-        {
-            GameStatics.Reset();
-            BattleStatics.Reset();
-            InterfaceStatics.Reset();
-        }
+        return new Result(fight.Outcome ?? "unfinished", bot.CardsPlayed, GameTime.time);
     }
 
     [Fact]

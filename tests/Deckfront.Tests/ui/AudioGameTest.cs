@@ -8,11 +8,7 @@ public abstract class AudioGameTest : GameTest
 {
     private protected readonly RecordingAudioDevice _device = new();
 
-    protected AudioGameTest()
-    {
-        AudioInstances.Forget();
-        AudioDevice.current = _device;
-    }
+    protected AudioGameTest() => AudioDevice.current = _device;
 
     /// <summary>A silent clip of the given length.</summary>
     protected static AudioClip Clip(string name, float seconds = 1f) => new(name, new float[(int)(seconds * 1000)], 1000);

@@ -3,7 +3,7 @@ using Deckfront.UI;
 
 namespace Deckfront.Tests.UI;
 
-public class PanelTests : InterfaceTest
+public class PanelTests : GameTest
 {
     private sealed class ProbePanel : GameUIPanel
     {

@@ -3,7 +3,7 @@ using Deckfront.UI;
 
 namespace Deckfront.Tests.UI;
 
-public class ScreenAndToastTests : InterfaceTest
+public class ScreenAndToastTests : GameTest
 {
     private static ScreenPanelManager NewScreen()
     {

@@ -20,8 +20,13 @@ public static class FriendlyTroopTemplateBuilder
         health.damageToast = damageToast;
         health.healAudio = art.Sound(blueprint.healSound, at.At(nameof(blueprint.healSound)));
         health.progressBarParent = root.transform;
-        health.shieldContent = root.transform;
-        health.bloodStrikeContent = root.transform;
+        // Where shield icons land and bolts leave (the shield arm), and where a blood drop gathers (over the head).
+        var shieldPoint = root.CreateChild("ShieldPoint");
+        shieldPoint.transform.localPosition = new System.Numerics.Vector3(0.45f, 0.8f, 0f);
+        health.shieldContent = shieldPoint.transform;
+        var bloodPoint = root.CreateChild("BloodStrikePoint");
+        bloodPoint.transform.localPosition = new System.Numerics.Vector3(0f, 2.3f, 0f);
+        health.bloodStrikeContent = bloodPoint.transform;
 
         var finder = root.AddComponent<TroopTargetFinder>();
         finder.troop = troop;

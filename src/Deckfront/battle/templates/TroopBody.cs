@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Battle;
 
@@ -51,7 +52,7 @@ internal static class TroopBody
         effects.anim = wobbleAnimator;
     }
 
-    private static ParticleSystem DeathBurst(BattleArt art)
+    private static ParticlePool DeathBurst(BattleArt art)
     {
         var burst = GameObject.CreateTemplate("DeathBurst");
         var particles = burst.AddComponent<ParticleSystem>();
@@ -67,6 +68,11 @@ internal static class TroopBody
         particles.startColor = new Color(0.9f, 0.85f, 0.7f, 1f);
         particles.endColor = new Color(0.5f, 0.45f, 0.4f, 0f);
         particles.sprite = art.OptionalSprite("fx/death_burst_0");
-        return particles;
+        var pool = burst.AddComponent<ParticlePool>();
+        pool.Particle = particles;
+        // Back in the pool once its last particle has faded.
+        pool.ParticleDuration = particles.duration + particles.startLifetime.max;
+        pool.initialPoolSize = 4;
+        return pool;
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.UI;
 
 namespace Deckfront.Cards;
 
@@ -14,6 +15,7 @@ public sealed class ShieldAttackProjectile : Behaviour
 
     public AnimationCurve? positionCurve;
     public AnimationCurve? scaleCurve;
+    public AudioClip? hitAudio;
     private IDamageable? _target;
     private float _damage;
 
@@ -42,6 +44,7 @@ public sealed class ShieldAttackProjectile : Behaviour
             transform.localScale = new Vector3(s, s, s);
         }
         Destroy(gameObject);
+        SoundEffects.Play(hitAudio, 0.6f, 0.1f);
         if (_target.IsActive) _target.TakeDamage(new DamagePack(null, _damage));
     }
 }

@@ -33,11 +33,14 @@ public sealed class DoubleDamageCard : CardData
         foreach (var target in _targets)
         {
             if (troopTimer == null || flyingIcon == null) continue;
-            var timer = Instantiate(troopTimer);
+            // The timer's holder is copied whole, so the copy keeps its canvas and follower.
+            var timer = troopTimer.holder != null ? Instantiate(troopTimer.holder).GetComponentInChildren<DoubleDamageUI>(true)! : Instantiate(troopTimer);
             timer.Load(duration);
+            var placed = (timer.holder ?? timer.gameObject).transform;
             var health = target.gameObject.GetComponent<TroopHealth>();
-            if (health != null) health.AddProgressBar(timer.transform);
-            else timer.transform.SetParent(target.transform, worldPositionStays: false);
+            if (health != null) health.AddProgressBar(placed);
+            else placed.SetParent(target.transform, worldPositionStays: false);
+            placed.localPosition = Vector3.Zero;
             var icon = Instantiate(flyingIcon, InterfaceRoot.Of(transform));
             icon.smashCurve = smashCurve ?? icon.smashCurve;
             icon.Fly(timer.transform, arrived => Arrive(icon, timer, target, arrived));

@@ -16,6 +16,8 @@ public sealed class DoubleDamageUI : Behaviour
     public Image? progressBar;
     public Text? txtTimer;
     public AnimationPlayer? anim;
+    /// <summary>What goes with the timer when its time is up (its own canvas over the troop); the timer itself when unset.</summary>
+    public GameObject? holder;
     private float _duration;
     private float _timer;
 
@@ -49,6 +51,6 @@ public sealed class DoubleDamageUI : Behaviour
         }
         if (progressBar != null) progressBar.fillAmount = 0f;
         if (txtTimer != null) txtTimer.text = "0";
-        Destroy(gameObject);
+        Destroy(holder ?? gameObject);
     }
 }

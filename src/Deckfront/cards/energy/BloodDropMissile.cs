@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.UI;
 
 namespace Deckfront.Cards;
 
@@ -13,6 +14,7 @@ public sealed class BloodDropMissile : Behaviour
     public float duration = 0.5f;
     public AnimationCurve? speedCurve;
     public ParticleSystem? bloodExplosion;
+    public AudioClip? hitAudio;
     private IDamageable? _targetTroop;
     private float _damagePercentage;
 
@@ -39,6 +41,7 @@ public sealed class BloodDropMissile : Behaviour
         if (_targetTroop.IsActive && _targetTroop is Troop troop)
         {
             troop.HealthPercentage(-_damagePercentage);
+            SoundEffects.Play(hitAudio, 0.6f, 0.1f);
             if (bloodExplosion != null)
             {
                 var burst = Instantiate(bloodExplosion, troop.transform.position + Vector3.UnitY, Quaternion.Identity);

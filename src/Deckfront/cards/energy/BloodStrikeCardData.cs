@@ -32,6 +32,18 @@ public sealed class BloodStrikeCardData : CardData
         _casters.Clear();
     }
 
+    /// <summary>Whether every caster has more health than the price, so paying it kills none.</summary>
+    public bool CasterCanPay()
+    {
+        if (!CardTargets.TryGetLive(casterType, out var casters)) return true;
+        foreach (var caster in casters)
+        {
+            var health = caster.gameObject.GetComponent<TroopHealth>();
+            if (health != null && health.CurrentHealth <= casterDamagePercentage * health.MaxHealth) return false;
+        }
+        return true;
+    }
+
     public void SpawnDrop(Troop troop)
     {
         if (bloodDrop == null) return;

@@ -99,7 +99,10 @@ public sealed class ChallengeStepInfoUI : Behaviour
     private void ApplyFold(float t)
     {
         if (canvasGroup != null) canvasGroup.alpha = _fromAlpha + (_toAlpha - _fromAlpha) * t;
-        if (rect != null) rect.sizeDelta = new System.Numerics.Vector2(rect.sizeDelta.X, _fromHeight + (_toHeight - _fromHeight) * t);
+        if (rect == null) return;
+        rect.sizeDelta = new System.Numerics.Vector2(rect.sizeDelta.X, _fromHeight + (_toHeight - _fromHeight) * t);
+        // The challenge card and the list around it follow the step's height.
+        LayoutRebuilder.MarkLayoutForRebuild(rect);
     }
 
     private void Subscribe()

@@ -36,7 +36,7 @@ public static class ChallengesPageView
     private static readonly Vector2 StepInfoSize = new(480f, 150f);
     private static readonly Vector2 RewardsAt = new(-30f, 0f);
     private static readonly Vector2 RewardsSize = new(380f, 110f);
-    private static readonly Vector2 RewardSize = new(180f, 100f);
+    private static readonly Vector2 RewardSize = new(200f, 100f);
     private const int TitleFont = 88;
     private const int NameFont = 56;
     private const int CountFont = 40;
@@ -71,7 +71,8 @@ public static class ChallengesPageView
                                 (VerticalLayoutGroup layout) =>
                                 {
                                     layout.spacing = ListSpacing;
-                                    layout.childControlHeight = false;
+                                    // Each card is as tall as its own layout says (header and open steps), measured bottom-up.
+                                    layout.childControlHeight = true;
                                     layout.childForceExpandHeight = false;
                                     layout.childControlWidth = false;
                                     layout.childAlignment = TextAnchor.UpperCenter;
@@ -154,7 +155,6 @@ public static class ChallengesPageView
                     layout.childControlWidth = false;
                     layout.childAlignment = TextAnchor.UpperCenter;
                 },
-                (ContentSizeFitter fit) => fit.verticalFit = ContentSizeFitter.FitMode.PreferredSize,
                 (ChallengeDataUI ui) =>
                 {
                     ui.txtTitle = name.label;

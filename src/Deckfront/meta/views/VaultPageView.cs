@@ -22,6 +22,7 @@ public static class VaultPageView
     public const string InactiveButtonSprite = "ui/button_disabled";
     public const string GemSprite = "items/gem";
 
+    private const int ClaimFlights = 5;
     private const float TitleY = -230f;
     private const float FirstCardY = -320f;
     private const float CardStep = 600f;
@@ -30,8 +31,8 @@ public static class VaultPageView
     private static readonly Vector2 HeadingAt = new(80f, -70f);
     private static readonly Vector2 IconAt = new(90f, -80f);
     private static readonly Vector2 ValueSize = new(360f, 90f);
-    private static readonly Vector2 StoredAt = new(-20f, -175f);
-    private static readonly Vector2 MaxAt = new(20f, -175f);
+    private static readonly Vector2 StoredAt = new(-30f, -175f);
+    private static readonly Vector2 MaxAt = new(30f, -175f);
     private static readonly Vector2 BarSize = new(860f, 64f);
     private static readonly Vector2 BarAt = new(0f, -270f);
     private static readonly Vector2 TimerSize = new(860f, 60f);
@@ -116,6 +117,7 @@ public static class VaultPageView
                     Anchor = Anchors.TopCentre, Pivot = new Vector2(1f, 0.5f), Position = StoredAt, Size = ValueSize,
                     FontSize = ValueFont, Color = UiPalette.Ink, Bold = true, Align = TextAnchor.MiddleRight,
                 }),
+                new LabelWidget("Of", "/") { Anchor = Anchors.TopCentre, Position = (StoredAt + MaxAt) / 2f, Size = new Vector2(40f, 90f), FontSize = ValueFont, Color = UiPalette.Dusk },
                 (max = new LabelWidget("Max", "0")
                 {
                     Anchor = Anchors.TopCentre, Pivot = new Vector2(0f, 0.5f), Position = MaxAt, Size = ValueSize,
@@ -171,7 +173,14 @@ public static class VaultPageView
                     producer.txtUpgradeCost = cost.label;
                     claim.button.onClick.Subscribe(() =>
                     {
-                        if (!producer.Claim()) toast?.ShowNormalToasts(TooEarlyToast);
+                        if (!producer.Claim())
+                        {
+                            toast?.ShowNormalToasts(TooEarlyToast);
+                            return;
+                        }
+                        // The pay-out flies from the button to its counter at the top.
+                        var to = producer.paysGems ? CollectPointType.Gem : CollectPointType.Coin;
+                        for (int i = 0; i < ClaimFlights; i++) FlyingResourceManager.Instance?.Spawn(to, claim.rectTransform.position, null);
                     });
                     upgrade.button.onClick.Subscribe(() =>
                     {

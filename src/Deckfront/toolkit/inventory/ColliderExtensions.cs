@@ -8,6 +8,8 @@ public static class ColliderExtensions
     /// <summary>Inventories registered for colliders that do not sit on the inventory's own object.</summary>
     public static Dictionary<Collider2D, Inventory> inventroyDic = new();
 
+    static ColliderExtensions() => EngineReset.Register(static () => inventroyDic.Clear());
+
     public static Inventory? GetInventory(this Collider2D collider)
     {
         ArgumentNullException.ThrowIfNull(collider);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Deckfront.Engine;
 
@@ -16,7 +15,12 @@ public class ParticlePool : PooledComponent
     public float ParticleDuration = 1f;
 
     private Pool? _pool;
-    private Routine? _countDown;
+    // Seconds of game time left before the copy finishes; negative while no count-down runs. A timer
+    // rather than a routine, so that a burst played on every death allocates nothing.
+    private float _finishIn = -1f;
+
+    /// <summary>Whether a count-down to <see cref="Finish"/> is running.</summary>
+    public bool IsCountingDown => _finishIn >= 0f;
 
     public ParticlePool Play(Vector3 position, float size, bool Auto)
     {
@@ -57,17 +61,12 @@ public class ParticlePool : PooledComponent
     }
 
     /// <summary>Finishes the effect after <see cref="ParticleDuration"/> seconds; a new count-down replaces a running one.</summary>
-    public void CountDown()
-    {
-        StopRoutine(_countDown);
-        _countDown = StartRoutine(FinishAfter(ParticleDuration));
-    }
+    public void CountDown() => _finishIn = Math.Max(0f, ParticleDuration);
 
     /// <summary>Stops emitting and gives the copy back to its pool.</summary>
     public void Finish()
     {
-        StopRoutine(_countDown);
-        _countDown = null;
+        _finishIn = -1f;
         Particle?.Stop();
         OnDestroyEvent.Raise();
     }
@@ -77,10 +76,10 @@ public class ParticlePool : PooledComponent
 
     protected override void OnDisable() { }
 
-    private IEnumerator FinishAfter(float seconds)
+    protected override void Update()
     {
-        yield return new WaitForSeconds(seconds);
-        _countDown = null;
-        Finish();
+        if (_finishIn < 0f) return;
+        _finishIn -= GameTime.deltaTime;
+        if (_finishIn <= 0f) Finish();
     }
 }

@@ -51,8 +51,8 @@ public class Pool : Behaviour
         return pool;
     }
 
-    /// <summary>Forgets every pool (their objects go with their scenes); for a clean start.</summary>
-    public static void ForgetPools() => Pools.Clear();
+    // The pools' objects go with their scenes; an engine reset forgets the pools too.
+    static Pool() => EngineReset.Register(Pools.Clear);
 
     protected override void Start()
     {

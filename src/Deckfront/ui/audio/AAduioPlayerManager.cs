@@ -133,6 +133,4 @@ public sealed class AAduioPlayerManager : Behaviour
         source.playOnAwake = false;
         return new AudioPack(source) { baseVolume = volume, playRate = playRate, lastPlay = now };
     }
-
-    internal static void ForgetInstance() => _instance = null;
 }

@@ -78,6 +78,4 @@ public sealed class AudioManager : Behaviour
     }
 
     private static string PoolName(ClipType type) => type == ClipType.music ? nameof(ClipType.music) : nameof(ClipType.sfx);
-
-    internal static void ForgetInstance() => _instance = null;
 }

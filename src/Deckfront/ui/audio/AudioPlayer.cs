@@ -38,6 +38,4 @@ public sealed class AudioPlayer : Behaviour
     public static void Play(AudioClip? clip) => Instance?.audioSource?.PlayOneShot(clip);
 
     public static void Stop() => Instance?.audioSource?.Stop();
-
-    internal static void ForgetInstance() => Instance = null;
 }

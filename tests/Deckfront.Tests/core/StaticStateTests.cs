@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Reflection;
+using Deckfront.Battle;
+using Deckfront.Core;
+using Deckfront.Engine;
+using Deckfront.Tests.Driver;
+using Deckfront.UI;
+
+namespace Deckfront.Tests.Core;
+
+/// <summary>
+/// Every static field of the game and the engine, read back after a host is disposed: a played run
+/// leaves nothing behind that a fresh host would not show. Objects count as gone once destroyed,
+/// since every cache re-finds a dead object; collections by their size, signals by their listeners.
+/// </summary>
+public class StaticStateTests
+{
+    // Caches keyed by type that only hold what follows from code (hooks, fields, members found by
+    // reflection): keeping them across hosts changes nothing a test or a run can see. The reset
+    // hooks themselves are registered once for the process.
+    private static readonly HashSet<string> PureCaches = new(StringComparer.Ordinal)
+    {
+        "Deckfront.Engine.EngineReset.Hooks",
+        "Deckfront.Engine.BehaviourHookTable.Cache",
+        "Deckfront.Engine.ObjectCopier.AuthoredFields",
+        "Deckfront.Engine.MemberAccessors.Setters",
+        "Deckfront.Engine.EventReceiver.Candidates",
+    };
+
+    [Fact]
+    public void A_played_run_leaves_no_static_state_behind_its_host()
+    {
+        HeadlessHost.Create(seed: 1).Dispose();
+        var fresh = Snapshot();
+
+        using (var host = HeadlessHost.Create(seed: 1))
+        {
+            var library = TestContent.Library();
+            library.data.Get<FriendlyTroopStatsHolder>("ArmyStats").baseHealth = 1e9f;
+            var player = new PlayerDriver(host, library);
+            player.Launch();
+            player.PressPlay();
+            GameTimeManager.Instance!.IncreaseTime();
+            player.WinFight();
+            player.TakeCard(0);
+            player.ChooseNode("Treasure");
+            player.LeaveTreasure();
+            GameUIPanelsManager.OnAnyPanelShow.Subscribe(() => { });
+            Assert.NotEqual(fresh, Snapshot());
+        }
+        var after = Snapshot();
+
+        var leaked = fresh.Keys.Union(after.Keys)
+            .Where(k => fresh.GetValueOrDefault(k) != after.GetValueOrDefault(k))
+            .Select(k => $"{k}: {fresh.GetValueOrDefault(k) ?? "(unread)"} -> {after.GetValueOrDefault(k) ?? "(unread)"}")
+            .ToList();
+        Assert.True(leaked.Count == 0, "Left behind:\n" + string.Join("\n", leaked));
+    }
+
+    private static Dictionary<string, string> Snapshot()
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var assembly in new[] { typeof(GameObject).Assembly, typeof(GameManager).Assembly })
+        {
+            foreach (var type in StaticHolders(assembly))
+            {
+                foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (field.IsLiteral) continue;
+                    string key = $"{Name(type)}.{field.Name}";
+                    if (PureCaches.Contains(key)) continue;
+                    values[key] = Describe(field.GetValue(null));
+                }
+            }
+        }
+        return values;
+    }
+
+    // Every non-generic type, and each closed generic base a type derives from (the statics of
+    // SimpleGameResource<Cash, float> live there); compiler-made closure types hold only lambdas.
+    private static IEnumerable<Type> StaticHolders(Assembly assembly)
+    {
+        var seen = new HashSet<Type>();
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.Name.StartsWith('<') || type.ContainsGenericParameters) continue;
+            for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+            {
+                if (!t.ContainsGenericParameters && seen.Add(t)) yield return t;
+            }
+        }
+    }
+
+    private static string Name(Type type) =>
+        type.IsGenericType ? $"{type.Namespace}.{type.Name}[{string.Join(",", type.GetGenericArguments().Select(a => a.Name))}]" : type.FullName!;
+
+    private static string Describe(object? value) => value switch
+    {
+        null => "null",
+        EngineObject obj => obj.Exists() ? $"live {obj.GetType().Name}" : "null",
+        string text => $"\"{text}\"",
+        Signal s => s.HasListeners ? "listened" : "quiet",
+        Delegate => "a delegate",
+        ICollection collection => $"{collection.Count} items",
+        _ when value.GetType().IsValueType => value.ToString() ?? "",
+        _ => CountOf(value) is int n ? $"{n} items" : $"a {value.GetType().Name}",
+    };
+
+    // Collections that are not ICollection (hash sets, queues of structs) still say how full they are.
+    private static int? CountOf(object value) =>
+        value.GetType().GetProperty("Count", BindingFlags.Public | BindingFlags.Instance)?.GetValue(value) as int?;
+}
