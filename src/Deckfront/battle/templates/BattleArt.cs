@@ -26,6 +26,9 @@ public sealed class BattleArt
 
     public Sprite? OptionalSprite(string name) => Atlas.TryGetSprite(name, out var sprite) ? sprite : null;
 
+    /// <summary>A sound the game's code names (a card's impact): with a bank, one it lacks is a content fault of the sounds folder.</summary>
+    public AudioClip? Sound(string name) => Sound(name, new ContentValidation("sounds", $"sound '{name}'"));
+
     /// <summary>The named sound; none for an empty name or when there is no bank; a name the bank lacks throws at <paramref name="at"/>.</summary>
     public AudioClip? Sound(string name, ContentValidation at)
     {
