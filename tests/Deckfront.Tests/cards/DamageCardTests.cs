@@ -1,0 +1,253 @@
+using System.Numerics;
+using Deckfront.Battle;
+using Deckfront.Cards;
+using Deckfront.Engine;
+
+namespace Deckfront.Tests.Cards;
+
+public class DamageCardTests : CardFieldTest
+{
+    [Fact]
+    public void A_board_tick_that_kills_walks_on_and_hurts_every_victim()
+    {
+        var enemies = new[] { Enemy(0f), Enemy(0.3f), Enemy(-0.3f) };
+        // Each enemy's death removes it from the board's list in the middle of the walk.
+        Board(0f, damagePercentage: 1f);
+
+        Host.StepSeconds(0.6f);
+
+        Assert.All(enemies, e => Assert.False(e.IsActive));
+    }
+
+    [Fact]
+    public void A_board_slows_by_half_while_stood_on_and_two_boards_add_up()
+    {
+        var enemy = Enemy(0f);
+        var first = Board(0f, damagePercentage: 0f);
+        var second = Board(0.5f, damagePercentage: 0f);
+        Host.Step();
+        Host.Step();
+
+        Assert.Equal(0f, SpeedOf(enemy), 3);
+        EngineObject.Destroy(first.gameObject);
+        Host.Step();
+        Assert.Equal(0.5f, SpeedOf(enemy), 3);
+
+        // Walking off the board ends its contact and lifts its slow.
+        enemy.transform.position = new Vector3(10f, 0f, 0f);
+        Host.Step();
+        Host.Step();
+        Assert.Equal(1f, SpeedOf(enemy), 3);
+        Assert.Empty(second.InRange);
+    }
+
+    [Fact]
+    public void A_board_destroyed_under_an_enemy_lifts_its_slow_and_stops_listening_to_its_death()
+    {
+        var enemy = Enemy(0f);
+        var board = Board(0f, damagePercentage: 0f);
+        Host.Step();
+        Host.Step();
+        Assert.Equal(0.5f, SpeedOf(enemy), 3);
+
+        EngineObject.Destroy(board.gameObject);
+        Host.Step();
+
+        Assert.Equal(1f, SpeedOf(enemy), 3);
+        // The death of an enemy that left with the board reaches no destroyed listener.
+        enemy.TakeDamage(new DamagePack(null, 1000f));
+        Host.Step();
+        Assert.False(enemy.IsActive);
+    }
+
+    [Fact]
+    public void A_meteor_burns_what_it_rolls_through_and_its_first_tick_hits_nothing()
+    {
+        var stats = new FriendlyTroopStatsHolder { baseDamage = 10f };
+        var template = GameObject.CreateTemplate("Meteor");
+        var meteor = template.AddComponent<Meteor>();
+        meteor.statsHolder = stats;
+        meteor.slowAmount = 0.4f;
+        meteor.damageRate = 0.5f;
+        meteor.spawnOffset = new Vector3(0f, 6f, 0f);
+        meteor.landDuration = 0.5f;
+        meteor.rollDuration = 1f;
+        meteor.rollDistance = 4f;
+        var circle = template.AddComponent<CircleCollider2D>();
+        circle.isTrigger = true;
+        circle.radius = 0.5f;
+        var enemy = Enemy(2f, maxHealth: 1000f);
+        var health = HealthOf(enemy);
+        var copy = EngineObject.Instantiate(meteor, Vector3.Zero, Quaternion.Identity);
+
+        copy.LandMeteor(Vector3.Zero);
+        Host.Step();
+        Assert.Equal(1000f, health.CurrentHealth);
+
+        float slowest = 1f;
+        Assert.True(Host.RunUntil(() =>
+        {
+            slowest = Math.Min(slowest, SpeedOf(enemy));
+            return !copy.Exists();
+        }, 3f));
+        Host.Step();
+
+        // 2.25 × the army's 10 per tick, on each tick the boulder touched it.
+        float taken = 1000f - health.CurrentHealth;
+        Assert.True(taken > 0f && taken % 22.5f < 0.01f, $"took {taken}");
+        Assert.Equal(0.6f, slowest, 3);
+        Assert.Equal(1f, SpeedOf(enemy), 3);
+    }
+
+    [Theory]
+    [InlineData(ColorType.Red, new[] { 0, 2 })]
+    [InlineData(ColorType.Blue, new[] { 1 })]
+    [InlineData(ColorType.All, new[] { 0, 1, 2 })]
+    public void Stones_kill_the_first_enemies_of_their_colour_a_tenth_of_a_second_apart(ColorType colour, int[] killed)
+    {
+        Knight();
+        var enemies = new[] { Enemy(4f, color: ColorType.Red), Enemy(5f, color: ColorType.Blue), Enemy(6f, color: ColorType.Red), Enemy(7f, color: ColorType.Red) };
+        var card = Live<StoneCard>(c =>
+        {
+            c.colorType = colour;
+            c.projectileCount = 3;
+            c.casterType = "Friendly";
+            c.damageType = "Enemies";
+            c.stoneProjectiles.Add(StoneTemplate());
+        });
+        Host.Step();
+        var thrown = new List<float>();
+        int flying = 0;
+
+        card.ActivateCard(Slot());
+        for (int frame = 0; frame < 90; frame++)
+        {
+            int now = EngineObject.FindObjectsByType<StoneProjectile>().Length;
+            for (int i = flying; i < now; i++) thrown.Add(GameTime.time);
+            flying = Math.Max(flying, now);
+            Host.Step();
+        }
+
+        Assert.Equal(killed, Enumerable.Range(0, 4).Where(i => !enemies[i].IsActive));
+        Assert.Equal(killed.Length, thrown.Count);
+        for (int i = 1; i < thrown.Count; i++) Assert.Equal(0.1f, thrown[i] - thrown[i - 1], 2);
+        Assert.False(card.Exists());
+    }
+
+    [Fact]
+    public void A_stone_against_another_colour_takes_a_tenth_of_the_health_left()
+    {
+        Knight();
+        var blue = Enemy(4f, maxHealth: 200f, color: ColorType.Blue);
+        var template = StoneTemplate();
+        var stone = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+
+        stone.Launch(ColorType.Red, blue);
+        Host.StepSeconds(1f);
+
+        Assert.Equal(180f, HealthOf(blue).CurrentHealth, 3);
+    }
+
+    [Fact]
+    public void A_coconut_volley_passes_over_a_target_that_fell_before_its_turn_and_ends_when_the_thrower_falls()
+    {
+        var knight = Knight();
+        var enemies = new[] { Enemy(4f), Enemy(5f), Enemy(6f), Enemy(7f) };
+        var coconutTemplate = GameObject.CreateTemplate("Coconut").AddComponent<CoconutProjectile>();
+        var card = Live<CoconutsCard>(c =>
+        {
+            c.coconut = coconutTemplate;
+            c.projectileCount = 4;
+            c.casterType = "Friendly";
+            c.damageType = "Enemies";
+        });
+        Host.Step();
+
+        card.ActivateCard(Slot());
+        // The second target falls to something else before its turn; it still uses up a place.
+        enemies[1].TakeDamage(new DamagePack(null, 1000f));
+        Host.Step();
+        Host.Step();
+        // The thrower falls after the third throw's turn has come.
+        Host.StepSeconds(0.12f);
+        knight.TakeDamage(new DamagePack(null, 1000f));
+        Host.StepSeconds(1.5f);
+
+        Assert.False(enemies[0].IsActive);
+        Assert.False(enemies[2].IsActive);
+        Assert.True(enemies[3].IsActive);
+        Assert.False(card.Exists());
+    }
+
+    [Theory]
+    [InlineData(2f, 5f)]
+    [InlineData(12f, 12f)]
+    public void Shield_bolts_hit_the_first_three_enemies_as_hard_as_the_shield_or_the_minimum(float shield, float damage)
+    {
+        var knight = Knight();
+        HealthOf(knight).AddShield(shield);
+        var enemies = new[] { Enemy(3f), Enemy(4f), Enemy(5f), Enemy(6f) };
+        var bolt = GameObject.CreateTemplate("Bolt").AddComponent<ShieldAttackProjectile>();
+        var card = Live<ShieldAttackCard>(c =>
+        {
+            c.shieldAttackProjectile = bolt;
+            c.minimumDamage = 5f;
+            c.maxTargetCount = 3;
+        });
+        Host.Step();
+
+        card.ActivateCard(Slot());
+        Host.StepSeconds(1f);
+
+        Assert.Equal(new[] { 100f - damage, 100f - damage, 100f - damage, 100f }, enemies.Select(e => HealthOf(e).CurrentHealth));
+        Assert.Equal(shield, HealthOf(knight).CurrentShield);
+    }
+
+    [Fact]
+    public void A_boomerang_cuts_an_enemy_out_and_back_and_vanishes_when_its_thrower_falls()
+    {
+        var knight = Knight();
+        var enemy = Enemy(2.5f, maxHealth: 1000f);
+        var template = GameObject.CreateTemplate("Boomerang");
+        var boomerang = template.AddComponent<BoomrangCardProjecitle>();
+        boomerang.throwDistnace = 5f;
+        boomerang.damage = 10f;
+        var circle = template.AddComponent<CircleCollider2D>();
+        circle.isTrigger = true;
+        circle.radius = 0.5f;
+        circle.offset = new Vector2(0f, -1f);
+        Host.Step();
+
+        var first = EngineObject.Instantiate(boomerang, knight.transform.position, Quaternion.Identity);
+        first.Launch(knight);
+        Host.StepSeconds(1.6f);
+        Assert.Equal(980f, HealthOf(enemy).CurrentHealth);
+        Assert.False(first.Exists());
+
+        var second = EngineObject.Instantiate(boomerang, knight.transform.position, Quaternion.Identity);
+        second.Launch(knight);
+        Host.StepSeconds(0.1f);
+        knight.TakeDamage(new DamagePack(null, 1000f));
+        Host.Step();
+        Host.Step();
+        Assert.False(second.Exists());
+    }
+
+    [Fact]
+    public void A_meteor_or_nail_storm_with_no_target_creates_nothing_and_spends_the_copy()
+    {
+        var meteor = Live<MeteorCardData>(c => { c.casterType = "Enemies"; c.meteor = GameObject.CreateTemplate("M").AddComponent<Meteor>(); });
+        var storm = Live<NailStormCardData>(c => { c.type = "Friendly"; c.nailBoard = GameObject.CreateTemplate("B").AddComponent<NailBoard>(); });
+
+        meteor.ActivateCard(Slot());
+        storm.ActivateCard(Slot());
+        Host.Step();
+
+        Assert.False(meteor.Exists());
+        Assert.False(storm.Exists());
+        Assert.Null(EngineObject.FindFirstObjectByType<Meteor>());
+        Assert.Null(EngineObject.FindFirstObjectByType<NailBoard>());
+    }
+
+    private static StoneProjectile StoneTemplate() => GameObject.CreateTemplate("Stone").AddComponent<StoneProjectile>();
+}
