@@ -157,12 +157,13 @@ def owl_frame(wings=0, blink=False, bob=0):
     return out
 
 
-def fox_frame(tail=0, crouch=0, mouth=False):
+def fox_frame(tail=0, crouch=0, mouth=False, stride=0):
     W, H = 20, 16
     body = Canvas(W, H)
     body.ellipse(9, 10 + crouch, 5, 3, "1")
-    for lx in (6, 8, 11, 13):
-        body.rect(lx, 12 + crouch, lx, 14, "1")
+    # A trot moves the diagonal leg pairs against each other.
+    for lx, dx in ((6, stride), (8, -stride), (11, -stride), (13, stride)):
+        body.rect(lx + dx, 12 + crouch, lx + dx, 14, "1")
     body.shade({"1": ("9", "2")})
     t = Canvas(W, H)
     t.ellipse(3, 8 - tail, 3, 2, "1")
@@ -190,9 +191,12 @@ def pets():
     owl = Sheet("owl", ppu=16)
     owl.anim("idle", [owl_frame(), owl_frame(bob=1, blink=True)])
     owl.add("shoot_0", owl_frame(wings=1, bob=-1))
+    # Walking beside the knight the owl flutters: wings up and down.
+    owl.anim("walk", [owl_frame(wings=1, bob=-1), owl_frame(bob=0)])
     fox = Sheet("fox", ppu=16)
     fox.anim("idle", [fox_frame(), fox_frame(tail=1)])
     fox.add("shoot_0", fox_frame(tail=-1, crouch=1, mouth=True))
+    fox.anim("walk", [fox_frame(stride=1), fox_frame(tail=1, crouch=-1), fox_frame(stride=-1), fox_frame(tail=1, crouch=-1)])
     return [owl, fox]
 
 

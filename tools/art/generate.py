@@ -16,9 +16,10 @@ import fx  # noqa: E402
 import icons  # noqa: E402
 import enemies  # noqa: E402
 import knight  # noqa: E402
+import maps  # noqa: E402
 import ui  # noqa: E402
 
-MODULES = [knight, enemies, boss_pets, icons, ui, cards, card_fx, fx, background]
+MODULES = [knight, enemies, boss_pets, icons, ui, cards, card_fx, fx, background, maps]
 
 
 def main():

@@ -126,7 +126,29 @@ def items():
     s.add("heart", _heart())
     s.add("shield", _shield_icon())
     s.add("card_back", _card_back())
+    s.add("sword", _sword())
+    s.add("empty", _empty())
     return s
+
+
+def _sword():
+    c = Canvas(12, 12)
+    c.line(2, 9, 9, 2, "d", 2)
+    c.shade({"d": ("c", "w")})
+    c.line(1, 7, 4, 10, "g")
+    c.line(0, 11, 1, 10, "I", 2)
+    return c.outlined()
+
+
+def _empty():
+    """An open, empty chest: the treasure tile that pays nothing."""
+    c = Canvas(14, 12)
+    c.rect(1, 5, 12, 11, "I")
+    c.rect(2, 6, 11, 7, "K")
+    c.shade({"I": ("H", "J")})
+    c.poly([(1, 4), (12, 4), (10, 0), (3, 0)], "H")
+    c.line(1, 8, 12, 8, "f")
+    return c.outlined()
 
 
 # --- map nodes ---------------------------------------------------------------------------------
@@ -208,6 +230,53 @@ def node_icons():
     dot2 = Canvas(6, 6)
     dot2.disc(2.5, 2.5, 1.8, "g")
     s.add("path_dot_lit", dot2.outlined("e"))
+
+    # A gold ring round a node the player can choose, and its brighter twin once chosen.
+    for name, colour, lit in (("ring", "f", "g"), ("ring_lit", "g", "h")):
+        r = Canvas(24, 24)
+        r.disc(11.5, 11.5, 11.4, "k")
+        r.disc(11.5, 11.5, 10.6, colour)
+        r.disc(11.5, 11.5, 9.2, "k")
+        r.disc(11.5, 11.5, 8.4, None)
+        for x, y in ((4, 6), (6, 4), (5, 5)):
+            r.set(x, y, lit)
+        s.add(name, r)
+
+    chk = Canvas(12, 12)
+    chk.disc(5.5, 5.5, 5.4, "n")
+    chk.line(3, 6, 5, 8, "v", 2)
+    chk.line(5, 8, 9, 3, "v", 2)
+    s.add("check", chk.outlined())
+
+    # "You are here": the knight's blue pennant on a short pole.
+    mk = Canvas(12, 16)
+    mk.line(3, 2, 3, 15, "I", 1)
+    mk.poly([(4, 2), (11, 4.5), (4, 7)], "b")
+    mk.shade({"b": ("a", "c")})
+    mk.set(6, 4, "g")
+    s.add("marker", mk.outlined())
+
+    nb = Canvas(14, 8)
+    nb.rect(1, 0, 12, 7, "y")
+    nb.rect(0, 1, 13, 6, "y")
+    nb.shade({"y": ("x", "z")})
+    nb = nb.outlined()
+    # A "!" so the badge reads without words.
+    nb.line(6, 2, 6, 4, "w", 2)
+    nb.rect(6, 6, 7, 6, "w")
+    s.add("new_badge", nb)
+
+    # The map board standing on the road: a post and an unrolled map.
+    bd = Canvas(16, 20)
+    bd.line(7, 8, 7, 19, "I", 2)
+    bd.rect(1, 1, 14, 10, "v")
+    bd.shade({"v": ("u", "w")})
+    bd.line(3, 8, 6, 5, "J")
+    bd.line(6, 5, 9, 6, "J")
+    bd.line(9, 6, 12, 3, "J")
+    bd.set(12, 3, "y")
+    bd.set(3, 8, "b")
+    s.add("map_board", bd.outlined(), pivot=(0.5, 0.0))
     return s
 
 

@@ -100,6 +100,14 @@ def ui():
     toast.line(3, 1, 28, 1, "g")
     toast.line(3, 14, 28, 14, "f")
     s.add("toast", toast, border=(6, 6, 6, 6))
+
+    # A treasure tile and the highlight that runs over it during a spin.
+    s.add("tile", _panel(20, "v", "u", "w", "t", "t", corner="g"), border=(6, 6, 6, 6))
+    glow = Canvas(20, 20)
+    glow.rect(0, 0, 19, 19, "h")
+    glow.rect(2, 2, 17, 17, "g")
+    glow.rect(3, 3, 16, 16, None)
+    s.add("tile_glow", glow, border=(6, 6, 6, 6))
     return s
 
 

@@ -83,19 +83,20 @@ public sealed class EnemyTroopSpawner : Behaviour
             StopRoutine(_spawnRoutine);
             _spawnRoutine = null;
         }
-        StartRoutine(KillRemainingLater());
+        // Only this fight's enemies: by the time the clean-up runs the next fight may have begun.
+        if (_aliveTroops.Count > 0) StartRoutine(KillRemainingLater(_aliveTroops.ToArray()));
     }
 
-    private IEnumerator KillRemainingLater()
+    /// <summary>Three seconds after a fight ends, whoever of its enemies still stands dies (a lost fight leaves them).</summary>
+    private IEnumerator KillRemainingLater(IDamageable[] fightEnemies)
     {
         yield return new WaitForSeconds(3f);
-        int count = _aliveTroops.Count;
-        for (int i = 0; i < count && _aliveTroops.Count > 0; i++)
+        foreach (var enemy in fightEnemies)
         {
-            var first = _aliveTroops[0];
-            first.DamageableDeath();
+            if (!_aliveTroops.Contains(enemy)) continue;
+            enemy.DamageableDeath();
             // A troop that was already dead leaves no death signal to take it off the list.
-            if (_aliveTroops.Count > 0 && ReferenceEquals(_aliveTroops[0], first)) OnTroopDeath(first);
+            if (_aliveTroops.Contains(enemy)) OnTroopDeath(enemy);
         }
     }
 

@@ -19,7 +19,7 @@ public sealed class GameplayPanel : GameUIPanel
     protected override void Awake()
     {
         // The result panel must already be in the scene, so that its instance is found here.
-        GameFinishedPanel.Instance?.OpenedEvent.Subscribe(_ => OnGameEnd());
+        GameFinishedPanel.Instance?.GameFinishedEvent.Subscribe(OnGameEnd);
         var game = GameManager.Instance;
         if (game == null) return;
         game.LevelFinishedEvent.Subscribe(OnLevelFinished);

@@ -2,7 +2,7 @@ using Deckfront.Battle;
 
 namespace Deckfront.Cards;
 
-/// <summary>Every troop of <see cref="type"/> heals by <see cref="restorePercentage"/> percent; the live copy is then spent.</summary>
+/// <summary>Every troop of <see cref="type"/> heals by <see cref="restorePercentage"/>, a fraction of its maximum health (0.25 heals a quarter); the live copy is then spent.</summary>
 public sealed class RestoreHealthCard : CardData
 {
     public float restorePercentage;

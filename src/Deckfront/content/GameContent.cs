@@ -1,3 +1,4 @@
+using Deckfront.Battle;
 using Deckfront.Engine;
 using Deckfront.Map;
 
@@ -49,6 +50,7 @@ public static class GameContent
         database.AddNamedResolver<Sprite>(name => sprites.TryGetSprite(name, out var sprite) ? sprite : null);
         // Templates written as data are named like their data asset; the template exists as soon as the asset does.
         database.AddNamedResolver<GameObject>(name => database.TryGet<ChapterMapData>(name, out var map) ? map.template : null);
+        database.AddNamedResolver<Pet>(name => database.TryGet<PetBlueprint>(name, out var pet) ? pet.template : null);
         database.AddNamedResolver<ChapterReward>(name => database.TryGet<ChapterRewardData>(name, out var reward) ? reward.reward : null);
         return database;
     }

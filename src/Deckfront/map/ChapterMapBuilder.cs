@@ -12,6 +12,9 @@ public static class ChapterMapBuilder
     {
         var manager = root.AddComponent<WebMapManager>();
         manager.currentChapterData = data.currentChapterData;
+        manager.topMapSprite = data.topMapSprite;
+        manager.midMapSprite = data.midMapSprite;
+        manager.endMapSprite = data.endMapSprite;
         var byId = new Dictionary<string, Node>(StringComparer.Ordinal);
         for (int r = 0; r < data.rows.Count; r++)
         {

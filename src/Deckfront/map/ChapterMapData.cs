@@ -11,6 +11,12 @@ public class ChapterMapData : DataAsset
 {
     public List<MapRowData> rows = new();
     public CurrentChapterData? currentChapterData;
+    /// <summary>The map panel's backgrounds: the top (the boss's end), the middle and the bottom (the start).</summary>
+    public Sprite? topMapSprite;
+    public Sprite? midMapSprite;
+    public Sprite? endMapSprite;
+    /// <summary>What the map's treasure nodes offer; needed once the map has one.</summary>
+    public TreasureOffer? treasureOffer;
     private GameObject? _template;
 
     /// <summary>The template this map is built into; it exists from the moment the asset does, so chapters can name it while content loads.</summary>
@@ -40,6 +46,7 @@ public class ChapterMapData : DataAsset
                 }
                 else
                 {
+                    if (node.kind == MapNodeKind.Treasure) at.RequireSet(treasureOffer, $"{nameof(treasureOffer)} (the map has a treasure node)");
                     at.Require(node.levels.Count == 0, $"levels belong to fight nodes only (this is a {node.kind} node)");
                 }
             }

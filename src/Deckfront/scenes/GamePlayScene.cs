@@ -11,8 +11,7 @@ namespace Deckfront.Scenes;
 /// <summary>"GamePlay": the run's controller (which places the chapter's map), the panels the map waits on, the resource bar, the battlefield and the battle screen.</summary>
 public static class GamePlayScene
 {
-    /// <param name="autoChooseNodes">Let the node chooser pick successors by itself (headless runs).</param>
-    public static void Build(Scene scene, GameLibrary library, bool autoChooseNodes = false)
+    public static void Build(Scene scene, GameLibrary library)
     {
         var content = library.data;
         SceneParts.AddGameResources(content);
@@ -24,17 +23,28 @@ public static class GamePlayScene
         new GameObject("GameTimeManager").AddComponent<GameTimeManager>();
 
         var kit = new UiKit(library);
-        var panels = new GameObject("Panels");
-        var chooser = panels.AddComponent<WebMapPanel>();
-        chooser.autoChoose = autoChooseNodes;
+        var chapter = content.Get<CurrentChapterData>("CurrentChapter");
+        var offer = TreasureOfferOf(content, chapter);
         kit.Build(new CanvasWidget("GameplayCanvas")
         {
             SortingOrder = CanvasOrder.Screen,
-            Children = { ResourceBarView.Create(resources), NodeChooserView.Create(chooser) },
+            Children = { ResourceBarView.Create(resources) },
         });
-        panels.AddComponent<TreasurePanel>();
-        panels.AddComponent<SelectCardPanel>();
-        panels.AddComponent<GameFinishedPanel>();
+        // The panels come before the map driver, which finds them when it starts.
+        var runPanels = kit.Build(new CanvasWidget("RunPanelsCanvas")
+        {
+            SortingOrder = CanvasOrder.RunPanels,
+            Children =
+            {
+                PreviewPanelView.Create(kit),
+                WebMapPanelView.Create(kit),
+                TreasurePanelView.Create(kit, offer?.tileCount ?? 0),
+                SelectCardPanelView.Create(kit, content.Get<MeatAResource>("Meat"), content.Get<CardDataHolder>("Deck")),
+                GameFinishedPanelView.Create(kit),
+            },
+        });
+        ConfigureResult(runPanels.gameObject.GetComponentInChildren<GameFinishedPanel>(includeInactive: true)!, content);
+        if (offer != null) ConfigureTreasure(runPanels.gameObject.GetComponentInChildren<TreasurePanel>(includeInactive: true)!, offer);
 
         var game = new GameObject("GameManager").AddComponent<GameManager>();
         game.cardDataHolder = content.Get<CardDataHolder>("Deck");
@@ -45,13 +55,41 @@ public static class GamePlayScene
         // Every fight starts afresh at the world's zero, where the army creates the troop; the camera
         // snaps there and carries the world origin, so enemies spawn ahead of the troop and the
         // map's doors stand where the camera last stopped.
-        var rig = BattlefieldParts.Add(content, library.art, content.Get<CurrentChapterData>("CurrentChapter"));
+        var rig = BattlefieldParts.Add(content, library.art, chapter);
         BattlefieldParts.CarryWorldOrigin(rig, origin);
+        CampParts.Add(content, library.art);
         BattleHudBuilder.Build(BattleHudAssets.FromLibrary(library));
-        kit.Build(new CanvasWidget("RunPanelsCanvas") { SortingOrder = CanvasOrder.RunPanels, Children = { RunPanelBoxesView.Create() } });
         kit.Build(ScreenServicesView.Create(kit));
 
         GameAudio.StartBackgroundMusic(library.sounds);
         SceneRequirements.RequireResourceManager(scene);
+    }
+
+    /// <summary>The treasure of the chapter being played, from its map.</summary>
+    private static TreasureOffer? TreasureOfferOf(ContentDatabase content, CurrentChapterData chapter)
+    {
+        var map = chapter.chapterData?.webMap;
+        foreach (var data in content.All<ChapterMapData>())
+        {
+            if (ReferenceEquals(data.template, map)) return data.treasureOffer;
+        }
+        return null;
+    }
+
+    private static void ConfigureTreasure(TreasurePanel panel, TreasureOffer offer)
+    {
+        panel.rewards.AddRange(offer.rewards);
+        panel.rewardsLoop.AddRange(offer.rewardsLoop);
+        panel.startDelay = offer.startDelay;
+        panel.finishDelay = offer.finishDelay;
+    }
+
+    private static void ConfigureResult(GameFinishedPanel panel, ContentDatabase content)
+    {
+        panel.currentChapterData = content.Get<CurrentChapterData>("CurrentChapter");
+        panel.gameStats = content.Get<GameStats>("GameStats");
+        panel.collectedResource = content.Get<MeatAResource>("Meat");
+        panel.baseResource = content.Get<CoinAResource>("Coins");
+        panel.talentTreeData = content.TryGet<TalentTreeDatas>("TalentTree", out var talents) ? talents : null;
     }
 }

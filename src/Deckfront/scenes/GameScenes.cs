@@ -13,12 +13,12 @@ public static class GameScenes
     /// <summary>Where a run starts without <c>--scene</c>: the start-up scene, which loads the menu.</summary>
     public const string DefaultScene = SceneNames.Startup;
 
-    public static void Register(GameLibrary library, bool autoChooseNodes = false)
+    public static void Register(GameLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
         SceneManager.RegisterScene(SceneNames.Startup, scene => StartupScene.Build(scene, library));
         SceneManager.RegisterScene(SceneNames.MainScene, scene => MainMenuScene.Build(scene, library));
-        SceneManager.RegisterScene(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, library, autoChooseNodes));
+        SceneManager.RegisterScene(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, library));
         SceneManager.RegisterScene(Showcase, _ => ShowcaseScene.Build(library));
         SceneManager.RegisterScene(ToolkitShowcaseScene.Name, _ => ToolkitShowcaseScene.Build(library));
     }

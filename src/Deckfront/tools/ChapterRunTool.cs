@@ -18,7 +18,8 @@ namespace Deckfront.Tools;
 /// first), the nodes cleared, the cards collected and each fight's level, outcome, seconds and the
 /// troop's health at its end. Unlike a single <see cref="FightTool"/> fight, the hand holds only
 /// the run's collected cards and the knight's health carries from fight to fight, so this is the
-/// measure of a chapter's difficulty. The seeded Rng picks each next node and each offered card.
+/// measure of a chapter's difficulty. Between fights a <see cref="RunPlayer"/> clicks the real
+/// panels (the map, the treasure's spin, the card choice), choosing at random from the seed.
 /// </summary>
 public static class ChapterRunTool
 {
@@ -55,7 +56,6 @@ public static class ChapterRunTool
         host.Step();
 
         var fights = new List<FightRecord>();
-        int treasures = 0;
         var game = GameManager.Instance!;
         var army = FriendlyTroopManager.Instance!;
         game.LevelStartEvent.Subscribe(level =>
@@ -73,21 +73,10 @@ public static class ChapterRunTool
         });
 
         var cards = player == FightTool.BotPlayer ? new ScriptedCardPlayer(host, CardManagerPanel.Instance!, EnergyProducer.Instance!) : null;
-        var chooser = WebMapPanel.Instance!;
-        var offer = EngineObject.FindFirstObjectByType<RunPanelsView>()!;
+        var run = new RunPlayer(host, cards != null ? cards.Step : null);
         var finished = GameFinishedPanel.Instance!;
-        while (!finished.IsOpen && GameTime.time < LimitSeconds)
-        {
-            if (TreasurePanel.Instance is { IsOpen: true })
-            {
-                treasures++;
-                offer.CloseTreasure();
-            }
-            else if (offer.cardChoiceRoot!.activeInHierarchy) host.Click(offer.cardButtons[Rng.Range(0, offer.Offer.Count)].gameObject);
-            else if (chooser.IsChoosing) host.Click(ShownChoice(chooser, Rng.Range(0, chooser.choices.Count)).gameObject);
-            else if (cards != null) cards.Step();
-            else host.Step();
-        }
+        while (!finished.IsOpen && GameTime.time < LimitSeconds) run.Step();
+        int treasures = run.Spins;
 
         // A fight still running at the limit shows how far it got.
         if (fights.Count > 0 && fights[^1].outcome == "unfinished")
@@ -100,17 +89,6 @@ public static class ChapterRunTool
         int cleared = treasures + fights.Count(f => f.outcome == "victory");
         output.WriteLine(Line(chapter, seed, player ?? "none", outcome, cleared, game.CollectCards, fights, wall.Elapsed.TotalMilliseconds));
         return 0;
-    }
-
-    private static WebMapChoiceButton ShownChoice(WebMapPanel chooser, int index)
-    {
-        int shown = 0;
-        foreach (var button in chooser.choiceButtons)
-        {
-            if (!button.gameObject.activeInHierarchy) continue;
-            if (shown++ == index) return button;
-        }
-        throw new InvalidOperationException($"The node chooser shows fewer than {index + 1} choices.");
     }
 
     private static void CountEnemies(FightRecord fight)

@@ -75,7 +75,7 @@ public sealed class FightRun
         }
 
         var run = new FightRun(EnemyTroopSpawner.Instance!, FriendlyTroopManager.Instance!, hud) { Game = game };
-        GameFinishedPanel.Instance!.OpenedEvent.Subscribe(victory => run.Outcome ??= victory ? "victory" : "defeat");
+        GameFinishedPanel.Instance!.ResultReportedEvent.Subscribe(victory => run.Outcome ??= victory ? "victory" : "defeat");
         game.StartFight(level, () => run.Outcome ??= "victory");
         return run;
     }

@@ -57,12 +57,12 @@ public class InstantOrderCardTests : GameTest
         var knight = Troop<Troop>("Friendly");
         var heals = new List<float>();
         knight.HealthPercentageEvent.Subscribe(heals.Add);
-        var (card, slot) = Live<RestoreHealthCard>(c => { c.restorePercentage = 25f; c.type = "Friendly"; });
+        var (card, slot) = Live<RestoreHealthCard>(c => { c.restorePercentage = 0.25f; c.type = "Friendly"; });
 
         card.ActivateCard(slot);
         Host.Step();
 
-        Assert.Equal(new[] { 25f }, heals);
+        Assert.Equal(new[] { 0.25f }, heals);
         Assert.False(card.Exists());
     }
 
@@ -206,6 +206,8 @@ public class CardCatalogTests : GameTest
     [InlineData("""[ { "kind": "MeteorCard", "cardName": "Meteor", "cost": 5, "icon": "cards/meteor", "type": "Enemies" } ]""", "kind 'MeteorCard' is not a card kind")]
     [InlineData("""[ { "kind": "SmashCard", "cardName": "Smash", "cost": -1, "icon": "cards/smash", "type": "Friendly" } ]""", "cost must be ≥ 0")]
     [InlineData("[]", "TestCards: cards must not be empty")]
+    [InlineData("""[ { "kind": "RestoreHealthCard", "cardName": "Mend", "cost": 4, "icon": "cards/second_wind", "type": "Friendly", "restorePercentage": 25 } ]""", "restorePercentage must be within 0 … 1 (a share; is 25)")]
+    [InlineData("""[ { "kind": "RestoreHealthCard", "cardName": "Mend", "cost": 4, "icon": "cards/second_wind", "type": "Friendly", "restorePercentage": 0 } ]""", "restorePercentage must be > 0")]
     public void Broken_cards_are_rejected_at_load_naming_the_file_entry_and_limit(string cards, string expected)
     {
         var error = Assert.Throws<ContentException>(() => Load(cards));

@@ -24,6 +24,8 @@ public class StaticStateTests
         "Deckfront.Engine.BehaviourHookTable.Cache",
         "Deckfront.Engine.ObjectCopier.AuthoredFields",
         "Deckfront.Engine.MemberAccessors.Setters",
+        "Deckfront.Engine.MemberAccessors.Getters",
+        "Deckfront.Engine.ObjectCopier.Copiers",
         "Deckfront.Engine.EventReceiver.Candidates",
     };
 
@@ -42,9 +44,9 @@ public class StaticStateTests
             player.PressPlay();
             GameTimeManager.Instance!.IncreaseTime();
             player.WinFight();
-            player.TakeCard(0);
+            player.TakeAffordableCard();
             player.ChooseNode("Treasure");
-            player.LeaveTreasure();
+            player.SpinTreasure();
             GameUIPanelsManager.OnAnyPanelShow.Subscribe(() => { });
             Assert.NotEqual(fresh, Snapshot());
         }

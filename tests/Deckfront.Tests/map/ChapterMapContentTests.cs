@@ -6,7 +6,12 @@ namespace Deckfront.Tests.Map;
 
 public class ChapterMapContentTests : GameTest
 {
-    private static ContentDatabase LoadMap(string rows, string extraAssets = "") =>
+    private const string Offer = """
+        , { "type": "EmptyTR", "name": "Nothing", "emptyIcon": "items/empty" },
+          { "type": "TreasureOffer", "name": "TestTreasure", "tileCount": 1, "rewards": ["Nothing"] }
+        """;
+
+    private static ContentDatabase LoadMap(string rows, string extraAssets = "", bool withOffer = true) =>
         GameContent.LoadSources(TestContent.Sprites, new[]
         {
             ("maps/test.json", $$"""
@@ -15,7 +20,7 @@ public class ChapterMapContentTests : GameTest
                   { "type": "EnemyTroopData", "name": "KindX", "enemyName": "Kind X", "blueprint": "LookX" },
                   { "type": "LevelData", "name": "L1", "waves": [ { "wavePoints": 1, "spawnRate": 1, "enemyWights": [ { "troop": "KindX", "weight": 1, "cost": 1 } ] } ] },
                   { "type": "ChapterData", "name": "Test", "chapterName": "Test", "webMap": "TestMap" },
-                  { "type": "ChapterMapData", "name": "TestMap", "rows": {{rows}} } {{extraAssets}}
+                  { "type": "ChapterMapData", "name": "TestMap", {{(withOffer ? "\"treasureOffer\": \"TestTreasure\"," : "")}} "rows": {{rows}} } {{(withOffer ? Offer : "")}} {{extraAssets}}
                 ] }
                 """),
         });
@@ -35,6 +40,27 @@ public class ChapterMapContentTests : GameTest
     {
         var error = Assert.Throws<ContentException>(() => LoadMap(rows));
         Assert.Contains("maps/test.json: " + expected, error.Message);
+    }
+
+    [Fact]
+    public void A_map_with_a_treasure_node_needs_a_treasure_offer()
+    {
+        var error = Assert.Throws<ContentException>(() => LoadMap("""[ { "nodes": [ { "id": "a", "kind": "Treasure" } ] } ]""", withOffer: false));
+        Assert.Contains("maps/test.json: TestMap.rows[0].nodes[0]: treasureOffer (the map has a treasure node) must be set", error.Message);
+    }
+
+    [Theory]
+    [InlineData("""{ "type": "TreasureOffer", "name": "T", "tileCount": 0, "rewards": ["E"] }""", "T: tileCount must be within 1 … 8: the spin needs a tile to land on (is 0)")]
+    [InlineData("""{ "type": "TreasureOffer", "name": "T", "tileCount": 3, "rewards": ["E", "E"] }""", "T: rewardsLoop must not be empty: rewards hold 1 distinct entries for 3 tiles")]
+    [InlineData("""{ "type": "TreasureOffer", "name": "T", "tileCount": 1, "rewards": ["E", null] }""", "T: rewards[1] must be set")]
+    [InlineData("""{ "type": "TreasureOffer", "name": "T", "tileCount": 2, "rewards": ["E"], "rewardsLoop": [null] }""", "T: rewardsLoop[0] must be set")]
+    public void Broken_treasure_offers_are_rejected_at_load(string offer, string expected)
+    {
+        var error = Assert.Throws<ContentException>(() => GameContent.LoadSources(TestContent.Sprites, new[]
+        {
+            ("t.json", $$"""{ "assets": [ { "type": "EmptyTR", "name": "E", "emptyIcon": "items/empty" }, {{offer}} ] }"""),
+        }));
+        Assert.Contains("t.json: " + expected, error.Message);
     }
 
     [Fact]

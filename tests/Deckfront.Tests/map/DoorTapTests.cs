@@ -23,9 +23,9 @@ public class DoorTapTests : GameTest
     }
 
     [Theory]
-    [InlineData(540f, 150f, true)]   // below the chooser: the world is tapped
-    [InlineData(540f, 900f, false)]  // on the chooser panel: the interface takes the tap
-    public void A_tap_on_a_door_clicks_it_only_while_choosing_and_not_through_the_interface(float screenX, float screenY, bool clicked)
+    [InlineData(540f, 150f, false, true)]   // the map closed for a look at the world: the world is tapped
+    [InlineData(540f, 900f, true, false)]   // the map open over the world: the interface takes the tap
+    public void A_tap_on_a_door_clicks_it_only_while_choosing_and_not_through_the_interface(float screenX, float screenY, bool mapOpen, bool clicked)
     {
         var run = new MapFixture(Host, Fork);
         run.Start();
@@ -38,7 +38,12 @@ public class DoorTapTests : GameTest
         Assert.Equal(0, clicks);
 
         run.WinFight(1);
-        run.Until(() => run.Map.canClick, "the path choice");
+        run.Until(() => run.Map.canClick && run.Chooser.IsActive && Deckfront.Tools.RunPlayer.Settled(run.Chooser.anim), "the path choice");
+        if (!mapOpen)
+        {
+            Host.Click(run.Chooser.closeButton!.gameObject);
+            run.Until(() => !run.Chooser.IsActive, "the map to close");
+        }
         Host.TapWorld(world);
 
         Assert.Equal(clicked ? 1 : 0, clicks);

@@ -4,6 +4,7 @@ using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
 using Deckfront.Scenes;
+using Deckfront.Tools;
 
 namespace Deckfront.Tests.Map;
 
@@ -24,7 +25,7 @@ public sealed class MapFixture
               { "type": "LevelData", "name": "L2", "troopBlueprint": "Knight", "waves": [ {{OneShambler}} ] },
               { "type": "LevelData", "name": "L3", "troopBlueprint": "Knight", "waves": [ {{OneShambler}} ] },
               { "type": "ChapterData", "name": "Test", "chapterName": "Test", "webMap": "TestMap" },
-              { "type": "ChapterMapData", "name": "TestMap", "currentChapterData": "CurrentChapter", "rows": {{rowsJson}} }
+              { "type": "ChapterMapData", "name": "TestMap", "currentChapterData": "CurrentChapter", "treasureOffer": "ForestTreasure", "rows": {{rowsJson}} }
             ] }
             """;
         Library = TestContent.Library(("fixture/test-map.json", json));
@@ -67,22 +68,26 @@ public sealed class MapFixture
         Game.LevelFinished();
     }
 
+    /// <summary>Clicks successor <paramref name="index"/> (in the node's order) on the map panel.</summary>
     public void ChooseNext(int index)
     {
-        Until(() => Chooser.IsChoosing, "the next-node choice");
-        Chooser.Choose(index);
+        Until(() => Chooser.IsChoosing && Chooser.IsActive && RunPlayer.Settled(Chooser.anim), "the next-node choice");
+        _host.Click(Chooser.GetActiveNodeUI[index].gameObject);
     }
 
+    /// <summary>Clicks the first card of the choice the run can pay for.</summary>
     public void TakeCard()
     {
-        Until(() => Cards.IsOpen, "the card choice");
-        Cards.SelectCard(Game.CollectCards[0]);
+        Until(() => Cards.IsActive && Cards.IsDealt && RunPlayer.Settled(Cards.anim), "the card choice");
+        _host.Click(Cards.selectCardDataUis.First(t => t.gameObject.activeInHierarchy && t.CanAfford).gameObject);
     }
 
-    public void CloseTreasure()
+    /// <summary>Spins the treasure and waits until it has paid and closed.</summary>
+    public void SpinTreasure()
     {
-        Until(() => Treasure.IsOpen, "the treasure panel");
-        Treasure.Close();
+        Until(() => Treasure.IsActive && RunPlayer.Settled(Treasure.anim), "the treasure panel");
+        _host.Click(Treasure.spinButton!.gameObject);
+        Until(() => !Treasure.IsOpen, "the treasure to close");
     }
 
     public void UntilVictory() => Until(() => Result.IsOpen, "the result panel");

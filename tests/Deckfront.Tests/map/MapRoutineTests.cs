@@ -20,7 +20,7 @@ public class MapRoutineTests : GameTest
 
         run.WinFight(1);
         run.ChooseNext(0);
-        run.CloseTreasure();
+        run.SpinTreasure();
         run.UntilVictory();
 
         var expected = new List<string>();
@@ -51,7 +51,7 @@ public class MapRoutineTests : GameTest
         run.Until(() => run.Chooser.IsChoosing, "choice");
         Assert.True(first.IsCompleted);
         Assert.True(run.Map.canClick);
-        run.Chooser.Choose(0);
+        run.ChooseNext(0);
 
         Assert.False(first.IsActive);
         Assert.False(run.Map.canClick);
@@ -96,7 +96,8 @@ public class MapRoutineTests : GameTest
     public void Two_rewards_are_collected_strictly_one_after_the_other()
     {
         var run = new MapFixture(Host, """
-            [ { "nodes": [ { "id": "a", "kind": "Fight", "levels": ["L1"], "rewards": ["CardSelect", "CardSelect"] } ] } ]
+            [ { "nodes": [ { "id": "a", "kind": "Fight", "levels": ["L1"], "rewards": ["CardSelect", "CardSelect"], "next": ["b"] } ] },
+              { "nodes": [ { "id": "b", "kind": "Treasure" } ] } ]
             """);
         run.Start();
         int opened = 0;
@@ -112,7 +113,7 @@ public class MapRoutineTests : GameTest
         run.Until(() => opened == 2, "second card choice");
         Assert.Equal(0, run.RewardsCollected);
         run.TakeCard();
-        run.UntilVictory();
+        run.Until(() => run.Chooser.IsChoosing, "the next-node choice");
 
         Assert.Equal(1, run.RewardsCollected);
         Assert.Equal(3, run.Game.CollectCards.Count);
@@ -151,7 +152,7 @@ public class MapRoutineTests : GameTest
         Host.StepSeconds(2f);
         Assert.DoesNotContain("Progression:Test:2_complete", Progression);
 
-        run.Treasure.Close();
+        run.SpinTreasure();
         run.ChooseNext(0);
         run.WinFight(2);
         run.UntilVictory();
@@ -168,7 +169,7 @@ public class MapRoutineTests : GameTest
         run.Game.LevelFinished();
 
         run.ChooseNext(0);
-        run.CloseTreasure();
+        run.SpinTreasure();
         run.UntilVictory();
 
         Assert.Single(Progression, n => n == "Progression:Test:1_complete");

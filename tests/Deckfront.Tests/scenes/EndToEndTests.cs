@@ -51,28 +51,28 @@ public class EndToEndTests : GameTest
         var game = GameManager.Instance!;
         int fights = 0, treasures = 0;
         game.LevelStartEvent.Subscribe(_ => fights++);
-        TreasurePanel.Instance!.OpenedEvent.Subscribe(() => treasures++);
+        TreasurePanel.Instance!.RewardClaimedEvent.Subscribe(_ => treasures++);
         var taken = new List<string>();
 
         player.WinFight();
-        taken.Add(player.TakeCard(0));
+        taken.Add(player.TakeAffordableCard());
         player.ChooseNode("Fight");
         player.WinFight();
-        taken.Add(player.TakeCard(0));
+        taken.Add(player.TakeAffordableCard());
         player.ChooseNode("Fight");
         player.WinFight();
-        taken.Add(player.TakeCard(0));
+        taken.Add(player.TakeAffordableCard());
         player.ChooseNode("Fight");
         player.WinFight();
-        taken.Add(player.TakeCard(0));
+        taken.Add(player.TakeAffordableCard());
         player.ChooseNode("Treasure");
-        player.LeaveTreasure();
+        player.SpinTreasure();
         player.ChooseNode("Boss");
         player.WinFight();
 
-        // The boss's reward offers a fifth card: the deck holds every card of the game.
-        taken.Add(player.TakeCard(0));
+        // No card is offered after the boss: the run is over.
         Assert.Equal("Victory!", player.SeeResult());
+        Assert.False(SelectCardPanel.Instance!.IsActive);
         var map = WebMapManager.Instance!;
         Assert.True(GameFinishedPanel.Instance!.IsVictory);
         Assert.Equal(map.MaxWaveCount, map.CurrentStep);
@@ -116,15 +116,15 @@ public class EndToEndTests : GameTest
         Assert.Equal(spawner.TotalSpawned, spawner.TotalKilled);
         // The run's first fight holds the deck's first card only; the choice offers three others of the deck.
         Assert.Equal(["Smash"], game.CollectCards.Select(c => c.cardName));
-        Assert.True(Host.RunUntil(() => player.ChoosingCard, 1f));
+        Assert.True(Host.RunUntil(() => player.ChoosingCard, 3f));
         var offered = player.OfferedCards.ToList();
         Assert.Equal(3, offered.Distinct().Count());
         Assert.DoesNotContain("Smash", offered);
         Assert.All(offered, name => Assert.Contains(game.cardDataHolder!.cardData, c => c.cardName == name));
-        Assert.Equal(offered[1], player.TakeCard(1));
-        Assert.Equal(["Smash", offered[1]], game.CollectCards.Select(c => c.cardName));
+        string taken = player.TakeAffordableCard();
+        Assert.Equal(["Smash", taken], game.CollectCards.Select(c => c.cardName));
 
-        Assert.True(Host.RunUntil(() => player.ChoosingNode, 2f));
+        Assert.True(Host.RunUntil(() => player.ChoosingNode, 3f));
         Assert.False(player.ChoosingCard);
         Assert.False(CardManagerPanel.Instance!.IsActive);
 

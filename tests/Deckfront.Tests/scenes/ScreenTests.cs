@@ -63,7 +63,7 @@ public class ScreenTests : AudioGameTest
     }
 
     [Fact]
-    public void The_chooser_offers_a_labelled_button_per_successor_and_its_click_chooses_once()
+    public void The_map_offers_every_successor_selectable_and_its_click_chooses_once()
     {
         var run = new MapFixture(Host, """
             [ { "nodes": [ { "id": "a", "kind": "Fight", "levels": ["L1"], "next": ["b", "c", "d", "e"] } ] },
@@ -74,54 +74,69 @@ public class ScreenTests : AudioGameTest
               { "nodes": [ { "id": "f", "kind": "Fight", "levels": ["L3"] } ] } ]
             """);
         run.Start();
-        var chooser = run.Chooser;
-        Assert.False(chooser.chooserRoot!.activeSelf);
+        var map = run.Chooser;
+        Assert.False(map.content!.activeSelf);
 
         run.WinFight(1);
-        run.Until(() => chooser.IsChoosing, "the next-node choice");
-        Host.Step();
+        run.Until(() => map.IsChoosing && map.IsActive && Deckfront.Tools.RunPlayer.Settled(map.anim), "the next-node choice");
+        Host.StepSeconds(0.3f);
 
-        Assert.True(chooser.chooserRoot.activeInHierarchy);
-        var shown = chooser.choiceButtons.Where(b => b.gameObject.activeInHierarchy).ToList();
-        Assert.Equal(new[] { "Fight", "Treasure", "Treasure", "Boss" }, shown.Select(b => b.label!.text));
-        Assert.Same(TestContent.Sprites.GetSprite("nodes/treasure"), shown[1].icon!.sprite);
-        Assert.True(shown[1].icon!.enabled);
-        Assert.False(shown[2].icon!.enabled);
-        Assert.Equal(4, shown.Select(b => ((RectTransform)b.transform).anchoredPosition).Distinct().Count());
+        Assert.Equal(6, map.LoadedNodeUIs.Count);
+        var offered = map.GetActiveNodeUI;
+        Assert.Equal(run.Map.nodes[1].nodes, offered.Select(n => n.Node));
+        Assert.All(offered, n => Assert.True(n.selectableSign!.activeInHierarchy));
+        Assert.False(map.LoadedNodeUIs[5].selectableSign!.activeSelf);
+        Assert.Same(TestContent.Sprites.GetSprite("nodes/treasure"), offered[1].mainIcon!.sprite);
+        Assert.True(map.LoadedNodeUIs[0].isActive!.activeInHierarchy);
+        Assert.Equal(4, offered.Select(n => ((RectTransform)n.transform).anchoredPosition).Distinct().Count());
 
-        Host.Click(shown[3].gameObject);
+        Host.Click(offered[3].gameObject);
 
         Assert.Same(run.Map.nodes[1].nodes[3], run.Map.currentNode);
-        Assert.False(chooser.chooserRoot.activeSelf);
+        Assert.False(map.IsChoosing);
+        Assert.All(offered, n => Assert.False(n.selectableSign!.activeSelf));
         Assert.Equal(2, run.Map.CurrentStep);
-        chooser.Choose(0);
-        Host.Click(shown[0].gameObject);
+        Host.Click(offered[0].gameObject);
         Assert.Same(run.Map.nodes[1].nodes[3], run.Map.currentNode);
         Assert.Equal(2, run.Map.CurrentStep);
+        run.Until(() => !map.IsActive, "the map to close after the choice");
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(6)]
-    public void Choice_buttons_never_overlap_and_stay_inside_the_chooser(int count)
+    [InlineData(1, 6)]
+    [InlineData(2, 6)]
+    [InlineData(3, 7)]
+    [InlineData(3, 8)]
+    public void Node_widgets_never_overlap_and_stay_inside_the_map(int perRow, int rows)
     {
-        var area = NodeChooserView.FrameSize - new Vector2(0f, NodeChooserView.TitleBand);
-        var half = WebMapPanel.ChoiceSize * 0.5f;
-        var offsets = Enumerable.Range(0, count).Select(i => WebMapPanel.ChoiceOffset(i, count)).ToList();
+        var rowsJson = string.Join(",", Enumerable.Range(0, rows).Select(r =>
+            "{ \"nodes\": [" + string.Join(",", Enumerable.Range(0, perRow).Select(n => $"{{ \"id\": \"n{r}_{n}\", \"kind\": \"Treasure\" }}")) + "] }"));
+        var run = new MapFixture(Host, "[" + rowsJson + "]");
+        run.Start();
+        var map = run.Chooser;
+        map.ShowPanel();
+        Host.Step();
 
-        Assert.All(offsets, o =>
+        var area = map.holderParent!.rect;
+        var centres = map.LoadedNodeUIs.Select(n => Local(map.holderParent, n.transform.position)).ToList();
+        var half = WebMapPanelView.NodeSize * 0.5f;
+        Assert.Equal(perRow * rows, centres.Count);
+        Assert.All(centres, c =>
         {
-            Assert.InRange(MathF.Abs(o.X) + half.X, 0f, area.X * 0.5f);
-            Assert.InRange(MathF.Abs(o.Y) + half.Y, 0f, area.Y * 0.5f);
+            Assert.InRange(MathF.Abs(c.X) + half.X, 0f, area.width * 0.5f + 1f);
+            Assert.InRange(MathF.Abs(c.Y), 0f, area.height * 0.5f + 1f);
         });
-        for (int i = 0; i < count; i++)
-            for (int j = i + 1; j < count; j++)
+        for (int i = 0; i < centres.Count; i++)
+            for (int j = i + 1; j < centres.Count; j++)
             {
-                var gap = Vector2.Abs(offsets[i] - offsets[j]);
-                Assert.True(gap.X >= WebMapPanel.ChoiceSize.X || gap.Y >= WebMapPanel.ChoiceSize.Y, $"choices {i} and {j} overlap");
+                var gap = Vector2.Abs(centres[i] - centres[j]);
+                Assert.True(gap.X >= WebMapPanelView.NodeSize.X * 0.8f || gap.Y >= WebMapPanelView.NodeSize.Y * 0.8f, $"nodes {i} and {j} overlap");
             }
+    }
+
+    private static Vector2 Local(RectTransform space, Vector3 world)
+    {
+        var local = space.InverseTransformPoint(world);
+        return new Vector2(local.X, local.Y);
     }
 }

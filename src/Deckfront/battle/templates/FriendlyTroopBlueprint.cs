@@ -1,3 +1,4 @@
+using System.Numerics;
 using Deckfront.Engine;
 
 namespace Deckfront.Battle;
@@ -29,6 +30,8 @@ public class FriendlyTroopBlueprint : DataAsset
     public string attackSound = "swing";
     public string healSound = "heal";
     public string deathSound = "defeat";
+    /// <summary>Where pets stand, relative to the troop (it faces right): the number of points is the number of pets on the field.</summary>
+    public List<Vector2> petStandPoints = new() { new Vector2(-0.9f, 0f), new Vector2(-1.6f, 0f) };
 
     private ContentValidation? _origin;
 

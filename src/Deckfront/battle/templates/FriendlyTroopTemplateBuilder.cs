@@ -1,3 +1,4 @@
+using System.Numerics;
 using Deckfront.Engine;
 
 namespace Deckfront.Battle;
@@ -97,5 +98,20 @@ public static class FriendlyTroopTemplateBuilder
         TroopBody.HurtEffects(root, troop, health, wobble, sprite, art, blueprint.deathSound, at.At(nameof(blueprint.deathSound)));
         TroopReadoutBuilder.AddReadouts(root, health, art, sprite.sprite!.worldSize.Y + 0.3f, withShield: true);
         return troop;
+    }
+
+    /// <summary>The stand points hang under the troop, so its pets walk with it and leave with it.</summary>
+    private static void AddPetStandPoints(GameObject root, FriendlyTroopBlueprint blueprint)
+    {
+        var holder = root.CreateChild("Pets");
+        holder.AddComponent<PlayerPetHolder>();
+        var manager = root.AddComponent<PlayerPetManager>();
+        for (int i = 0; i < blueprint.petStandPoints.Count; i++)
+        {
+            var point = holder.CreateChild($"StandPoint {i + 1}");
+            var offset = blueprint.petStandPoints[i];
+            point.transform.localPosition = new Vector3(offset.X, offset.Y, 0f);
+            manager.petStandPoints.Add(new PetStandPoint { standPoint = point.transform });
+        }
     }
 }

@@ -58,7 +58,7 @@ public sealed class ChallengeCounter : Behaviour
         _game?.FightWonEvent.Subscribe(_onFightWon);
         _spawner?.EnemiesDefeatedEvent.Subscribe(_onEnemiesDefeated);
         _hand?.CardActivatedEvent.Subscribe(_onCardPlayed);
-        _result?.OpenedEvent.Subscribe(_onRunFinished);
+        _result?.ResultReportedEvent.Subscribe(_onRunFinished);
         _treasure?.OpenedEvent.Subscribe(_onTreasureOpened);
     }
 
@@ -67,7 +67,7 @@ public sealed class ChallengeCounter : Behaviour
         _game?.FightWonEvent.Unsubscribe(_onFightWon);
         _spawner?.EnemiesDefeatedEvent.Unsubscribe(_onEnemiesDefeated);
         _hand?.CardActivatedEvent.Unsubscribe(_onCardPlayed);
-        _result?.OpenedEvent.Unsubscribe(_onRunFinished);
+        _result?.ResultReportedEvent.Unsubscribe(_onRunFinished);
         _treasure?.OpenedEvent.Unsubscribe(_onTreasureOpened);
     }
 

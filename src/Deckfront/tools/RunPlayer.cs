@@ -1,0 +1,86 @@
+using Deckfront.Collection;
+using Deckfront.Engine;
+using Deckfront.Map;
+
+namespace Deckfront.Tools;
+
+/// <summary>
+/// A headless player of the run between fights, clicking the real panels' buttons: it spins every
+/// treasure, takes a card at random among those it can pay (skipping when it can pay none), and
+/// picks a successor on the map at random, all from the seeded <see cref="Rng"/>. Each
+/// <see cref="Step"/> is one click (two frames) or, with nothing to answer, a step of
+/// <paramref name="idle"/> (the card player's, during fights).
+/// </summary>
+public sealed class RunPlayer
+{
+    private readonly HeadlessHost _host;
+    private readonly Action _idle;
+    private readonly List<NodeUI> _choices = new();
+    private readonly List<SelectCardDataUI> _affordable = new();
+
+    public RunPlayer(HeadlessHost host, Action? idle = null)
+    {
+        _host = host;
+        _idle = idle ?? (() => host.Step());
+    }
+
+    public int Spins { get; private set; }
+    public int CardsTaken { get; private set; }
+    public int CardsSkipped { get; private set; }
+    public int NodesChosen { get; private set; }
+
+    /// <summary>Answers whichever panel waits on the player, or lets the game run a step.</summary>
+    public void Step()
+    {
+        if (TrySpin() || TryTakeCard() || TryChooseNode()) return;
+        _idle();
+    }
+
+    private bool TrySpin()
+    {
+        var treasure = TreasurePanel.Instance;
+        if (treasure == null || !treasure.IsActive || !Settled(treasure.anim) || treasure.IsSpinning || treasure.spinButton == null) return false;
+        _host.Click(treasure.spinButton.gameObject);
+        if (treasure.IsSpinning) Spins++;
+        return true;
+    }
+
+    /// <summary>A panel still fading in takes no clicks, as a player could not aim at it yet.</summary>
+    public static bool Settled(AnimationPlayer? anim) => anim == null || !anim.isPlaying;
+
+    private bool TryTakeCard()
+    {
+        var panel = SelectCardPanel.Instance;
+        if (panel == null || !panel.IsActive || !Settled(panel.anim) || !panel.IsDealt || panel.blockTouch is { activeSelf: true }) return false;
+        _affordable.Clear();
+        foreach (var tile in panel.selectCardDataUis)
+        {
+            if (tile.gameObject.activeInHierarchy && tile.CardData != null && tile.CanAfford) _affordable.Add(tile);
+        }
+        if (_affordable.Count == 0)
+        {
+            if (panel.skipButton == null) return false;
+            _host.Click(panel.skipButton.gameObject);
+            CardsSkipped++;
+            return true;
+        }
+        _host.Click(_affordable[Rng.Range(0, _affordable.Count)].gameObject);
+        CardsTaken++;
+        return true;
+    }
+
+    private bool TryChooseNode()
+    {
+        var map = WebMapPanel.Instance;
+        if (map == null || !map.IsChoosing || !map.IsActive || !Settled(map.anim)) return false;
+        _choices.Clear();
+        foreach (var node in map.GetActiveNodeUI)
+        {
+            if (node.IsSelectable && node.gameObject.activeInHierarchy) _choices.Add(node);
+        }
+        if (_choices.Count == 0) return false;
+        _host.Click(_choices[Rng.Range(0, _choices.Count)].gameObject);
+        NodesChosen++;
+        return true;
+    }
+}
