@@ -36,22 +36,13 @@ public sealed class FriendlyTroopManager : Behaviour
     protected override void Awake()
     {
         _gameManager = GameManager.Instance;
-        if (_gameManager == null) return;
-        _gameManager.LevelStartEvent.Subscribe(OnGameStart);
-        _gameManager.LevelFinishedEvent.Subscribe(OnGameFinished);
+        subscriptions.Add(_gameManager?.LevelStartEvent, OnGameStart);
+        subscriptions.Add(_gameManager?.LevelFinishedEvent, OnGameFinished);
     }
 
     protected override void Start() => _currentHealth = 300f;
 
-    protected override void OnDestroy()
-    {
-        if (_gameManager != null)
-        {
-            _gameManager.LevelStartEvent.Unsubscribe(OnGameStart);
-            _gameManager.LevelFinishedEvent.Unsubscribe(OnGameFinished);
-        }
-        statsHolder?.ResetValues();
-    }
+    protected override void OnDestroy() => statsHolder?.ResetValues();
 
     public void OnGameStart(LevelData levelData)
     {
