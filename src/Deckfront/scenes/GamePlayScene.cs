@@ -20,6 +20,10 @@ public static class GamePlayScene
         var events = new GameObject("GameEventsManager").AddComponent<GameEventsManager>();
         events.gameStartEvent = content.Get<GameStartEvent>("GameStart");
         new GameObject("AAnalytics").AddComponent<AAnalytics>();
+        var counters = new GameObject("ADataManager").AddComponent<ADataManager>();
+        counters.killCounter = content.Get<KillCounter>("Kills");
+        counters.loseCounter = content.Get<LoseCounter>("Losses");
+        counters.hostageRescuedCounter = content.Get<HostageRescuedCounter>("HostagesRescued");
         var origin = new GameObject("WorldOrigin").AddComponent<WorldOrigin>();
         new GameObject("GameTimeManager").AddComponent<GameTimeManager>();
 

@@ -9,6 +9,7 @@ namespace Deckfront.Scenes;
 public static class GameScenes
 {
     public const string Showcase = "showcase";
+    public const string MenuPreviewPrefix = "menu-";
 
     /// <summary>Where a run starts without <c>--scene</c>: the start-up scene, which loads the menu.</summary>
     public const string DefaultScene = SceneNames.Startup;
@@ -21,6 +22,12 @@ public static class GameScenes
         SceneManager.RegisterScene(SceneNames.MainScene, scene => MainMenuScene.Build(scene, library));
         SceneManager.RegisterScene(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, library, demoCards));
         SceneManager.RegisterScene(Showcase, _ => ShowcaseScene.Build(library));
+        // The menu opened on one page, past the start cover, for screenshots of each page.
+        foreach (var page in Menu.MenuPages.All)
+        {
+            string name = page.Name;
+            SceneManager.RegisterScene(MenuPreviewPrefix + name, scene => MainMenuScene.Build(scene, library, name));
+        }
         SceneManager.RegisterScene(ToolkitShowcaseScene.Name, _ => ToolkitShowcaseScene.Build(library));
     }
 

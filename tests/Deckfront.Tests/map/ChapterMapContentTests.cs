@@ -19,7 +19,8 @@ public class ChapterMapContentTests : GameTest
                   { "type": "EnemyBlueprint", "name": "LookX", "sheet": "shambler" },
                   { "type": "EnemyTroopData", "name": "KindX", "enemyName": "Kind X", "blueprint": "LookX" },
                   { "type": "LevelData", "name": "L1", "waves": [ { "wavePoints": 1, "spawnRate": 1, "enemyWights": [ { "troop": "KindX", "weight": 1, "cost": 1 } ] } ] },
-                  { "type": "ChapterData", "name": "Test", "chapterName": "Test", "webMap": "TestMap" },
+                  { "type": "ChapterData", "name": "Test", "chapterName": "Test", "webMap": "TestMap", "chapterRewards": ["TestReward"] },
+                  { "type": "ChapterRewardData", "name": "TestReward", "prefsKey": "TestReward" },
                   { "type": "ChapterMapData", "name": "TestMap", {{(withOffer ? "\"treasureOffer\": \"TestTreasure\"," : "")}} "rows": {{rows}} } {{(withOffer ? Offer : "")}} {{extraAssets}}
                 ] }
                 """),
@@ -78,7 +79,7 @@ public class ChapterMapContentTests : GameTest
     {
         var error = Assert.Throws<ContentException>(() => LoadMap(
             """[ { "nodes": [ { "id": "a", "kind": "Treasure" } ] } ]""",
-            """, { "type": "ChapterData", "name": "Again", "chapterName": "Test", "webMap": "TestMap" }"""));
+            """, { "type": "ChapterData", "name": "Again", "chapterName": "Test", "webMap": "TestMap", "chapterRewards": ["TestReward"] }"""));
         Assert.Contains("maps/test.json: Again: chapterName 'Test' is also used by chapter 'Test'", error.Message);
     }
 

@@ -24,7 +24,8 @@ public sealed class MapFixture
               { "type": "LevelData", "name": "L1", "troopBlueprint": "Knight", "waves": [ {{OneShambler}} ] },
               { "type": "LevelData", "name": "L2", "troopBlueprint": "Knight", "waves": [ {{OneShambler}} ] },
               { "type": "LevelData", "name": "L3", "troopBlueprint": "Knight", "waves": [ {{OneShambler}} ] },
-              { "type": "ChapterData", "name": "Test", "chapterName": "Test", "webMap": "TestMap" },
+              { "type": "ChapterData", "name": "Test", "chapterName": "Test", "webMap": "TestMap", "chapterRewards": ["TestReward"] },
+              { "type": "ChapterRewardData", "name": "TestReward", "prefsKey": "TestReward" },
               { "type": "ChapterMapData", "name": "TestMap", "currentChapterData": "CurrentChapter", "treasureOffer": "ForestTreasure", "rows": {{rowsJson}} }
             ] }
             """;
