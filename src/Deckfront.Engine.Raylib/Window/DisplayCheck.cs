@@ -47,18 +47,32 @@ public static class DisplayCheck
         if (Problem() is { } problem) throw new WindowUnavailableException(problem);
     }
 
-    /// <summary>Opens and closes <paramref name="display"/> through the X client library, which fails politely where raylib would crash; the reason it cannot, or null.</summary>
+    /// <summary>
+    /// Opens <paramref name="display"/> through the X client library, which fails politely where
+    /// raylib would crash; the reason it cannot, or null. The connection is kept until
+    /// <see cref="ReleaseProbe"/>: an X server resets when its last client leaves, and a window
+    /// opened during that reset fails.
+    /// </summary>
     internal static string? TryOpenX(string display) => XDisplay.TryOpen(display);
+
+    /// <summary>The X screen's size in pixels, from the check's connection; null when unknown (no X, or not checked).</summary>
+    public static (int Width, int Height)? ScreenSize() => XDisplay.ScreenSize();
+
+    /// <summary>Closes the check's own connection, once the window holds one of its own.</summary>
+    public static void ReleaseProbe() => XDisplay.Release();
 
     private static class XDisplay
     {
+        private static nint _probe;
+
         public static string? TryOpen(string display)
         {
             try
             {
                 nint handle = XOpenDisplay(display);
                 if (handle == 0) return "the X server is not there or refused the connection";
-                XCloseDisplay(handle);
+                Release();
+                _probe = handle;
                 return null;
             }
             catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -67,12 +81,36 @@ public static class DisplayCheck
             }
         }
 
+        public static (int Width, int Height)? ScreenSize()
+        {
+            if (_probe == 0) return null;
+            int screen = XDefaultScreen(_probe);
+            int width = XDisplayWidth(_probe, screen), height = XDisplayHeight(_probe, screen);
+            return width > 0 && height > 0 ? (width, height) : null;
+        }
+
+        public static void Release()
+        {
+            if (_probe == 0) return;
+            XCloseDisplay(_probe);
+            _probe = 0;
+        }
+
 #pragma warning disable SYSLIB1054 // a plain import: two calls, made once at start-up
         [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false)]
         private static extern nint XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string display);
 
         [DllImport("libX11.so.6")]
         private static extern int XCloseDisplay(nint display);
+
+        [DllImport("libX11.so.6")]
+        private static extern int XDefaultScreen(nint display);
+
+        [DllImport("libX11.so.6")]
+        private static extern int XDisplayWidth(nint display, int screen);
+
+        [DllImport("libX11.so.6")]
+        private static extern int XDisplayHeight(nint display, int screen);
 #pragma warning restore SYSLIB1054
     }
 }
