@@ -21,9 +21,6 @@ public sealed class EnemyTroopMovement : Behaviour
     private float _speedMultiplier;
     private int _forceStops;
     private IDamageable? _target;
-    private readonly Action<IDamageable?> _onTargetChanged;
-
-    public EnemyTroopMovement() => _onTargetChanged = target => _target = target;
 
     public float Speed => baseSpeed * Math.Max(1f - _speedMultiplier, 0f);
 
@@ -34,11 +31,9 @@ public sealed class EnemyTroopMovement : Behaviour
     protected override void Start()
     {
         if (targetFinder == null) return;
-        targetFinder.TargetChangedEvent.Subscribe(_onTargetChanged);
+        subscriptions.Add(targetFinder.TargetChangedEvent, target => _target = target);
         _target = targetFinder.CurrentTarget;
     }
-
-    protected override void OnDestroy() => targetFinder?.TargetChangedEvent.Unsubscribe(_onTargetChanged);
 
     /// <summary>A flag, not a count: two knock-backs at once release the enemy when the first ends.</summary>
     public void ForceStop(bool GetActive) => _forceStops = GetActive ? 1 : -1;
