@@ -4,6 +4,7 @@ using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
 using Deckfront.Meta;
+using Deckfront.Tools;
 using Deckfront.UI;
 
 namespace Deckfront.Scenes;
@@ -11,7 +12,7 @@ namespace Deckfront.Scenes;
 /// <summary>"GamePlay": the run's controller (which places the chapter's map), the panels the map waits on, the resource bar, the battlefield and the battle screen.</summary>
 public static class GamePlayScene
 {
-    public static void Build(Scene scene, GameLibrary library)
+    public static void Build(Scene scene, GameLibrary library, string? autoPlay = null)
     {
         var content = library.data;
         SceneParts.AddGameResources(content);
@@ -60,6 +61,8 @@ public static class GamePlayScene
         CampParts.Add(content, library.art);
         BattleHudBuilder.Build(BattleHudAssets.FromLibrary(library));
         kit.Build(ScreenServicesView.Create(kit));
+
+        if (autoPlay != null) new GameObject("AutoPlay").AddComponent<AutoPlay>().target = autoPlay;
 
         GameAudio.StartBackgroundMusic(library.sounds);
         SceneRequirements.RequireResourceManager(scene);

@@ -13,12 +13,13 @@ public static class GameScenes
     /// <summary>Where a run starts without <c>--scene</c>: the start-up scene, which loads the menu.</summary>
     public const string DefaultScene = SceneNames.Startup;
 
-    public static void Register(GameLibrary library)
+    /// <param name="autoPlay">The moment the gameplay scene plays itself to (see <see cref="Tools.AutoPlay"/>), or none.</param>
+    public static void Register(GameLibrary library, string? autoPlay = null)
     {
         ArgumentNullException.ThrowIfNull(library);
         SceneManager.RegisterScene(SceneNames.Startup, scene => StartupScene.Build(scene, library));
         SceneManager.RegisterScene(SceneNames.MainScene, scene => MainMenuScene.Build(scene, library));
-        SceneManager.RegisterScene(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, library));
+        SceneManager.RegisterScene(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, library, autoPlay));
         SceneManager.RegisterScene(Showcase, _ => ShowcaseScene.Build(library));
         SceneManager.RegisterScene(ToolkitShowcaseScene.Name, _ => ToolkitShowcaseScene.Build(library));
     }
