@@ -1,10 +1,12 @@
 #!/usr/bin/env python3
 """Checks a screenshot PNG: its size, and that given regions are not blank.
 
-usage: check_screenshot.py FILE WIDTHxHEIGHT [NAME:X0,Y0,X1,Y1[:MIN_COLOURS] ...]
+usage: check_screenshot.py FILE WIDTHxHEIGHT [NAME:X0,Y0,X1,Y1[:MIN_COLOURS[:#RRGGBB]] ...]
 
 Regions are in pixels from the top left (X1, Y1 exclusive). A region passes when it holds at least
-MIN_COLOURS distinct colours (default 3). The whole image must hold at least 8. Standard library only.
+MIN_COLOURS distinct colours (default 3) and, when a colour is given, a pixel of about that colour
+(a panel's own paint, which the dimmed screen behind it does not show). The whole image must hold
+at least 8. Standard library only.
 """
 import struct
 import sys
@@ -65,6 +67,16 @@ def colours(rows, channels, x0, y0, x1, y1):
     return len(seen)
 
 
+def holds(rows, channels, x0, y0, x1, y1, rgb, tolerance=24):
+    for y in range(y0, y1):
+        row = rows[y]
+        for x in range(x0, x1):
+            px = row[x * channels:x * channels + 3]
+            if channels >= 3 and all(abs(px[i] - rgb[i]) <= tolerance for i in range(3)):
+                return True
+    return False
+
+
 def main(argv):
     if len(argv) < 3:
         print(__doc__.strip(), file=sys.stderr)
@@ -93,6 +105,10 @@ def main(argv):
         found = colours(rows, channels, x0, y0, x1, y1)
         if found < need:
             failures.append(f"region {name} ({parts[1]}) holds {found} colours, expected at least {need}")
+        if len(parts) > 3:
+            rgb = bytes.fromhex(parts[3].lstrip("#"))
+            if not holds(rows, channels, x0, y0, x1, y1, rgb):
+                failures.append(f"region {name} ({parts[1]}) shows no {parts[3]}")
     if failures:
         for failure in failures:
             print(f"screenshot check: {path}: {failure}", file=sys.stderr)

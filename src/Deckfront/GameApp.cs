@@ -62,7 +62,7 @@ public static class GameApp
 
         if (!TryLoadContent(contentRoot, errors, out var assets)) return Failed;
 
-        GameScenes.Register(assets);
+        GameScenes.Register(assets, parsed.GetText(GameCommandLine.AutoPlay));
         string scene = parsed.GetText(GameCommandLine.Scene) ?? GameScenes.DefaultScene;
         if (!SceneManager.IsRegistered(scene))
         {

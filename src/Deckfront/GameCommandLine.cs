@@ -21,6 +21,7 @@ public static class GameCommandLine
     public const string Frames = "--frames";
     public const string UntilSeconds = "--until-seconds";
     public const string Player = "--player";
+    public const string AutoPlay = "--autoplay";
 
     private static readonly string[] WindowOnly = [CommandLineParser.DefaultMode];
     private static readonly string[] FightOnly = [Fight];
@@ -40,6 +41,8 @@ public static class GameCommandLine
         .AddNumber(UntilSeconds, "S", "Stop a --fight after S seconds of game time.", min: 0f, modes: FightOnly)
         .AddChoice(Player, "NAME", "Who plays the cards of a --fight or --chapter-run: bot (plays the cheapest affordable card) or none. Without it no card is played.",
             ["bot", "none"], Tools)
+        .AddChoice(AutoPlay, "MOMENT", "Let the gameplay scene play itself and stop the clock at MOMENT (cards, map, treasure, camp, result), for screenshots.",
+            Deckfront.Tools.AutoPlay.Targets, WindowOnly)
         .Requires(Screenshot, Frames, "how many frames to run first");
 
     /// <summary>The window the command line asks for; the screenshot path made absolute.</summary>
