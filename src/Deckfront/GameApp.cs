@@ -37,7 +37,8 @@ public static class GameApp
         {
             case GameCommandLine.Fight:
                 return RunTool(errors, () => FightTool.Run(parsed.GetText(GameCommandLine.Fight)!, seed,
-                    parsed.GetNumber(GameCommandLine.UntilSeconds), output, parsed.GetText(GameCommandLine.Player), contentRoot, errors));
+                    parsed.GetNumber(GameCommandLine.UntilSeconds), output, parsed.GetText(GameCommandLine.Player), contentRoot, errors,
+                    parsed.GetText(GameCommandLine.Cards)));
             case GameCommandLine.ChapterRun:
                 return RunTool(errors, () => ChapterRunTool.Run(parsed.GetText(GameCommandLine.ChapterRun)!, seed,
                     output, parsed.GetText(GameCommandLine.Player), contentRoot, errors));
@@ -62,7 +63,8 @@ public static class GameApp
 
         if (!TryLoadContent(contentRoot, errors, out var assets)) return Failed;
 
-        GameScenes.Register(assets, parsed.GetText(GameCommandLine.AutoPlay));
+        var demoCards = parsed.GetText(GameCommandLine.PlayCards)?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        GameScenes.Register(assets, demoCards: demoCards, autoPlay: parsed.GetText(GameCommandLine.AutoPlay));
         string scene = parsed.GetText(GameCommandLine.Scene) ?? GameScenes.DefaultScene;
         if (!SceneManager.IsRegistered(scene))
         {

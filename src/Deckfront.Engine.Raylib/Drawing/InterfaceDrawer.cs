@@ -47,7 +47,7 @@ internal sealed partial class InterfaceDrawer
 
         Graphic? graphic = null;
         Mask? mask = null;
-        var components = go._components;
+        var components = go.components;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -80,7 +80,7 @@ internal sealed partial class InterfaceDrawer
             clipped = pushed = true;
         }
 
-        var children = node._children;
+        var children = node.children;
         for (int i = 0; i < children.Count; i++) DrawBranch(canvas, children[i], alpha, clip, clipped);
 
         if (pushed) _surface.PopClip();

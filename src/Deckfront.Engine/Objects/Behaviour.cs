@@ -13,7 +13,7 @@ namespace Deckfront.Engine;
 /// phase after it was awoken (a freshly loaded scene's objects: before the first frame).</item>
 /// <item><see cref="Update"/> and <see cref="LateUpdate"/> every frame while active and enabled.</item>
 /// <item><see cref="OnDisable"/> each time it stops being active and enabled; <see cref="OnDestroy"/>
-/// once, when destroyed, after OnDisable.</item>
+/// once, when destroyed, after OnDisable; then its <see cref="subscriptions"/> are released.</item>
 /// </list>
 /// Where each hook falls within a frame is written once, on <see cref="FrameLoop"/>.
 /// </summary>
@@ -26,6 +26,7 @@ public abstract class Behaviour : Component
     internal bool _enableNotified;
     internal List<Routine>? _routines;
     private List<TimedBlend>? _blends;
+    private Subscriptions? _subscriptions;
     internal BehaviourHooks _hooks;
 
     public bool enabled
@@ -43,6 +44,9 @@ public abstract class Behaviour : Component
 
     /// <summary>Enabled, on an object active in the hierarchy, and not being destroyed.</summary>
     public bool isActiveAndEnabled => _enabled && !_destroyRequested && isAttached && gameObject.activeInHierarchy;
+
+    /// <summary>Subscriptions to signals that outlive this behaviour; released when it is destroyed, after <see cref="OnDestroy"/>.</summary>
+    protected Subscriptions subscriptions => _subscriptions ??= new Subscriptions();
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
@@ -84,6 +88,7 @@ public abstract class Behaviour : Component
         StopAllRoutines();
         StopAllBlends();
         if (_awoken) FrameLoop.Guard(this, static b => b.OnDestroy());
+        _subscriptions?.ReleaseAll();
     }
 
     private void NotifyEnable()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Deckfront.Engine;
@@ -22,7 +23,7 @@ public abstract class EngineObject
     }
 
     /// <summary>Whether the object still exists: not yet destroyed (a destroy takes effect at the end of the frame).</summary>
-    public static bool IsAlive(EngineObject? obj) => obj is { _destroyed: false };
+    public static bool IsAlive([NotNullWhen(true)] EngineObject? obj) => obj is { _destroyed: false };
 
     public static T Instantiate<T>(T original) where T : EngineObject =>
         ObjectCopier.Instantiate(original, null, null, null);
@@ -74,5 +75,5 @@ public abstract class EngineObject
 public static class EngineObjectExtensions
 {
     /// <summary>Whether the object is non-null and not yet destroyed.</summary>
-    public static bool Exists(this EngineObject? obj) => EngineObject.IsAlive(obj);
+    public static bool Exists([NotNullWhen(true)] this EngineObject? obj) => EngineObject.IsAlive(obj);
 }

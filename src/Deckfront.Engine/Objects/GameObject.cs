@@ -233,7 +233,8 @@ public sealed class GameObject : EngineObject
     /// <summary>The first active object called <paramref name="name"/> in the loaded scenes, or null.</summary>
     public static GameObject? Find(string name) => ObjectQueries.FindByName(name);
 
-    internal IReadOnlyList<Component> components => _components;
+    /// <summary>The object's components in the order they were added (the transform first).</summary>
+    public ReadOnlyListView<Component> components => new(_components);
 
     internal void SetSceneRecursive(Scene? scene)
     {

@@ -82,6 +82,9 @@ public class Transform : Component
 
     public int childCount => _children.Count;
 
+    /// <summary>The children in sibling order, which is drawing order for interface widgets.</summary>
+    public ReadOnlyListView<Transform> children => new(_children);
+
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>The matrix taking local points to world points (row vectors: p × M).</summary>

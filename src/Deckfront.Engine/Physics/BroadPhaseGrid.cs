@@ -48,6 +48,12 @@ internal sealed class BroadPhaseGrid
     private int[] _bucketStart = new int[17];
     private int[] _cursor = new int[16];
     private Entry[] _entries = new Entry[64];
+    // For each entry, the index of the first entry at or after it that is a trigger, and the first
+    // that is a trigger or a dynamic solid: a kinematic body meets only triggers, a dynamic one only
+    // those and its kind, so the pair search skips straight past the entries a collider cannot meet
+    // (a crowd of stopped bodies in one cell costs as many steps as it has entries, not its square).
+    private int[] _nextTrigger = new int[65];
+    private int[] _nextMeeting = new int[65];
     private Entry[] _staged = new Entry[64];
     private int[] _stagedBucket = new int[64];
 
@@ -175,6 +181,25 @@ internal sealed class BroadPhaseGrid
             _cursor[b] = _bucketStart[b];
         }
         for (int k = 0; k < entryCount; k++) _entries[_cursor[_stagedBucket[k]]++] = _staged[k];
+        LinkMeetingEntries(entryCount);
+    }
+
+    private void LinkMeetingEntries(int entryCount)
+    {
+        if (_nextTrigger.Length < entryCount + 1)
+        {
+            _nextTrigger = new int[_entries.Length + 1];
+            _nextMeeting = new int[_entries.Length + 1];
+        }
+        // The links may run on into later buckets; the search stops at its bucket's end anyway.
+        _nextTrigger[entryCount] = entryCount;
+        _nextMeeting[entryCount] = entryCount;
+        for (int k = entryCount - 1; k >= 0; k--)
+        {
+            var role = _entries[k].role;
+            _nextTrigger[k] = (role & PairRole.Trigger) != 0 ? k : _nextTrigger[k + 1];
+            _nextMeeting[k] = role != PairRole.None ? k : _nextMeeting[k + 1];
+        }
     }
 
     /// <summary>Every pair of colliders whose bounds overlap and whose roles meet, each pair once.</summary>
@@ -187,7 +212,10 @@ internal sealed class BroadPhaseGrid
             for (int i = _bucketStart[b]; i < end; i++)
             {
                 var first = _entries[i];
-                for (int j = i + 1; j < end; j++)
+                // Every later entry for a trigger; the ones it can meet for any other collider.
+                bool trigger = (first.role & PairRole.Trigger) != 0;
+                var next = trigger ? null : first.role == PairRole.None ? _nextTrigger : _nextMeeting;
+                for (int j = next == null ? i + 1 : next[i + 1]; j < end; j = next == null ? j + 1 : next[j + 1])
                 {
                     ref readonly var second = ref _entries[j];
                     // Same test as ColliderShape.BoundsOverlap, on the same numbers; '&' rather than '&&'

@@ -4,13 +4,14 @@ namespace Deckfront.Engine;
 /// A multicast callback list. Listeners run in subscription order; one subscribed twice runs
 /// twice; subscribing or unsubscribing during a raise takes effect from the next raise.
 /// </summary>
-public sealed class Signal
+public sealed class Signal : IReleasableSignal
 {
     private SignalCore<Action> _core;
 
     public bool HasListeners => _core.HasListeners;
     public void Subscribe(Action listener) => _core.Subscribe(listener);
     public void Unsubscribe(Action listener) => _core.Unsubscribe(listener);
+    void IReleasableSignal.Unsubscribe(Delegate listener) => Unsubscribe((Action)listener);
     public void Clear() => _core.Clear();
 
     public void Raise()

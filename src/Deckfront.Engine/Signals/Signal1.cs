@@ -1,13 +1,14 @@
 namespace Deckfront.Engine;
 
 /// <summary>A signal carrying one value; see <see cref="Signal"/> for the ordering rules.</summary>
-public sealed class Signal<T>
+public sealed class Signal<T> : IReleasableSignal
 {
     private SignalCore<Action<T>> _core;
 
     public bool HasListeners => _core.HasListeners;
     public void Subscribe(Action<T> listener) => _core.Subscribe(listener);
     public void Unsubscribe(Action<T> listener) => _core.Unsubscribe(listener);
+    void IReleasableSignal.Unsubscribe(Delegate listener) => Unsubscribe((Action<T>)listener);
     public void Clear() => _core.Clear();
 
     public void Raise(T value)

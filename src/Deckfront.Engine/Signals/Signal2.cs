@@ -1,13 +1,14 @@
 namespace Deckfront.Engine;
 
 /// <summary>A signal carrying two values; see <see cref="Signal"/> for the ordering rules.</summary>
-public sealed class Signal<T1, T2>
+public sealed class Signal<T1, T2> : IReleasableSignal
 {
     private SignalCore<Action<T1, T2>> _core;
 
     public bool HasListeners => _core.HasListeners;
     public void Subscribe(Action<T1, T2> listener) => _core.Subscribe(listener);
     public void Unsubscribe(Action<T1, T2> listener) => _core.Unsubscribe(listener);
+    void IReleasableSignal.Unsubscribe(Delegate listener) => Unsubscribe((Action<T1, T2>)listener);
     public void Clear() => _core.Clear();
 
     public void Raise(T1 first, T2 second)

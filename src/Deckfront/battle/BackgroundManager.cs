@@ -7,30 +7,10 @@ namespace Deckfront.Battle;
 public sealed class BackgroundManager : Behaviour
 {
     private GameObject? _currentBackground;
-    private GameManager? _gameManager;
-    private readonly Action<LevelData> _onLevelStart;
-    private readonly Action _onLevelFinished;
-
-    public BackgroundManager()
-    {
-        _onLevelStart = OnLevelStart;
-        _onLevelFinished = () => { };
-    }
 
     internal GameObject? CurrentBackground => _currentBackground;
 
-    protected override void Awake()
-    {
-        _gameManager = GameManager.Instance;
-        _gameManager?.LevelStartEvent.Subscribe(_onLevelStart);
-        _gameManager?.LevelFinishedEvent.Subscribe(_onLevelFinished);
-    }
-
-    protected override void OnDestroy()
-    {
-        _gameManager?.LevelStartEvent.Unsubscribe(_onLevelStart);
-        _gameManager?.LevelFinishedEvent.Unsubscribe(_onLevelFinished);
-    }
+    protected override void Awake() => subscriptions.Add(GameManager.Instance?.LevelStartEvent, OnLevelStart);
 
     private void OnLevelStart(LevelData levelData)
     {

@@ -17,40 +17,25 @@ public sealed class EnemyTroopAttacker : Behaviour
     public Animator? anim;
     private float _damageMultiplier = 1f;
     private IDamageable? _currentTarget;
-    private readonly Action<IDamageable?> _onTargetChanged;
-    private readonly Action<float> _onDamageMultiplier;
     private readonly WaitForEndOfFrame _endOfFrame = new();
     private readonly WaitForSeconds _cooldown = new(1f);
-
-    public EnemyTroopAttacker()
-    {
-        _onTargetChanged = target => _currentTarget = target;
-        _onDamageMultiplier = DamageMultiplier;
-    }
 
     public float DamageMultiplierValue => _damageMultiplier;
 
     protected override void Start()
     {
-        troop?.AddDamageMultiplierEvent.Subscribe(_onDamageMultiplier);
+        subscriptions.Add(troop?.AddDamageMultiplierEvent, DamageMultiplier);
         if (targetFinder != null)
         {
-            targetFinder.TargetChangedEvent.Subscribe(_onTargetChanged);
+            subscriptions.Add(targetFinder.TargetChangedEvent, target => _currentTarget = target);
             _currentTarget = targetFinder.CurrentTarget;
         }
         StartRoutine(Attacking());
     }
 
-    protected override void OnDestroy()
-    {
-        troop?.AddDamageMultiplierEvent.Unsubscribe(_onDamageMultiplier);
-        targetFinder?.TargetChangedEvent.Unsubscribe(_onTargetChanged);
-    }
-
     public void LoadMultiplier(float value)
     {
         damage *= value;
-        Log.Info($"{name}: damage {damage} after the chapter multiplier");
     }
 
     /// <summary>Factors compound: two of 1.5 make 2.25.</summary>

@@ -48,16 +48,8 @@ public sealed class EnemyTroopSpawner : Behaviour
     protected override void Awake()
     {
         _gameManager = GameManager.Instance;
-        if (_gameManager == null) return;
-        _gameManager.LevelStartEvent.Subscribe(OnLevelStart);
-        _gameManager.LevelFinishedEvent.Subscribe(OnLevelFinished);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_gameManager == null) return;
-        _gameManager.LevelStartEvent.Unsubscribe(OnLevelStart);
-        _gameManager.LevelFinishedEvent.Unsubscribe(OnLevelFinished);
+        subscriptions.Add(_gameManager?.LevelStartEvent, OnLevelStart);
+        subscriptions.Add(_gameManager?.LevelFinishedEvent, OnLevelFinished);
     }
 
     public void OnLevelStart(LevelData levelData)

@@ -9,11 +9,9 @@ public sealed class FriendlyTroopHealth : TroopHealth
     {
         base.Start();
         if (statsHolder == null) return;
-        statsHolder.HealthChangedEvent.Subscribe(OnHealthStatChanged);
+        subscriptions.Add(statsHolder.HealthChangedEvent, OnHealthStatChanged);
         OnHealthStatChanged();
     }
-
-    protected override void OnDestroy() => statsHolder?.HealthChangedEvent.Unsubscribe(OnHealthStatChanged);
 
     private void OnHealthStatChanged() => LoadMaxHealth(statsHolder!.Health);
 }

@@ -36,22 +36,13 @@ public sealed class FriendlyTroopManager : Behaviour
     protected override void Awake()
     {
         _gameManager = GameManager.Instance;
-        if (_gameManager == null) return;
-        _gameManager.LevelStartEvent.Subscribe(OnGameStart);
-        _gameManager.LevelFinishedEvent.Subscribe(OnGameFinished);
+        subscriptions.Add(_gameManager?.LevelStartEvent, OnGameStart);
+        subscriptions.Add(_gameManager?.LevelFinishedEvent, OnGameFinished);
     }
 
     protected override void Start() => _currentHealth = 300f;
 
-    protected override void OnDestroy()
-    {
-        if (_gameManager != null)
-        {
-            _gameManager.LevelStartEvent.Unsubscribe(OnGameStart);
-            _gameManager.LevelFinishedEvent.Unsubscribe(OnGameFinished);
-        }
-        statsHolder?.ResetValues();
-    }
+    protected override void OnDestroy() => statsHolder?.ResetValues();
 
     public void OnGameStart(LevelData levelData)
     {
@@ -123,6 +114,8 @@ public sealed class FriendlyTroopManager : Behaviour
         troop.DamageableDeathEvent.Unsubscribe(OnTroopDeath);
         troop.TakeDamageEvent.Unsubscribe(OnTroopTakeDamamge);
         if (_troops.Count > 0 || _isGameFinished) return;
+        // The stored tally of lost runs: the menu opens the talents after the first.
+        ADataManager.Instance?.loseCounter?.AddValue(1f);
         GameFinishedPanel.Instance?.OpenPanel(false);
         GameManager.Instance?.LevelStopped();
     }

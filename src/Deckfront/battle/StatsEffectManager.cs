@@ -14,22 +14,12 @@ public sealed class StatsEffectManager : Behaviour
 
     public Transform? statsParent;
     private readonly List<StatsEffectUI> _loadedStats = new();
-    private GameManager? _game;
-    private readonly Action<LevelData> _onLevelStart;
-
-    public StatsEffectManager() => _onLevelStart = _ => ClearEffects();
 
     public static StatsEffectManager? Instance => SceneInstance.Find(ref _instance);
 
     public IReadOnlyList<StatsEffectUI> LoadedStats => _loadedStats;
 
-    protected override void Awake()
-    {
-        _game = GameManager.Instance;
-        _game?.LevelStartEvent.Subscribe(_onLevelStart);
-    }
-
-    protected override void OnDestroy() => _game?.LevelStartEvent.Unsubscribe(_onLevelStart);
+    protected override void Awake() => subscriptions.Add(GameManager.Instance?.LevelStartEvent, _ => ClearEffects());
 
     /// <summary>Moves the badge into the row, after those already shown.</summary>
     public void AddStatsEffect(StatsEffectUI statsEffect)

@@ -64,20 +64,13 @@ public class TroopHealth : Behaviour
 
     protected override void Awake()
     {
-        if (troop != null)
-        {
-            troop.TakeDamageEvent.Subscribe(OnTakeDamage);
-            troop.HealthPercentageEvent.Subscribe(OnHealTroops);
-            troop.BlockAttackEvent.Subscribe(OnBlockAttack);
-        }
+        subscriptions.Add(troop?.TakeDamageEvent, OnTakeDamage);
+        subscriptions.Add(troop?.HealthPercentageEvent, OnHealTroops);
+        subscriptions.Add(troop?.BlockAttackEvent, OnBlockAttack);
         _currentHealth = Math.Max(0f, maxHealth);
     }
 
     protected override void Start() => HealthChangedEvent.Raise(_currentHealth, maxHealth);
-
-    protected override void OnDestroy()
-    {
-    }
 
     public void AddShield(float amount) => CurrentShield = _currentShield + amount;
 

@@ -9,18 +9,13 @@ public sealed class TroopShieldUI : Behaviour
     public GameObject? shieldContent;
     public AnimationPlayer? anim;
     public Text? txtShieldValue;
-    private readonly Action<float> _onShieldChanged;
-
-    public TroopShieldUI() => _onShieldChanged = OnShieldChanged;
 
     protected override void Start()
     {
         if (troopHealth == null) return;
-        troopHealth.ShieldChangedEvent.Subscribe(_onShieldChanged);
+        subscriptions.Add(troopHealth.ShieldChangedEvent, OnShieldChanged);
         OnShieldChanged(troopHealth.CurrentShield);
     }
-
-    protected override void OnDestroy() => troopHealth?.ShieldChangedEvent.Unsubscribe(_onShieldChanged);
 
     public void OnShieldChanged(float value)
     {

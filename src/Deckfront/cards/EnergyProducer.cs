@@ -60,9 +60,8 @@ public sealed class EnergyProducer : Behaviour
     protected override void Awake()
     {
         var game = GameManager.Instance;
-        if (game == null) return;
-        game.LevelStartEvent.Subscribe(OnLevelStart);
-        game.LevelFinishedEvent.Subscribe(OnLevelFinished);
+        subscriptions.Add(game?.LevelStartEvent, OnLevelStart);
+        subscriptions.Add(game?.LevelFinishedEvent, OnLevelFinished);
     }
 
     protected override void Update()

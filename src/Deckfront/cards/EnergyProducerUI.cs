@@ -23,9 +23,9 @@ public sealed class EnergyProducerUI : Behaviour
     {
         _producer = EnergyProducer.Instance;
         if (_producer == null) return;
-        _producer.EnergyChangedEvent.Subscribe(OnEnergyChanged);
-        _producer.EnergyProduceEvent.Subscribe(OnEnergyProduce);
-        _producer.BoosterIsActiveEvent.Subscribe(OnBoosterActive);
+        subscriptions.Add(_producer.EnergyChangedEvent, OnEnergyChanged);
+        subscriptions.Add(_producer.EnergyProduceEvent, OnEnergyProduce);
+        subscriptions.Add(_producer.BoosterIsActiveEvent, OnBoosterActive);
         if (txtValue != null) txtValue.text = _producer.CurrentEnergy.ToString();
         if (progressBar != null) progressBar.fillAmount = 0f;
     }

@@ -19,11 +19,10 @@ public sealed class GameplayPanel : GameUIPanel
     protected override void Awake()
     {
         // The result panel must already be in the scene, so that its instance is found here.
-        GameFinishedPanel.Instance?.GameFinishedEvent.Subscribe(OnGameEnd);
+        subscriptions.Add(GameFinishedPanel.Instance?.GameFinishedEvent, OnGameEnd);
         var game = GameManager.Instance;
-        if (game == null) return;
-        game.LevelFinishedEvent.Subscribe(OnLevelFinished);
-        game.LevelStartEvent.Subscribe(OnLevelStart);
+        subscriptions.Add(game?.LevelFinishedEvent, OnLevelFinished);
+        subscriptions.Add(game?.LevelStartEvent, OnLevelStart);
     }
 
     protected override void OnShow() { }

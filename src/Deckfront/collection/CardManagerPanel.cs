@@ -53,10 +53,10 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
     {
         base.Awake();
         _onCardClicked = OnCardClicked;
-        GameManager.Instance?.LevelStartEvent.Subscribe(OnLevelStart);
+        subscriptions.Add(GameManager.Instance?.LevelStartEvent, OnLevelStart);
     }
 
-    protected override void Start() => WebMapManager.Instance?.RewardCollectedEvent.Subscribe(OnLevelFinished);
+    protected override void Start() => subscriptions.Add(WebMapManager.Instance?.RewardCollectedEvent, OnLevelFinished);
 
     protected override void OnShow() { }
 

@@ -3,7 +3,7 @@ using Deckfront.Engine;
 
 namespace Deckfront.Collection;
 
-/// <summary>Temporary, until the cards panel builds the deck: bare card templates for a deck that is still empty (the card catalog's starting deck normally fills it).</summary>
+/// <summary>Bare card templates for a deck that is still empty, so that a run always has cards to play; the card catalog's starting deck normally fills it first.</summary>
 public static class DefaultDeck
 {
     private static readonly (string Name, int Cost)[] Starters =

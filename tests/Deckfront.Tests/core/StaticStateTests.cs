@@ -15,18 +15,10 @@ namespace Deckfront.Tests.Core;
 /// </summary>
 public class StaticStateTests
 {
-    // Caches keyed by type that only hold what follows from code (hooks, fields, members found by
-    // reflection): keeping them across hosts changes nothing a test or a run can see. The reset
-    // hooks themselves are registered once for the process.
-    private static readonly HashSet<string> PureCaches = new(StringComparer.Ordinal)
+    // Registered once for the process, by design.
+    private static readonly HashSet<string> ProcessWide = new(StringComparer.Ordinal)
     {
         "Deckfront.Engine.EngineReset.Hooks",
-        "Deckfront.Engine.BehaviourHookTable.Cache",
-        "Deckfront.Engine.ObjectCopier.AuthoredFields",
-        "Deckfront.Engine.MemberAccessors.Setters",
-        "Deckfront.Engine.MemberAccessors.Getters",
-        "Deckfront.Engine.ObjectCopier.Copiers",
-        "Deckfront.Engine.EventReceiver.Candidates",
     };
 
     [Fact]
@@ -70,7 +62,7 @@ public class StaticStateTests
                 {
                     if (field.IsLiteral) continue;
                     string key = $"{Name(type)}.{field.Name}";
-                    if (PureCaches.Contains(key)) continue;
+                    if (ProcessWide.Contains(key) || IsTypeCache(field.FieldType)) continue;
                     values[key] = Describe(field.GetValue(null));
                 }
             }
@@ -91,6 +83,18 @@ public class StaticStateTests
                 if (!t.ContainsGenericParameters && seen.Add(t)) yield return t;
             }
         }
+    }
+
+    // A dictionary keyed by type (or by a tuple led by one) only holds what follows from code: the
+    // hooks, fields or members of a type found by reflection. Keeping it across hosts changes
+    // nothing a test or a run can see.
+    private static bool IsTypeCache(Type fieldType)
+    {
+        var dictionary = fieldType.GetInterfaces().Append(fieldType)
+            .FirstOrDefault(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IDictionary<,>));
+        if (dictionary == null) return false;
+        var key = dictionary.GetGenericArguments()[0];
+        return key == typeof(Type) || (key.IsGenericType && key.FullName!.StartsWith("System.ValueTuple", StringComparison.Ordinal) && key.GetGenericArguments()[0] == typeof(Type));
     }
 
     private static string Name(Type type) =>

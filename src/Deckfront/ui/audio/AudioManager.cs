@@ -38,13 +38,13 @@ public sealed class AudioManager : Behaviour
 
     /// <summary>The source now playing the clip, or null when the scene has no manager.</summary>
     public static AudioSource? PlayClip(AudioClip? clip, ClipType clipType, float volume, bool loop) =>
-        _instance.Exists() ? _instance!._PlayClip(clip, clipType, volume, loop) : null;
+        _instance.Exists() ? _instance._PlayClip(clip, clipType, volume, loop) : null;
 
     /// <summary>Like the plain play, but only for a position inside <see cref="ListenerArea"/> around the listener.</summary>
     public static AudioSource? PlayClip(AudioClip? clip, ClipType clipType, Vector3 position, float volume, bool loop)
     {
         var manager = _instance;
-        if (!manager.Exists() || !manager!.IsHeard(position)) return null;
+        if (!manager.Exists() || !manager.IsHeard(position)) return null;
         return manager._PlayClip(clip, clipType, volume, loop);
     }
 
@@ -53,7 +53,7 @@ public sealed class AudioManager : Behaviour
     {
         var manager = _instance;
         if (source == null || !manager.Exists()) return;
-        if (manager!.Sources.TryGetValue(type, out var pool)) pool.Stop(source);
+        if (manager.Sources.TryGetValue(type, out var pool)) pool.Stop(source);
     }
 
     private AudioSource _PlayClip(AudioClip? clip, ClipType clipType, float volume, bool loop)
@@ -73,7 +73,7 @@ public sealed class AudioManager : Behaviour
     {
         var listener = Listener;
         if (!listener.Exists()) return false;
-        var offset = position - listener!.transform.position;
+        var offset = position - listener.transform.position;
         return MathF.Abs(offset.X) <= ListenerArea.X * 0.5f && MathF.Abs(offset.Z) <= ListenerArea.Y * 0.5f;
     }
 

@@ -22,5 +22,5 @@ public sealed class HyperAudioEvent_loop : HyperAudioEvent
     }
 
     // Once stopped, a pool source may be playing someone else's sound: leave that alone.
-    private bool StillOurs() => cachedSource.Exists() && cachedSource!.clip == clip;
+    private bool StillOurs() => cachedSource.Exists() && cachedSource.clip == clip;
 }
