@@ -258,6 +258,24 @@ public class RunPanelTests : GameTest
         Assert.Contains(Log.entries, e => e.Level == LogLevel.Error && e.Message.Contains("'Griffin'"));
     }
 
+    [Fact]
+    public void The_fight_progress_bar_leaves_the_screen_between_fights()
+    {
+        var run = new MapFixture(Host, Fork);
+        run.Start();
+        run.Until(() => run.FightsStarted == 1, "the first fight");
+        var bar = EngineObject.FindFirstObjectByType<LevelProgressManagerUI>(includeInactive: true)!;
+        Assert.True(bar.gameObject.activeInHierarchy);
+
+        run.WinFight(1);
+        Assert.False(bar.gameObject.activeInHierarchy);
+        run.TakeCard();
+        run.ChooseNext(0);
+        run.Until(() => run.FightsStarted == 2, "the second fight");
+
+        Assert.True(bar.gameObject.activeInHierarchy);
+    }
+
     private static List<string> Standing() =>
         PlayerPetManager.Instance?.petStandPoints.Where(p => p.CurrentPet.Exists()).Select(p => p.CurrentPet!.petName).ToList() ?? [];
 
