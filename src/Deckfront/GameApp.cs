@@ -1,3 +1,4 @@
+using Deckfront.Battle;
 using Deckfront.Content;
 using Deckfront.Engine;
 using Deckfront.Engine.Raylib;
@@ -64,8 +65,28 @@ public static class GameApp
         if (!TryLoadContent(contentRoot, errors, out var assets)) return Failed;
 
         var demoCards = parsed.GetText(GameCommandLine.PlayCards)?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        GameScenes.Register(assets, demoCards: demoCards, autoPlay: parsed.GetText(GameCommandLine.AutoPlay));
+        // A show of named cards equips them: it plays on a store of its own, never the player's deck.
+        if (demoCards != null) SettingsStore.Use(new MemorySettingsBackend());
+        GameScenes.Register(assets, demoCards: demoCards, playTo: parsed.GetText(GameCommandLine.PlayTo));
         string scene = parsed.GetText(GameCommandLine.Scene) ?? GameScenes.DefaultScene;
+        if (parsed.GetText(GameCommandLine.Level) is { } levelName)
+        {
+            if (!assets.data.TryGet<LevelData>(levelName, out var level))
+            {
+                errors.WriteLine($"{Title}: unknown level '{levelName}'. Known levels: {string.Join(", ", assets.data.All<LevelData>().Select(l => l.name))}.");
+                return BadCommandLine;
+            }
+            bool bot = parsed.Has(GameCommandLine.AutoPlay);
+            float? pauseAfter = parsed.GetNumber(GameCommandLine.PauseAfter);
+            int fromWave = parsed.GetInt(GameCommandLine.FromWave) ?? 1;
+            if (fromWave > level.waves.Count)
+            {
+                errors.WriteLine($"{Title}: level '{levelName}' has {level.waves.Count} waves; {GameCommandLine.FromWave} {fromWave} is past them.");
+                return BadCommandLine;
+            }
+            SceneManager.RegisterScene(FightScene.Name, _ => FightScene.Build(assets, FightScene.FromWave(level, fromWave), bot, pauseAfter));
+            scene = FightScene.Name;
+        }
         if (!SceneManager.IsRegistered(scene))
         {
             errors.WriteLine($"{Title}: unknown scene '{scene}'. Known scenes: {GameScenes.KnownNames()}.");

@@ -14,8 +14,8 @@ namespace Deckfront.Scenes;
 public static class GamePlayScene
 {
     /// <param name="demoCards">Cards the run holds instead of the deck's first, each played as soon as it is dealt (a window's showing of card effects).</param>
-    /// <param name="autoPlay">The moment the run plays itself to (see <see cref="AutoPlay"/>), or none.</param>
-    public static void Build(Scene scene, GameLibrary library, IReadOnlyList<string>? demoCards = null, string? autoPlay = null)
+    /// <param name="playTo">The moment the run plays itself to (see <see cref="AutoPlay"/>), or none.</param>
+    public static void Build(Scene scene, GameLibrary library, IReadOnlyList<string>? demoCards = null, string? playTo = null)
     {
         var content = library.data;
         SceneParts.AddGameResources(content);
@@ -75,10 +75,10 @@ public static class GamePlayScene
         var rig = BattlefieldParts.Add(content, library.art, chapter);
         BattlefieldParts.CarryWorldOrigin(rig, origin);
         CampParts.Add(content, library.art);
-        BattleHudBuilder.Build(BattleHudAssets.FromLibrary(library));
+        BattleHudView.Build(BattleHudAssets.FromLibrary(library));
         kit.Build(ScreenServicesView.Create(kit));
 
-        if (autoPlay != null) new GameObject("AutoPlay").AddComponent<AutoPlay>().target = autoPlay;
+        if (playTo != null) new GameObject("AutoPlay").AddComponent<AutoPlay>().target = playTo;
 
         GameAudio.StartBackgroundMusic(library.sounds);
         SceneRequirements.RequireResourceManager(scene);
