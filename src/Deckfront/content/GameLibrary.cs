@@ -45,7 +45,9 @@ public sealed class GameLibrary
         var sounds = SoundBank.LoadDirectory(root);
         var clips = LoadClips(root, sprites);
         var data = GameContent.Load(sprites, Path.Combine(root, "data"));
-        return new GameLibrary(data, sprites, sounds, clips);
+        var library = new GameLibrary(data, sprites, sounds, clips);
+        ContentReferences.Check(library);
+        return library;
     }
 
     /// <summary>The interface clips of <c>content/animations</c>; a content folder without one has none.</summary>

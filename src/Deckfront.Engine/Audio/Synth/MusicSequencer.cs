@@ -36,6 +36,7 @@ public static class MusicSequencer
                         var parameters = voice.Instrument.Clone();
                         parameters.StartFrequency = (float)NoteNames.Frequency(midi);
                         parameters.Sustain = sustain;
+                        parameters.Validate(voiceAt);
                         samples = new float[parameters.SampleCount(rate)];
                         SfxSynthesizer.RenderInto(parameters, samples, voiceAt);
                         rendered.Add(key, samples);
