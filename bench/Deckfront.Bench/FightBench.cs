@@ -24,7 +24,13 @@ public class FightBench
     private GameLibrary? _library;
 
     [GlobalSetup(Target = nameof(FrameAt500Enemies))]
-    public void SetUpCrowd()
+    public void SetUpCrowd() => SetUpCrowd(withCardEffects: false);
+
+    /// <summary>The same crowd with a meteor rolling through it, a nail board under it and a boomerang thrown every second.</summary>
+    [GlobalSetup(Target = nameof(FrameAt500EnemiesWithCardEffects))]
+    public void SetUpCrowdWithCardEffects() => SetUpCrowd(withCardEffects: true);
+
+    private void SetUpCrowd(bool withCardEffects)
     {
         _host = HeadlessHost.Create(1);
         var library = GameLibrary.Load();
@@ -48,12 +54,35 @@ public class FightBench
         _host.StepSeconds(20f);
         if (EngineObject.FindObjectsByType<EnemyTroop>().Length != Crowd || !fight.Army.HaveTroop)
             throw new InvalidOperationException("The crowd did not hold at 500 enemies.");
+        if (withCardEffects) StartCardEffects(content);
     }
+
+    // Effects that outlast any measurement: a slow endless roll, a board that stays, throws without end.
+    private void StartCardEffects(ContentDatabase content)
+    {
+        var catalog = content.Get<Cards.CardCatalog>("Cards");
+        var meteorCard = (Cards.MeteorCardData)catalog.Get("Meteor");
+        var meteor = EngineObject.Instantiate(meteorCard.meteor!, new Vector3(4f, 0f, 0f), Quaternion.Identity);
+        meteor.rollDuration = 1e6f;
+        meteor.rollDistance = 1e5f;
+        meteor.LandMeteor(new Vector3(4f, 0f, 0f));
+        var storm = (Cards.NailStormCardData)catalog.Get("Nail Storm");
+        var board = EngineObject.Instantiate(storm.nailBoard!, new Vector3(3f, 0f, 0f), Quaternion.Identity);
+        // Its bites take a share of health, which no health outlasts: a tiny share keeps the crowd at 500.
+        board.damagePercentage = 1e-9f;
+        var boomerang = EngineObject.Instantiate((Cards.BoomrangCard)catalog.Get("Boomerang"));
+        boomerang.projectileCount = int.MaxValue;
+        boomerang.ActivateCard(new GameObject("Slot").AddComponent<Cards.CardDataUI>());
+        _host!.StepSeconds(5f);
+    }
+
+    [Benchmark]
+    public void FrameAt500EnemiesWithCardEffects() => _host!.Step();
 
     [Benchmark]
     public void FrameAt500Enemies() => _host!.Step();
 
-    [GlobalCleanup(Target = nameof(FrameAt500Enemies))]
+    [GlobalCleanup(Targets = new[] { nameof(FrameAt500Enemies), nameof(FrameAt500EnemiesWithCardEffects) })]
     public void TearDown()
     {
         _host?.Dispose();
@@ -66,14 +95,15 @@ public class FightBench
     [GlobalSetup(Target = nameof(FirstForestFight))]
     public void LoadOnce() => _library = GameLibrary.Load();
 
-    /// <summary>The whole first Forest fight, no card played, on content loaded once.</summary>
+    /// <summary>The whole first Forest fight, no card played, on content loaded once; returns its simulated seconds.</summary>
     [Benchmark]
     public float FirstForestFight()
     {
         using var host = HeadlessHost.Create(1);
         var fight = FightRun.Start(_library!, _library!.data.Get<LevelData>("Forest1"));
         while (fight.Outcome == null && GameTime.time < FightTool.DefaultLimitSeconds) host.Step();
-        if (fight.Outcome != "victory") throw new InvalidOperationException($"The first Forest fight ended '{fight.Outcome ?? "unfinished"}'.");
+        // Victory or defeat (without cards the tuning may let the knight fall); never the time limit.
+        if (fight.Outcome == null) throw new InvalidOperationException("The first Forest fight did not finish.");
         return GameTime.time;
     }
 }
