@@ -37,10 +37,14 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = WindowBounds.Fit(options.windowWidth, options.windowHeight, DisplayCheck.ScreenSize());
         if ((width, height) != (options.windowWidth, options.windowHeight))
-            Log.Warning($"A {options.windowWidth}x{options.windowHeight} window does not fit the screen or the GPU; opening it at {width}x{height}.");
+        {
+            string why = width > options.windowWidth || height > options.windowHeight
+                ? "is too small to read its labels" : "does not fit the screen or the GPU";
+            Log.Warning($"A {options.windowWidth}x{options.windowHeight} window {why}; opening it at {width}x{height}.");
+        }
         Rl.InitWindow(width, height, title);
         DisplayCheck.ReleaseProbe();
-        Rl.SetWindowMinSize(WindowOptions.MinSide, WindowOptions.MinSide);
+        Rl.SetWindowMinSize(WindowOptions.MinReadableWidth, WindowOptions.MinReadableHeight);
         Rl.SetExitKey(KeyboardKey.Null);
         // The command line's --fullscreen, or the game's stored choice set before the window opened.
         Screen.fullScreen |= options.fullscreen;

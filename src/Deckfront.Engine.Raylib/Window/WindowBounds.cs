@@ -14,6 +14,9 @@ public static class WindowBounds
     {
         int maxWidth = Math.Min(MaxFrameSide, screen?.Width ?? MaxFrameSide);
         int maxHeight = Math.Min(MaxFrameSide, screen?.Height ?? MaxFrameSide);
+        // Too small to read: grown to the smallest readable size (a screen that cannot hold it keeps its own size).
+        width = Math.Max(width, Math.Min(WindowOptions.MinReadableWidth, maxWidth));
+        height = Math.Max(height, Math.Min(WindowOptions.MinReadableHeight, maxHeight));
         if (width <= maxWidth && height <= maxHeight) return (width, height);
         double scale = Math.Min((double)maxWidth / width, (double)maxHeight / height);
         return (Math.Max(WindowOptions.MinSide, (int)(width * scale)), Math.Max(WindowOptions.MinSide, (int)(height * scale)));

@@ -7,8 +7,12 @@ public class WindowBoundsTests
     [InlineData(16384, 16384, 1280, 1024, 1024, 1024)]
     [InlineData(1080, 1920, 1920, 1080, 607, 1080)]
     [InlineData(16384, 16384, null, null, 8192, 8192)]
-    [InlineData(120, 16384, 1280, 1024, 120, 1024)]
-    public void A_window_is_shrunk_in_shape_to_the_screen_and_the_gpu(int width, int height, int? screenWidth, int? screenHeight, int fittedWidth, int fittedHeight)
+    [InlineData(120, 16384, 1280, 1024, 270, 1024)]
+    // Below half the default size labels cannot be read whole: the window grows to that size.
+    [InlineData(160, 284, 1280, 1024, 270, 480)]
+    [InlineData(360, 640, 1280, 1024, 360, 640)]
+    [InlineData(160, 284, 200, 400, 200, 400)]
+    public void A_window_is_fitted_to_the_screen_and_the_gpu_and_never_opens_too_small_to_read(int width, int height, int? screenWidth, int? screenHeight, int fittedWidth, int fittedHeight)
     {
         var screen = screenWidth is int w && screenHeight is int h ? (w, h) : ((int, int)?)null;
 
