@@ -3,7 +3,8 @@ namespace Deckfront.Engine.Raylib;
 /// <summary>
 /// The window size actually opened: what was asked for, shrunk (keeping its shape) to fit the
 /// screen and the largest frame a GPU is sure to hold. A window larger than the screen cannot be
-/// seen anyway, and its frame costs memory by the gigabyte.
+/// seen anyway, and its frame costs memory by the gigabyte; and grown to the smallest size whose
+/// labels can be read whole.
 /// </summary>
 public static class WindowBounds
 {
@@ -14,11 +15,14 @@ public static class WindowBounds
     {
         int maxWidth = Math.Min(MaxFrameSide, screen?.Width ?? MaxFrameSide);
         int maxHeight = Math.Min(MaxFrameSide, screen?.Height ?? MaxFrameSide);
+        if (width > maxWidth || height > maxHeight)
+        {
+            double scale = Math.Min((double)maxWidth / width, (double)maxHeight / height);
+            width = Math.Max(WindowOptions.MinSide, (int)(width * scale));
+            height = Math.Max(WindowOptions.MinSide, (int)(height * scale));
+        }
         // Too small to read: grown to the smallest readable size (a screen that cannot hold it keeps its own size).
-        width = Math.Max(width, Math.Min(WindowOptions.MinReadableWidth, maxWidth));
-        height = Math.Max(height, Math.Min(WindowOptions.MinReadableHeight, maxHeight));
-        if (width <= maxWidth && height <= maxHeight) return (width, height);
-        double scale = Math.Min((double)maxWidth / width, (double)maxHeight / height);
-        return (Math.Max(WindowOptions.MinSide, (int)(width * scale)), Math.Max(WindowOptions.MinSide, (int)(height * scale)));
+        return (Math.Max(width, Math.Min(WindowOptions.MinReadableWidth, maxWidth)),
+            Math.Max(height, Math.Min(WindowOptions.MinReadableHeight, maxHeight)));
     }
 }
