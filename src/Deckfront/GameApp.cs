@@ -61,6 +61,8 @@ public static class GameApp
         if (parsed.Has(GameCommandLine.Seed)) Rng.InitState(seed);
 
         if (!TryLoadContent(contentRoot, errors, out var assets)) return Failed;
+        // Loading synthesised nothing: the sounds are made off the start-up path, while the window opens.
+        _ = assets.sounds.RenderInBackground();
 
         GameScenes.Register(assets);
         string scene = parsed.GetText(GameCommandLine.Scene) ?? GameScenes.DefaultScene;
