@@ -65,3 +65,8 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Toolkit.TestRide.Speed", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Deckfront.UI.ScreenShacker.startShake", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Larkspur.Movement.CharacterMover.m_Body", Justification = "design name")]
+
+// The menu's design names: the cards page's tile list and the settings drawer's stored keys.
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Collection.CardsPanel._LoadedCardInfoUIList", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Meta.Setting.vibrationKey", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Meta.Setting.soundKey", Justification = "design name")]

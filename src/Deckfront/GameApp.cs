@@ -37,7 +37,8 @@ public static class GameApp
         {
             case GameCommandLine.Fight:
                 return RunTool(errors, () => FightTool.Run(parsed.GetText(GameCommandLine.Fight)!, seed,
-                    parsed.GetNumber(GameCommandLine.UntilSeconds), output, parsed.GetText(GameCommandLine.Player), contentRoot, errors));
+                    parsed.GetNumber(GameCommandLine.UntilSeconds), output, parsed.GetText(GameCommandLine.Player), contentRoot, errors,
+                    parsed.GetText(GameCommandLine.Cards)));
             case GameCommandLine.ChapterRun:
                 return RunTool(errors, () => ChapterRunTool.Run(parsed.GetText(GameCommandLine.ChapterRun)!, seed,
                     output, parsed.GetText(GameCommandLine.Player), contentRoot, errors));
@@ -64,7 +65,8 @@ public static class GameApp
         // Loading synthesised nothing: the sounds are made off the start-up path, while the window opens.
         _ = assets.sounds.RenderInBackground();
 
-        GameScenes.Register(assets);
+        var demoCards = parsed.GetText(GameCommandLine.PlayCards)?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        GameScenes.Register(assets, demoCards: demoCards);
         string scene = parsed.GetText(GameCommandLine.Scene) ?? GameScenes.DefaultScene;
         if (!SceneManager.IsRegistered(scene))
         {

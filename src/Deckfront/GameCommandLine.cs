@@ -21,6 +21,8 @@ public static class GameCommandLine
     public const string Frames = "--frames";
     public const string UntilSeconds = "--until-seconds";
     public const string Player = "--player";
+    public const string Cards = "--cards";
+    public const string PlayCards = "--play-cards";
 
     private static readonly string[] WindowOnly = [CommandLineParser.DefaultMode];
     private static readonly string[] FightOnly = [Fight];
@@ -38,8 +40,10 @@ public static class GameCommandLine
         .AddText(Screenshot, "FILE", "After --frames frames, write the game area to FILE (PNG) and exit.", WindowOnly)
         .AddInteger(Frames, "N", "Run N frames of 1/60 s, then exit.", min: 1, modes: WindowOnly)
         .AddNumber(UntilSeconds, "S", "Stop a --fight after S seconds of game time.", min: 0f, modes: FightOnly)
-        .AddChoice(Player, "NAME", "Who plays the cards of a --fight or --chapter-run: bot (plays the cheapest affordable card) or none. Without it no card is played.",
-            ["bot", "none"], Tools)
+        .AddChoice(Player, "NAME", "Who plays the cards of a --fight or --chapter-run: bot (plays the cheapest affordable card), smart (plays cards where they pay off) or none. Without it no card is played.",
+            ["bot", "smart", "none"], Tools)
+        .AddText(Cards, "NAMES", "With --fight: the hand holds only these cards (comma separated card names) instead of the whole deck.", FightOnly)
+        .AddText(PlayCards, "NAMES", "In the window's GamePlay scene: the run holds only these cards (comma separated) and plays each as soon as it is dealt, for free (to show their effects).", WindowOnly)
         .Requires(Screenshot, Frames, "how many frames to run first");
 
     /// <summary>The window the command line asks for; the screenshot path made absolute.</summary>

@@ -17,9 +17,10 @@ import icons  # noqa: E402
 import enemies  # noqa: E402
 import knight  # noqa: E402
 import maps  # noqa: E402
+import meta_icons  # noqa: E402
 import ui  # noqa: E402
 
-MODULES = [knight, enemies, boss_pets, icons, ui, cards, card_fx, fx, background, maps]
+MODULES = [knight, enemies, boss_pets, icons, ui, cards, card_fx, fx, background, maps, meta_icons]
 
 
 def main():

@@ -60,6 +60,9 @@ public static class SceneManager
 
     internal static Scene LoadedAt(int index) => index < Loaded.Count ? Loaded[index] : _keepAlive!;
 
+    /// <summary>A scene is to replace the loaded ones at the end of this frame.</summary>
+    public static bool isLoadPending => _pendingLoad != null;
+
     public static void LoadScene(string name) => _pendingLoad = Find(name);
 
     public static void LoadScene(int buildIndex) => _pendingLoad = Find(buildIndex);

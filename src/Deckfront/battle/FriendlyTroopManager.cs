@@ -114,6 +114,8 @@ public sealed class FriendlyTroopManager : Behaviour
         troop.DamageableDeathEvent.Unsubscribe(OnTroopDeath);
         troop.TakeDamageEvent.Unsubscribe(OnTroopTakeDamamge);
         if (_troops.Count > 0 || _isGameFinished) return;
+        // The stored tally of lost runs: the menu opens the talents after the first.
+        ADataManager.Instance?.loseCounter?.AddValue(1f);
         GameFinishedPanel.Instance?.OpenPanel(false);
         GameManager.Instance?.LevelStopped();
     }

@@ -1,4 +1,5 @@
 using Deckfront.Battle;
+using Deckfront.Cards;
 using Deckfront.Engine;
 using Deckfront.Map;
 
@@ -25,7 +26,7 @@ public static class GameContent
         var directory = dataDirectory ?? Path.Combine(ContentPaths.FindContentRoot(), "data");
         var database = CreateDatabase(sprites);
         database.LoadDirectory(directory);
-        Finish(database);
+        Finish(database, sprites);
         return database;
     }
 
@@ -38,7 +39,7 @@ public static class GameContent
     {
         var database = CreateDatabase(sprites);
         database.LoadSources(sources);
-        Finish(database);
+        Finish(database, sprites);
         return database;
     }
 
@@ -55,10 +56,12 @@ public static class GameContent
         return database;
     }
 
-    private static void Finish(ContentDatabase database)
+    private static void Finish(ContentDatabase database, SpriteAtlas sprites)
     {
+        // Card icons first: chapter rewards that unlock a card show the card's icon.
+        foreach (var catalog in database.All<CardCatalog>()) catalog.AttachIcons(name => sprites.TryGetSprite(name, out var sprite) ? sprite : null);
         foreach (var map in database.All<ChapterMapData>()) ChapterMapBuilder.Build(map);
-        foreach (var reward in database.All<ChapterRewardData>()) reward.BuildTemplate();
+        foreach (var reward in database.All<ChapterRewardData>()) reward.BuildTemplate(database);
 
         var chapterByName = new Dictionary<string, ChapterData>(StringComparer.Ordinal);
         foreach (var chapter in database.All<ChapterData>())

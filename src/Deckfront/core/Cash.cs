@@ -5,7 +5,9 @@ namespace Deckfront.Core;
 /// <summary>The player's stored money (the gem currency).</summary>
 public sealed class Cash : SimpleGameResource<Cash, int>
 {
-    public override string PrefsKey => "PlayerMoney";
+    public const string StoredKey = "PlayerMoney";
+
+    public override string PrefsKey => StoredKey;
 
     public override int LoadValue() => SettingsStore.GetInt(PrefsKey, defaultValue);
 

@@ -36,6 +36,8 @@ public class ChapterData : DataAsset
         check.RequireSet(webMap, nameof(webMap));
         check.RequireAtLeast(chapterMaxReward, 0, nameof(chapterMaxReward));
         check.RequirePositive(multiplier, nameof(multiplier));
+        // One reward per win: a chapter without rewards would count as complete before it is played.
+        check.RequireNotEmpty(chapterRewards, nameof(chapterRewards));
         for (int i = 0; i < chapterRewards.Count; i++) check.RequireSet(chapterRewards[i], $"{nameof(chapterRewards)}[{i}]");
     }
 }

@@ -13,12 +13,15 @@ public sealed class AMiniBarSlider : Behaviour
     private Action<int, int>? _onIndexChanged;
     private Action<int>? _onPageChanged;
     private bool _following;
+    private int _startFrame;
 
     protected override void Start()
     {
         miniBar ??= AMiniBar.Instance;
         if (miniBar == null || horizontalScrollSnap == null) return;
-        _onIndexChanged = (current, _) => Follow(current, animate: true);
+        _startFrame = GameTime.frameCount;
+        // The bar's start selection (in the frame the menu opens) shows its page at once; later ones glide.
+        _onIndexChanged = (current, _) => Follow(current, animate: GameTime.frameCount > _startFrame);
         _onPageChanged = OnSwiped;
         miniBar.buttonIndexChangedEvent.Subscribe(_onIndexChanged);
         horizontalScrollSnap.onPageChanged.Subscribe(_onPageChanged);

@@ -33,6 +33,9 @@ public class TalentUpgrade : Behaviour
     public Text? txtUpgradeName;
     public Text? txtUpgradeValue;
     public Text? txtPrice;
+    /// <summary>The buy control's button and the button's own click (a copy answers its own).</summary>
+    public Button? buyControl;
+    public Button? selectControl;
     private Action? _onUpgrade;
     private TalentTreePanel? _panel;
     public int TargetPlayerLevel { get; private set; }
@@ -49,6 +52,12 @@ public class TalentUpgrade : Behaviour
     public bool canUpgrade => CanUpgrade && upgradeResource != null && upgradeResource.Value >= Price;
 
     public bool IsUpgradable => canUpgrade;
+
+    protected override void Awake()
+    {
+        buyControl?.onClick.Subscribe(Buy);
+        selectControl?.onClick.Subscribe(OnClick);
+    }
 
     /// <param name="targetPlayerLevel">The button's row, from 0 (it is shown and stored counted from 1).</param>
     /// <param name="onUpgrade">Runs after a purchase has been stored.</param>

@@ -11,7 +11,8 @@ namespace Deckfront.Scenes;
 /// <summary>"GamePlay": the run's controller (which places the chapter's map), the panels the map waits on, the resource bar, the battlefield and the battle screen.</summary>
 public static class GamePlayScene
 {
-    public static void Build(Scene scene, GameLibrary library)
+    /// <param name="demoCards">Cards the run holds instead of the deck's first, each played as soon as it is dealt (a window's showing of card effects).</param>
+    public static void Build(Scene scene, GameLibrary library, IReadOnlyList<string>? demoCards = null)
     {
         var content = library.data;
         SceneParts.AddGameResources(content);
@@ -19,6 +20,10 @@ public static class GamePlayScene
         var events = new GameObject("GameEventsManager").AddComponent<GameEventsManager>();
         events.gameStartEvent = content.Get<GameStartEvent>("GameStart");
         new GameObject("AAnalytics").AddComponent<AAnalytics>();
+        var counters = new GameObject("ADataManager").AddComponent<ADataManager>();
+        counters.killCounter = content.Get<KillCounter>("Kills");
+        counters.loseCounter = content.Get<LoseCounter>("Losses");
+        counters.hostageRescuedCounter = content.Get<HostageRescuedCounter>("HostagesRescued");
         var origin = new GameObject("WorldOrigin").AddComponent<WorldOrigin>();
         new GameObject("GameTimeManager").AddComponent<GameTimeManager>();
 
@@ -50,6 +55,13 @@ public static class GamePlayScene
         game.cardDataHolder = content.Get<CardDataHolder>("Deck");
         game.chapterData = content.Get<CurrentChapterData>("CurrentChapter");
         game.gameStats = content.Get<GameStats>("GameStats");
+        if (demoCards is { Count: > 0 })
+        {
+            var demo = new GameObject("CardDemoPlayer");
+            demo.SetActive(false);
+            demo.AddComponent<Tools.CardDemoPlayer>().cardNames.AddRange(demoCards);
+            demo.SetActive(true);
+        }
         game.gameObject.AddComponent<ChallengeCounter>().challenges.AddRange(content.All<VEX.ChallengeSystem.ChallengeData>());
 
         // Every fight starts afresh at the world's zero, where the army creates the troop; the camera

@@ -9,17 +9,25 @@ namespace Deckfront.Scenes;
 public static class GameScenes
 {
     public const string Showcase = "showcase";
+    public const string MenuPreviewPrefix = "menu-";
 
     /// <summary>Where a run starts without <c>--scene</c>: the start-up scene, which loads the menu.</summary>
     public const string DefaultScene = SceneNames.Startup;
 
-    public static void Register(GameLibrary library)
+    /// <param name="demoCards">Cards the gameplay scene's run holds and plays at once (the window's <c>--play-cards</c>).</param>
+    public static void Register(GameLibrary library, IReadOnlyList<string>? demoCards = null)
     {
         ArgumentNullException.ThrowIfNull(library);
         SceneManager.RegisterScene(SceneNames.Startup, scene => StartupScene.Build(scene, library));
         SceneManager.RegisterScene(SceneNames.MainScene, scene => MainMenuScene.Build(scene, library));
-        SceneManager.RegisterScene(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, library));
+        SceneManager.RegisterScene(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, library, demoCards));
         SceneManager.RegisterScene(Showcase, _ => ShowcaseScene.Build(library));
+        // The menu opened on one page, past the start cover, for screenshots of each page.
+        foreach (var page in Menu.MenuPages.All)
+        {
+            string name = page.Name;
+            SceneManager.RegisterScene(MenuPreviewPrefix + name, scene => MainMenuScene.Build(scene, library, name));
+        }
         SceneManager.RegisterScene(ToolkitShowcaseScene.Name, _ => ToolkitShowcaseScene.Build(library));
     }
 

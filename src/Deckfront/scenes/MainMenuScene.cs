@@ -1,58 +1,108 @@
 using System.Numerics;
-using Deckfront.Collection;
 using Deckfront.Content;
 using Deckfront.Core;
 using Deckfront.Engine;
-using Deckfront.Map;
 using Deckfront.Meta;
+using Deckfront.Scenes.Menu;
 using Deckfront.UI;
 
 namespace Deckfront.Scenes;
 
-/// <summary>"MainScene": for now a plain title screen whose play button starts the current chapter.</summary>
+/// <summary>
+/// "MainScene", the menu: the resource bar, the paged view with its navigation bar (home, cards,
+/// talents: see <see cref="MenuPages"/>), the settings drawer, the card popup, the tap-to-start
+/// cover on the first visit of a session, and the toasts.
+/// </summary>
 public static class MainMenuScene
 {
-    public const string PlayCaption = "PLAY";
-    private static readonly Vector2 TitleAnchor = new(0.5f, 0.72f);
-    private static readonly Vector2 WideLine = new(1000f, 220f);
-    private static readonly Vector2 ChapterAnchor = new(0.5f, 0.55f);
-    private static readonly Vector2 ChapterNameOffset = new(0f, -170f);
-    private static readonly Vector2 ChapterNameSize = new(1000f, 120f);
-    private static readonly Vector2 PlayAnchor = new(0.5f, 0.28f);
-    private static readonly Vector2 PlaySize = new(640f, 240f);
+    public const string PlayCaption = HomePageView.PlayCaption;
+    private static readonly Vector2 CardCounterAt = new(0f, MenuShellView.BarHeight * 0.5f);
 
-    public static void Build(Scene scene, GameLibrary library)
+    /// <param name="openPage">A page to open on instead of the start page, past the start cover (the screenshot previews).</param>
+    public static void Build(Scene scene, GameLibrary library, string? openPage = null)
     {
         var content = library.data;
         SceneParts.AddGameResources(content);
         var resources = SceneParts.AddResources(content);
-        var title = new GameObject("Title").AddComponent<TitleScreen>();
-        title.currentChapterData = content.Get<CurrentChapterData>("CurrentChapter");
-        title.cardDataHolder = content.Get<CardDataHolder>("Deck");
-        title.gameStats = content.Get<GameStats>("GameStats");
-        title.levelResource = resources.levelAResource;
-        title.chapters.AddRange(content.All<ChapterData>());
+        var events = new GameObject("GameEventsManager").AddComponent<GameEventsManager>();
+        events.gameStartEvent = content.Get<GameStartEvent>("GameStart");
+        new GameObject("AAnalytics").AddComponent<AAnalytics>();
+        var flights = new GameObject("FlyingResourceManager").AddComponent<FlyingResourceManager>();
 
-        ImageWidget chapterIcon;
-        LabelWidget chapterName;
-        ButtonWidget play;
-        new UiKit(library).Build(new CanvasWidget("TitleCanvas")
+        var menu = new MenuContext(library, resources) { OpenPage = openPage };
+        if (openPage != null) menu.Menu.StartTapped = true;
+        var kit = menu.Kit;
+        // The popup first: the cards page hands its tiles' clicks to it.
+        var popups = kit.Build(new CanvasWidget("MenuPopupCanvas")
         {
+            SortingOrder = CanvasOrder.MenuPopups,
+            Children = { CardSelectPanelView.Create(menu) },
+        });
+        bool firstVisit = !menu.Menu.StartTapped;
+        Widget startPanel;
+        kit.Build(new CanvasWidget("MenuCanvas")
+        {
+            SortingOrder = CanvasOrder.Screen,
             Children =
             {
                 new ImageWidget("Backdrop") { Stretch = Insets.None, Color = UiPalette.Dusk },
+                MenuShellView.Create(menu, MenuPages.All),
                 ResourceBarView.Create(resources),
-                new LabelWidget("GameTitle", "Deckfront") { Anchor = TitleAnchor, Size = WideLine, FontSize = 160, Bold = true, Color = UiPalette.Gold },
-                (chapterIcon = new ImageWidget("ChapterIcon") { Anchor = ChapterAnchor, PixelScale = UiKit.PixelScale, PreserveAspect = true }),
-                (chapterName = new LabelWidget("ChapterName") { Anchor = ChapterAnchor, Position = ChapterNameOffset, Size = ChapterNameSize, FontSize = 80, Color = UiPalette.Frost }),
-                (play = new ButtonWidget("PlayButton", PlayCaption) { Anchor = PlayAnchor, Size = PlaySize, FontSize = 112 }),
+                CollectPoint("CoinCounter", CollectPointType.Coin, Anchors.TopLeft, new Vector2(270f, -ResourceBarView.Height * 0.5f), "items/coin"),
+                CollectPoint("CardCounter", CollectPointType.Card, Anchors.BottomLeft, CardCounterAt + new Vector2(CardsButtonX(), 0f), "items/card_back"),
+                SettingsDrawerView.Create(menu),
             },
         });
-        title.chapterIconImage = chapterIcon.image;
-        title.chapterNameText = chapterName.label;
-        title.playButton = play.button;
+        kit.Build(new CanvasWidget("StartCanvas")
+        {
+            SortingOrder = CanvasOrder.MenuPopups + 1,
+            Children = { (startPanel = StartPanelView.Create(firstVisit)) },
+        });
+        kit.Build(ScreenServicesView.Create(kit));
+
+        var start = startPanel.Get<StartPanel>();
+        start.ClosedEvent.Subscribe(() => menu.Menu.StartTapped = true);
+
+        var back = new GameObject("MenuBackKey").AddComponent<MenuBackKey>();
+        back.cardSelectPanel = menu.CardSelectPanel;
+        back.cardsPanel = menu.CardsPanel;
+        back.setting = EngineObject.FindFirstObjectByType<Setting>(includeInactive: true);
+        back.settingBtn = EngineObject.FindFirstObjectByType<SettingBtn>(includeInactive: true);
 
         GameAudio.StartBackgroundMusic(library.sounds);
         SceneRequirements.RequireResourceManager(scene);
+        _ = popups;
+        _ = flights;
+    }
+
+    // The cards page's bar button: first in the bar, the bar centred on the screen.
+    private static float CardsButtonX() => (Screen.ReferenceWidth - 980f) * 0.5f + 980f / (MenuPages.All.Count * 2f);
+
+    /// <summary>A counter's landing point for flying icons of one kind: the icons fly to it and are gone.</summary>
+    private static Widget CollectPoint(string name, CollectPointType type, Vector2 anchor, Vector2 position, SpriteRef icon)
+    {
+        var flyer = new ImageWidget(name + "Icon")
+        {
+            Sprite = icon,
+            PixelScale = 6,
+            Active = false,
+            Components = { (FlyingResourceUI ui) => ui.scaleCurve = AnimationCurve.Linear(0f, 1f, 1f, 0.6f) },
+        };
+        var templateHolder = new Widget(name + "Templates") { Active = false, Children = { flyer } };
+        return new Widget(name)
+        {
+            Anchor = anchor,
+            Position = position,
+            Size = new Vector2(10f, 10f),
+            Children = { templateHolder },
+            Components =
+            {
+                (FlyingResourceCollectPoint point) =>
+                {
+                    point.type = type;
+                    point.resourceUI = flyer.Get<FlyingResourceUI>();
+                },
+            },
+        };
     }
 }

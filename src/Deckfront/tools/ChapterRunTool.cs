@@ -72,7 +72,8 @@ public static class ChapterRunTool
             CountEnemies(fight);
         });
 
-        var cards = player == FightTool.BotPlayer ? new ScriptedCardPlayer(host, CardManagerPanel.Instance!, EnergyProducer.Instance!) : null;
+        var policy = ScriptedCardPlayer.PolicyFor(player);
+        var cards = policy != null ? new ScriptedCardPlayer(host, CardManagerPanel.Instance!, EnergyProducer.Instance!, policy) : null;
         var run = new RunPlayer(host, cards != null ? cards.Step : null);
         var finished = GameFinishedPanel.Instance!;
         while (!finished.IsOpen && GameTime.time < LimitSeconds) run.Step();
@@ -87,7 +88,7 @@ public static class ChapterRunTool
         }
         string outcome = finished.IsOpen ? (finished.IsVictory ? "victory" : "defeat") : "unfinished";
         int cleared = treasures + fights.Count(f => f.outcome == "victory");
-        output.WriteLine(Line(chapter, seed, player ?? "none", outcome, cleared, game.CollectCards, fights, wall.Elapsed.TotalMilliseconds));
+        output.WriteLine(Line(chapter, seed, player ?? "none", outcome, cleared, game.CollectCards, fights, cards, wall.Elapsed.TotalMilliseconds));
         return 0;
     }
 
@@ -103,7 +104,7 @@ public static class ChapterRunTool
     private static float TroopHealth(FriendlyTroopManager army) =>
         army.HaveTroop ? army.GetTroop().gameObject.GetComponent<TroopHealth>()?.CurrentHealth ?? 0f : 0f;
 
-    private static string Line(string chapter, int seed, string player, string outcome, int cleared, List<CardData> collected, List<FightRecord> fights, double wallMs)
+    private static string Line(string chapter, int seed, string player, string outcome, int cleared, List<CardData> collected, List<FightRecord> fights, ScriptedCardPlayer? cards, double wallMs)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -131,6 +132,12 @@ public static class ChapterRunTool
                 json.WriteEndObject();
             }
             json.WriteEndArray();
+            json.WriteStartObject("cardsPlayed");
+            if (cards != null)
+            {
+                foreach (var (name, count) in cards.PlayedByName.OrderBy(p => p.Key, StringComparer.Ordinal)) json.WriteNumber(name, count);
+            }
+            json.WriteEndObject();
             json.WriteNumber("wallMilliseconds", Math.Round(wallMs, 1));
             json.WriteEndObject();
         }

@@ -1,4 +1,5 @@
 using Deckfront.Battle;
+using Deckfront.Cards;
 using Deckfront.Collection;
 using Deckfront.Content;
 using Deckfront.Core;
@@ -38,9 +39,10 @@ public sealed class FightRun
     /// Builds the scene in the active scene, starts it and starts the fight on <paramref name="level"/>.
     /// With <paramref name="withHud"/> the battle screen is built before the fight starts, so the hand
     /// is dealt; it holds what a run's first fight holds (the deck's first card) unless
-    /// <paramref name="wholeDeck"/> deals every deck card, as a run has after collecting them.
+    /// <paramref name="wholeDeck"/> deals every deck card, as a run has after collecting them, or
+    /// <paramref name="hand"/> names the cards dealt.
     /// </summary>
-    public static FightRun Start(GameLibrary library, LevelData level, bool withHud = false, bool wholeDeck = false)
+    public static FightRun Start(GameLibrary library, LevelData level, bool withHud = false, bool wholeDeck = false, IReadOnlyList<CardData>? hand = null)
     {
         var content = library.data;
         var chapter = new CurrentChapterData { name = "FightChapter", chapterData = ChapterOf(content, level) };
@@ -67,7 +69,12 @@ public sealed class FightRun
         if (withHud)
         {
             hud = BattleHudBuilder.Build(BattleHudAssets.FromLibrary(library));
-            if (wholeDeck && deck != null)
+            if (hand != null)
+            {
+                game.CollectCards.Clear();
+                game.CollectCards.AddRange(hand);
+            }
+            else if (wholeDeck && deck != null)
             {
                 game.CollectCards.Clear();
                 game.CollectCards.AddRange(deck.cardData);

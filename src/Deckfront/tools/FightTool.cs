@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Deckfront.Battle;
+using Deckfront.Cards;
 using Deckfront.Collection;
 using Deckfront.Content;
 using Deckfront.Core;
@@ -13,17 +14,19 @@ namespace Deckfront.Tools;
 /// Runs one fight headless and prints one JSON line: level, seed, outcome ("victory", "defeat" or
 /// "unfinished" when the time limit came first), simulated seconds, frames, enemies spawned and
 /// killed, the troop's health left, the cards played and the wall time. With no player no card is
-/// played; the bot gets the battle screen with the whole deck in its hand and clicks its slots.
+/// played; a scripted player (the cheapest-card bot or the smart one) gets the battle screen with
+/// the whole deck, or the cards named, in its hand and clicks its slots.
 /// </summary>
 public static class FightTool
 {
     /// <summary>Ten simulated minutes: far beyond any authored fight.</summary>
     public const float DefaultLimitSeconds = 600f;
 
-    public const string BotPlayer = "bot";
+    public const string BotPlayer = ScriptedCardPlayer.Cheapest;
 
-    /// <param name="errors">Where an unknown level is reported; standard error when null.</param>
-    public static int Run(string level, int seed, float? untilSeconds, TextWriter output, string? player = null, string? contentRoot = null, TextWriter? errors = null)
+    /// <param name="errors">Where an unknown level or card is reported; standard error when null.</param>
+    /// <param name="cardNames">The cards the hand holds (comma separated); the whole deck when null.</param>
+    public static int Run(string level, int seed, float? untilSeconds, TextWriter output, string? player = null, string? contentRoot = null, TextWriter? errors = null, string? cardNames = null)
     {
         var wall = Stopwatch.StartNew();
         using var host = HeadlessHost.Create(seed);
@@ -34,20 +37,39 @@ public static class FightTool
             (errors ?? Console.Error).WriteLine($"Unknown level '{level}'. Known levels: {string.Join(", ", known)}");
             return 2;
         }
-        bool bot = player == BotPlayer;
-        var fight = FightRun.Start(library, levelData, withHud: bot, wholeDeck: bot);
-        var cards = bot ? new ScriptedCardPlayer(host, fight.Hud!.Hand, fight.Hud.Energy) : null;
+        var policy = ScriptedCardPlayer.PolicyFor(player);
+        List<CardData>? hand = null;
+        if (cardNames != null && !TryCards(library, cardNames, errors ?? Console.Error, out hand)) return 2;
+        bool bot = policy != null;
+        var fight = FightRun.Start(library, levelData, withHud: bot, wholeDeck: bot, hand);
+        var cards = bot ? new ScriptedCardPlayer(host, fight.Hud!.Hand, fight.Hud.Energy, policy) : null;
         float limit = untilSeconds ?? DefaultLimitSeconds;
         while (fight.Outcome == null && GameTime.time < limit)
         {
             if (cards != null) cards.Step();
             else host.Step();
         }
-        output.WriteLine(Line(level, seed, fight, GameTime.frameCount, cards?.CardsPlayed ?? 0, wall.Elapsed.TotalMilliseconds));
+        output.WriteLine(Line(level, seed, fight, GameTime.frameCount, cards, wall.Elapsed.TotalMilliseconds));
         return 0;
     }
 
-    private static string Line(string level, int seed, FightRun fight, int frames, int cardsPlayed, double wallMs)
+    private static bool TryCards(GameLibrary library, string names, TextWriter errors, out List<CardData> cards)
+    {
+        cards = new List<CardData>();
+        if (!library.data.TryGet<CardCatalog>("Cards", out var catalog)) return false;
+        foreach (var raw in names.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!catalog.TryGet(raw, out var card))
+            {
+                errors.WriteLine($"Unknown card '{raw}'. Known cards: {string.Join(", ", catalog.cards.Select(c => c.cardName))}");
+                return false;
+            }
+            cards.Add(card);
+        }
+        return cards.Count > 0;
+    }
+
+    private static string Line(string level, int seed, FightRun fight, int frames, ScriptedCardPlayer? cards, double wallMs)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -61,7 +83,13 @@ public static class FightTool
             json.WriteNumber("enemiesSpawned", fight.Spawner.TotalSpawned);
             json.WriteNumber("enemiesKilled", fight.Spawner.TotalKilled);
             json.WriteNumber("troopHealthLeft", Math.Round(fight.TroopHealthLeft(), 2));
-            json.WriteNumber("cardsPlayed", cardsPlayed);
+            json.WriteNumber("cardsPlayed", cards?.CardsPlayed ?? 0);
+            json.WriteStartObject("cardsByName");
+            if (cards != null)
+            {
+                foreach (var (name, count) in cards.PlayedByName.OrderBy(p => p.Key, StringComparer.Ordinal)) json.WriteNumber(name, count);
+            }
+            json.WriteEndObject();
             json.WriteNumber("wallMilliseconds", Math.Round(wallMs, 1));
             json.WriteEndObject();
         }

@@ -5,45 +5,58 @@ using Deckfront.Engine;
 namespace Deckfront.Tools;
 
 /// <summary>
-/// A headless player: whenever a card is affordable it plays the cheapest one (the leftmost among
-/// equals) by clicking its slot's real button, so every rule a player's click meets applies. Like
-/// any player reading the card's face, it never pays a blood card with the knight's last health.
-/// Each <see cref="Step"/> is one click (two frames) or, with nothing to play, one frame.
+/// A headless player: whenever its policy picks a slot (by default the cheapest affordable card)
+/// it clicks the slot's real button, so every rule a player's click meets applies. Each
+/// <see cref="Step"/> is one click (two frames) or, with nothing to play, one frame. It counts the
+/// cards played, by name, including those the all-in card plays.
 /// </summary>
 public sealed class ScriptedCardPlayer
 {
+    public const string Cheapest = "bot";
+    public const string Smart = "smart";
+
     private readonly HeadlessHost _host;
     private readonly CardManagerPanel _hand;
     private readonly EnergyProducer _energy;
+    private readonly ICardPlayPolicy _policy;
+    private readonly Dictionary<string, int> _playedByName = new(StringComparer.Ordinal);
 
-    public ScriptedCardPlayer(HeadlessHost host, CardManagerPanel hand, EnergyProducer energy)
+    public ScriptedCardPlayer(HeadlessHost host, CardManagerPanel hand, EnergyProducer energy, ICardPlayPolicy? policy = null)
     {
         _host = host;
         _hand = hand;
         _energy = energy;
-        _hand.CardActivatedEvent.Subscribe((_, _) => CardsPlayed++);
+        _policy = policy ?? new CheapestCardPolicy();
+        _hand.CardActivatedEvent.Subscribe((_, card) =>
+        {
+            CardsPlayed++;
+            _playedByName[card.cardName] = _playedByName.GetValueOrDefault(card.cardName) + 1;
+        });
     }
+
+    /// <summary>The policy a player name stands for ("bot": the cheapest card, "smart"); null for none.</summary>
+    public static ICardPlayPolicy? PolicyFor(string? player) => player switch
+    {
+        Cheapest => new CheapestCardPolicy(),
+        Smart => new SmartCardPolicy(),
+        _ => null,
+    };
 
     public int CardsPlayed { get; private set; }
 
+    /// <summary>How often each card was played, by card name.</summary>
+    public IReadOnlyDictionary<string, int> PlayedByName => _playedByName;
+
     public void Step()
     {
-        var slot = CheapestAffordable();
+        var slot = Choice();
         if (slot != null) _host.Click(slot.gameObject);
         else _host.Step();
     }
 
-    public CardDataUI? CheapestAffordable()
+    private CardDataUI? Choice()
     {
         if (!_hand.IsActive || !_hand.gameObject.activeInHierarchy) return null;
-        CardDataUI? best = null;
-        foreach (var slot in _hand.cards)
-        {
-            var card = slot.CardData;
-            if (card == null || !slot.CanClick || slot.skip || card.cost > _energy.CurrentEnergy) continue;
-            if (card is BloodStrikeCardData blood && !blood.CasterCanPay()) continue;
-            if (best == null || card.cost < best.CardData!.cost) best = slot;
-        }
-        return best;
+        return _policy.Choose(_hand.cards, _energy.CurrentEnergy, _energy.max);
     }
 }

@@ -23,6 +23,9 @@ public static class CanvasOrder
     /// <summary>The boxes between fights: card choice, treasure, result.</summary>
     public const int RunPanels = 40;
 
+    /// <summary>The menu's pop-ups over its pages: the card detail, the settings drawer, the tap-to-start cover.</summary>
+    public const int MenuPopups = 45;
+
     /// <summary>The screen cover, the touch blocker and the toasts.</summary>
     public const int ScreenServices = 50;
 

@@ -14,7 +14,8 @@ public sealed class StoreProblemToast : Behaviour
 
     protected override void Update()
     {
-        if (toast == null || !SettingsStore.TryTakeProblemToShow(out var problem)) return;
+        // A scene about to go would take the message with it: the next scene's watcher shows it.
+        if (toast == null || SceneManager.isLoadPending || !SettingsStore.TryTakeProblemToShow(out var problem)) return;
         toast.ShowNormalToasts(string.Format(System.Globalization.CultureInfo.InvariantCulture, MessageFormat, problem));
     }
 }

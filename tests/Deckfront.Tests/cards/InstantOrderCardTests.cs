@@ -169,13 +169,15 @@ public class CardCatalogTests : GameTest
     private const string Parry = """{ "kind": "BlockAttackCard", "cardName": "Parry", "cost": 1, "icon": "cards/parry", "type": "Friendly", "blockCount": 3, "cardInformation": "Blocks the next 3 hits." }""";
 
     [Fact]
-    public void The_shipped_catalog_fills_the_deck_with_every_card_equipped_starting_with_an_attack()
+    public void The_shipped_catalog_fills_the_deck_with_the_equipped_cards_starting_with_an_attack()
     {
         var content = GameContent.Load();
         var catalog = content.Get<CardCatalog>("Cards");
         var deck = content.Get<CardDataHolder>("Deck").cardData;
 
-        Assert.Equal(catalog.cards.Select(c => c.cardName).Order(), deck.Select(c => c.cardName).Order());
+        // A new player's deck is exactly the cards equipped at first launch, all unlocked.
+        Assert.Equal(catalog.Templates.Where(c => c.IsEquipped).Select(c => c.cardName).Order(), deck.Select(c => c.cardName).Order());
+        Assert.All(deck, c => Assert.True(c.IsUnlocked));
         Assert.Equal(new[] { "Smash", "Parry", "Leap", "Frostbite", "Second Wind" }, deck.Take(5).Select(c => c.cardName));
         Assert.All(deck, c => Assert.True(c.IsEquipped));
         Assert.IsType<SmashCard>(deck[0]);

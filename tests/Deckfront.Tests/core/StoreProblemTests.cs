@@ -24,19 +24,22 @@ public sealed class StoreProblemTests : GameTest, IDisposable
 
         SceneManager.LoadScene(0);
         Assert.True(Host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.MainScene, 10f));
-        var title = EngineObject.FindFirstObjectByType<TitleScreen>()!;
         Host.Step();
-        Host.Click(title.playButton!.gameObject);
-        Host.StepSeconds(0.5f);
-
+        var player = new Driver.PlayerDriver(Host, library);
+        player.TapToStart();
+        // The menu tells the player as soon as a write is refused.
         var toast = ToastPanel.Instance!;
         Assert.Equal("Progress is not being saved: the disk is full", toast.txtNormalToastMessage!.text);
+        Host.Click(player.ShownButton(MainMenuScene.PlayCaption)!.gameObject);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(SceneNames.GamePlay, SceneManager.GetActiveScene().name);
+        toast = ToastPanel.Instance!;
         Assert.Equal(1, new GameStats().totalPlayPressCount);
         Assert.Equal(1, new GameStats().totalPlayCount);
         Assert.False(SettingsStore.allWritesStored);
 
-        // Once per session: another refused write does not bring the toast back.
-        toast.txtNormalToastMessage.text = "";
+        // Once per session: the next scene and another refused write do not bring the toast back.
+        Assert.Equal("", toast.txtNormalToastMessage!.text);
         SettingsStore.SetInt("more", 2);
         Host.StepSeconds(0.5f);
         Assert.Equal("", toast.txtNormalToastMessage.text);

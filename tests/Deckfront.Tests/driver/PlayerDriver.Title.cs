@@ -1,5 +1,6 @@
 using Deckfront.Engine;
 using Deckfront.Scenes;
+using Deckfront.Scenes.Menu;
 
 namespace Deckfront.Tests.Driver;
 
@@ -18,10 +19,13 @@ public sealed partial class PlayerDriver
     public void WaitForTitle() => Do(nameof(WaitForTitle), () =>
         Await(() => SceneManager.GetActiveScene().name == SceneNames.MainScene, "the title screen"));
 
-    /// <summary>Presses the title's play button; the run's scene opens.</summary>
+    /// <summary>Presses the home page's play button (tapping the start cover away first); the run's scene opens.</summary>
     public void PressPlay() => Do(nameof(PressPlay), () =>
     {
         WaitForTitle();
+        Host.Step();
+        if (StartCoverShown) TapToStart();
+        if (CurrentPage != MenuPages.HomeCaption) OpenPage(MenuPages.HomeCaption);
         PressButton(MainMenuScene.PlayCaption);
         Await(() => SceneManager.GetActiveScene().name == SceneNames.GamePlay, "the run's scene");
     });

@@ -17,7 +17,8 @@ public class ChapterMapContentTests : GameTest
             ("maps/test.json", $$"""
                 { "assets": [
                   { "type": "LevelData", "name": "L1" },
-                  { "type": "ChapterData", "name": "Test", "chapterName": "Test", "webMap": "TestMap" },
+                  { "type": "ChapterData", "name": "Test", "chapterName": "Test", "webMap": "TestMap", "chapterRewards": ["TestReward"] },
+                  { "type": "ChapterRewardData", "name": "TestReward", "prefsKey": "TestReward" },
                   { "type": "ChapterMapData", "name": "TestMap", {{(withOffer ? "\"treasureOffer\": \"TestTreasure\"," : "")}} "rows": {{rows}} } {{(withOffer ? Offer : "")}} {{extraAssets}}
                 ] }
                 """),
@@ -76,7 +77,7 @@ public class ChapterMapContentTests : GameTest
     {
         var error = Assert.Throws<ContentException>(() => LoadMap(
             """[ { "nodes": [ { "id": "a", "kind": "Treasure" } ] } ]""",
-            """, { "type": "ChapterData", "name": "Again", "chapterName": "Test", "webMap": "TestMap" }"""));
+            """, { "type": "ChapterData", "name": "Again", "chapterName": "Test", "webMap": "TestMap", "chapterRewards": ["TestReward"] }"""));
         Assert.Contains("maps/test.json: Again: chapterName 'Test' is also used by chapter 'Test'", error.Message);
     }
 

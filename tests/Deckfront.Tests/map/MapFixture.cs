@@ -19,7 +19,8 @@ public sealed class MapFixture
         string json = $$"""
             { "assets": [
               { "type": "LevelData", "name": "L1", "troopBlueprint": "Knight" }, { "type": "LevelData", "name": "L2", "troopBlueprint": "Knight" }, { "type": "LevelData", "name": "L3", "troopBlueprint": "Knight" },
-              { "type": "ChapterData", "name": "Test", "chapterName": "Test", "webMap": "TestMap" },
+              { "type": "ChapterData", "name": "Test", "chapterName": "Test", "webMap": "TestMap", "chapterRewards": ["TestReward"] },
+              { "type": "ChapterRewardData", "name": "TestReward", "prefsKey": "TestReward" },
               { "type": "ChapterMapData", "name": "TestMap", "currentChapterData": "CurrentChapter", "treasureOffer": "ForestTreasure", "rows": {{rowsJson}} }
             ] }
             """;

@@ -21,7 +21,7 @@ public class MetaPagesTests : GameTest
         resources.levelAResource = _content.Get<LevelAResource>("Level");
         var gems = _content.Get<Cash>("Gems");
         var canvas = _kit.Build(new CanvasWidget("Canvas"));
-        var page = _kit.Build(VaultPageView.Create(_content.All<VaultProducerData>().ToList(), _kit, resources, gems, null), canvas.rectTransform);
+        var page = _kit.Build(VaultPageView.Create(_content.All<VaultProducerData>().ToList(), _kit, resources, gems), canvas.rectTransform);
         Host.Step();
         return (page, resources, gems);
     }

@@ -45,7 +45,7 @@ public class EndToEndTests : GameTest
         Assert.Equal(1f, fills[^1]);
 
         Host.Step();
-        Assert.Equal("Forest", EngineObject.FindFirstObjectByType<TitleScreen>()!.chapterNameText!.text);
+        Assert.Equal("Forest", EngineObject.FindFirstObjectByType<MainMenuPanel>()!.txtHeaderName!.text);
         player.PressPlay();
 
         var game = GameManager.Instance!;

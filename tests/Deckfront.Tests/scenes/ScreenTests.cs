@@ -40,8 +40,8 @@ public class ScreenTests : AudioGameTest
         Assert.Equal("120", Label("CoinsValue").text);
         Assert.Equal("7", Label("GemsValue").text);
         Assert.Equal("Forest", Label("ChapterName").text);
-        Assert.Same(library.data.Get<ChapterData>("Forest").chapterIcon, EngineObject.FindFirstObjectByType<TitleScreen>()!.chapterIconImage!.sprite);
-        Assert.Equal(MainMenuScene.PlayCaption, EngineObject.FindFirstObjectByType<TitleScreen>()!.playButton!.GetComponentInChildren<Text>(false)!.text);
+        Assert.Same(library.data.Get<ChapterData>("Forest").chapterIcon, EngineObject.FindFirstObjectByType<MainMenuPanel>()!.chapterIcon!.sprite);
+        Assert.NotNull(EngineObject.FindObjectsByType<Button>(includeInactive: false).SingleOrDefault(b => b.GetComponentInChildren<Text>(false)?.text == MainMenuScene.PlayCaption));
         Assert.Contains(("battle_loop", true), _device.Played.Select(p => (p.Clip, p.Loop)));
 
         library.data.Get<AResource>("Coins").Value = 135f;

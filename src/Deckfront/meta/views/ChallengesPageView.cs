@@ -17,6 +17,8 @@ public static class ChallengesPageView
     public const string ClaimedMark = "CLAIMED";
     public const string ActiveButtonSprite = UiKit.ButtonSprite;
     public const string InactiveButtonSprite = "ui/button_disabled";
+    public const string TickSprite = "meta/tick";
+    public const string PageIcon = "meta/challenges";
 
     private const float TitleY = -230f;
     private static readonly Vector2 TitleSize = new(800f, 100f);
@@ -43,6 +45,7 @@ public static class ChallengesPageView
     private const int ButtonFont = 48;
     private const int StepFont = 44;
     private const int RewardFont = 44;
+    private static readonly Color ClaimedCover = new(0.1f, 0.08f, 0.15f, 0.6f);
 
     public static Widget Create(IReadOnlyList<ChallengeData> challenges, UiKit kit)
     {
@@ -176,7 +179,8 @@ public static class ChallengesPageView
 
     private static Widget StepRow(Widget reward)
     {
-        LabelWidget info, claimed;
+        LabelWidget info;
+        ImageWidget claimed;
         Widget rewards;
         return new ImageWidget("Step")
         {
@@ -203,9 +207,14 @@ public static class ChallengesPageView
                         },
                     },
                 }),
-                (claimed = new LabelWidget("Claimed", ClaimedMark)
+                (claimed = new ImageWidget("Claimed")
                 {
-                    Stretch = Insets.None, FontSize = NameFont, Color = UiPalette.Gold, Bold = true, Active = false,
+                    Stretch = Insets.None, Color = ClaimedCover, Active = false,
+                    Children =
+                    {
+                        new ImageWidget("Tick") { Sprite = TickSprite, PixelScale = UiKit.PixelScale, Anchor = Anchors.MiddleLeft, Position = new Vector2(80f, 0f) },
+                        new LabelWidget("Mark", ClaimedMark) { Stretch = Insets.None, FontSize = NameFont, Color = UiPalette.Gold, Bold = true },
+                    },
                 }),
             },
             Components =

@@ -21,6 +21,7 @@ public static class VaultPageView
     public const string ActiveButtonSprite = UiKit.ButtonSprite;
     public const string InactiveButtonSprite = "ui/button_disabled";
     public const string GemSprite = "items/gem";
+    public const string PageIcon = "meta/vault";
 
     private const int ClaimFlights = 5;
     private const float TitleY = -230f;
@@ -53,8 +54,7 @@ public static class VaultPageView
     private const int CostFont = 44;
     private static readonly Color Dim = new(0.1f, 0.08f, 0.15f, 0.82f);
 
-    /// <param name="toast">Where refusals are said; none in a page without toasts.</param>
-    public static Widget Create(IReadOnlyList<VaultProducerData> producers, UiKit kit, AResourceManager? resources, Cash? gems, ToastPanel? toast)
+    public static Widget Create(IReadOnlyList<VaultProducerData> producers, UiKit kit, AResourceManager? resources, Cash? gems)
     {
         Widget body;
         var page = new Widget("VaultPage")
@@ -80,7 +80,7 @@ public static class VaultPageView
         var cards = new List<ResourceVaultProducer>();
         for (int i = 0; i < producers.Count; i++)
         {
-            body.Children.Add(Card(producers[i], i, kit, resources, gems, toast, cards));
+            body.Children.Add(Card(producers[i], i, kit, resources, gems, cards));
         }
         page.Components.Add((VaultManager manager) =>
         {
@@ -91,7 +91,7 @@ public static class VaultPageView
         return page;
     }
 
-    private static Widget Card(VaultProducerData data, int index, UiKit kit, AResourceManager? resources, Cash? gems, ToastPanel? toast, List<ResourceVaultProducer> made)
+    private static Widget Card(VaultProducerData data, int index, UiKit kit, AResourceManager? resources, Cash? gems, List<ResourceVaultProducer> made)
     {
         ImageWidget fill, locked;
         LabelWidget stored, max, timer, cost, unlock;
@@ -175,7 +175,7 @@ public static class VaultPageView
                     {
                         if (!producer.Claim())
                         {
-                            toast?.ShowNormalToasts(TooEarlyToast);
+                            ToastPanel.Instance?.ShowNormalToasts(TooEarlyToast);
                             return;
                         }
                         // The pay-out flies from the button to its counter at the top.
@@ -184,8 +184,8 @@ public static class VaultPageView
                     });
                     upgrade.button.onClick.Subscribe(() =>
                     {
-                        if (producer.IsMax) toast?.ShowNormalToasts(MaxedCaption);
-                        else if (!producer.Upgrade()) toast?.ShowNormalToasts(NoGemsToast);
+                        if (producer.IsMax) ToastPanel.Instance?.ShowNormalToasts(MaxedCaption);
+                        else if (!producer.Upgrade()) ToastPanel.Instance?.ShowNormalToasts(NoGemsToast);
                     });
                     made.Add(producer);
                 },

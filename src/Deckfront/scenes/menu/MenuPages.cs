@@ -1,0 +1,33 @@
+using Deckfront.Meta;
+
+namespace Deckfront.Scenes.Menu;
+
+/// <summary>
+/// The menu's pages, left to right, each with its bar button. A new page (a vault, challenges) is
+/// one more entry here: its tree, its caption and icon, and, when locked, its lockable button.
+/// </summary>
+public static class MenuPages
+{
+    public const string HomeCaption = "Home";
+    public const string CardsCaption = "Cards";
+    public const string TalentsCaption = "Talents";
+
+    public static IReadOnlyList<MenuPage> All { get; } =
+    [
+        new MenuPage { Name = "Cards", Caption = CardsCaption, Icon = "menu/cards", Create = CardsPageView.Create },
+        new MenuPage { Name = "Home", Caption = HomeCaption, Icon = "menu/home", Create = HomePageView.Create, IsStart = true },
+        new MenuPage
+        {
+            Name = "Talents",
+            Caption = TalentsCaption,
+            Icon = "menu/talent",
+            Create = TalentPageView.Create,
+            // The talents open after the first lost run: the first defeat is when they help.
+            AddButton = (button, menu, built) => button.Components.Add((TalentTreeMiniBarButton b) =>
+            {
+                b.loseCounter = menu.Losses;
+                built(b);
+            }),
+        },
+    ];
+}

@@ -1,0 +1,53 @@
+using Deckfront.Cards;
+using Deckfront.Collection;
+using Deckfront.Engine;
+
+namespace Deckfront.Tools;
+
+/// <summary>
+/// Shows cards off in the window (<c>--play-cards</c>): the run's hand holds the cards named, and
+/// each card in turn is played as soon as its slot can be clicked, its energy given, one card every
+/// <see cref="gap"/> seconds, so their effects fill one screen for a screenshot.
+/// </summary>
+public sealed class CardDemoPlayer : Behaviour
+{
+    public List<string> cardNames = new();
+    public float gap = 0.25f;
+    private float _next;
+    // Each card once before any again: a slot refills faster than the gap, and would play its card over and over.
+    private readonly HashSet<string> _played = new(StringComparer.Ordinal);
+
+    protected override void Awake()
+    {
+        var game = Core.GameManager.Instance;
+        var catalog = game?.cardDataHolder;
+        if (game == null || catalog == null) return;
+        game.CollectCards.Clear();
+        foreach (var name in cardNames)
+        {
+            var card = catalog.cardData.Find(c => c.cardName == name);
+            if (card != null) game.CollectCards.Add(card);
+            else Log.Warning($"--play-cards: no card named '{name}' in the deck.");
+        }
+    }
+
+    protected override void Update()
+    {
+        var hand = CardManagerPanel.Instance;
+        var energy = EnergyProducer.Instance;
+        if (hand == null || energy == null || !hand.IsActive || GameTime.time < _next) return;
+        // Only once enemies are in sight, so the damage cards have someone to fall on.
+        if (!CardTargets.TryGetFirst(CardKinds.Enemies, out _)) return;
+        // Full energy makes every dealt card clickable; the click pays as a player's would.
+        energy.CurrentEnergy = energy.max;
+        if (_played.Count >= cardNames.Count) _played.Clear();
+        foreach (var slot in hand.cards)
+        {
+            if (slot.CardData == null || !slot.CanClick || slot.skip || _played.Contains(slot.CardData.cardName)) continue;
+            _played.Add(slot.CardData.cardName);
+            slot.Clicked();
+            _next = GameTime.time + gap;
+            return;
+        }
+    }
+}
