@@ -23,6 +23,8 @@ public static class GameCommandLine
     public const string Player = "--player";
     public const string Cards = "--cards";
     public const string PlayCards = "--play-cards";
+    public const string Seeds = "--seeds";
+    public const string Jobs = "--jobs";
 
     private static readonly string[] WindowOnly = [CommandLineParser.DefaultMode];
     private static readonly string[] FightOnly = [Fight];
@@ -42,6 +44,8 @@ public static class GameCommandLine
         .AddNumber(UntilSeconds, "S", "Stop a --fight after S seconds of game time.", min: 0f, modes: FightOnly)
         .AddChoice(Player, "NAME", "Who plays the cards of a --fight or --chapter-run: bot (plays the cheapest affordable card), smart (plays cards where they pay off) or none. Without it no card is played.",
             ["bot", "smart", "none"], Tools)
+        .AddText(Seeds, "A-B", "Run the --fight or --chapter-run once per seed from A to B (one JSON line each, in seed order), loading the content once per worker.", Tools)
+        .AddInteger(Jobs, "N", "With --seeds: spread the runs over N worker processes (default: one per core).", min: 1, modes: Tools)
         .AddText(Cards, "NAMES", "With --fight: the hand holds only these cards (comma separated card names) instead of the whole deck.", FightOnly)
         .AddText(PlayCards, "NAMES", "In the window's GamePlay scene: the run holds only these cards (comma separated) and plays each as soon as it is dealt, for free (to show their effects).", WindowOnly)
         .Requires(Screenshot, Frames, "how many frames to run first");

@@ -45,7 +45,19 @@ public sealed class GameLibrary
         var sounds = SoundBank.LoadDirectory(root);
         var clips = LoadClips(root, sprites);
         var data = GameContent.Load(sprites, Path.Combine(root, "data"));
-        return new GameLibrary(data, sprites, sounds, clips);
+        return new GameLibrary(data, sprites, sounds, clips) { _root = root };
+    }
+
+    private string? _root;
+
+    /// <summary>
+    /// The same pictures, sounds and clips with the data assets loaded afresh: a chapter run changes
+    /// its data as it goes (the run's state lives there), so each run of a batch starts from the files.
+    /// </summary>
+    public GameLibrary WithFreshData()
+    {
+        var root = _root ?? throw new InvalidOperationException("This library was not loaded from a content folder.");
+        return new GameLibrary(GameContent.Load(sprites, Path.Combine(root, "data")), sprites, sounds, clips) { _root = root };
     }
 
     /// <summary>The interface clips of <c>content/animations</c>; a content folder without one has none.</summary>
