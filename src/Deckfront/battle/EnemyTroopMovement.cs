@@ -48,9 +48,8 @@ public sealed class EnemyTroopMovement : Behaviour
 
     protected override void Update()
     {
-        bool canMove = CanMove;
-        anim?.SetBool("Walk", canMove);
-        if (canMove)
+        // The walk flag is set once a frame, to what this frame decides: walking towards the target.
+        if (CanMove)
         {
             var position = transform.position;
             var targetPosition = _target!.transform.position;
@@ -64,6 +63,10 @@ public sealed class EnemyTroopMovement : Behaviour
                 if (body != null) body.velocity = new Vector2(direction.X, direction.Y) * Speed;
                 return;
             }
+        }
+        else
+        {
+            anim?.SetBool("Walk", false);
         }
         if (body != null)
         {
