@@ -40,6 +40,16 @@ public sealed class Animator : Behaviour
         Ready(); // enters the default state
     }
 
+    /// <summary>The id of a parameter name, for the id overloads: resolve it once, set it every frame without a lookup by name.</summary>
+    public static int StringToHash(string name) => AnimatorParameterIds.Of(name);
+
+    public void SetTrigger(int id) => Set(id, AnimatorParameterType.Trigger, 1f);
+    public void ResetTrigger(int id) => Set(id, AnimatorParameterType.Trigger, 0f);
+    public void SetBool(int id, bool value) => Set(id, AnimatorParameterType.Bool, value ? 1f : 0f);
+    public bool GetBool(int id) => Get(id, AnimatorParameterType.Bool) != 0f;
+    public void SetFloat(int id, float value) => Set(id, AnimatorParameterType.Float, value);
+    public float GetFloat(int id) => Get(id, AnimatorParameterType.Float);
+
     public void SetTrigger(string parameter) => Set(parameter, AnimatorParameterType.Trigger, 1f);
     public void ResetTrigger(string parameter) => Set(parameter, AnimatorParameterType.Trigger, 0f);
     public void SetBool(string parameter, bool value) => Set(parameter, AnimatorParameterType.Bool, value ? 1f : 0f);
@@ -173,6 +183,18 @@ public sealed class Animator : Behaviour
         return index >= 0 ? _values[index] : 0f;
     }
 
+    private void Set(int id, AnimatorParameterType type, float value)
+    {
+        int index = IndexOf(id, type);
+        if (index >= 0) _values[index] = value;
+    }
+
+    private float Get(int id, AnimatorParameterType type)
+    {
+        int index = IndexOf(id, type);
+        return index >= 0 ? _values[index] : 0f;
+    }
+
     private int IndexOf(string parameter, AnimatorParameterType type)
     {
         if (!Ready()) return -1;
@@ -181,11 +203,26 @@ public sealed class Animator : Behaviour
             Log.Warning($"Animator on '{name}': no parameter '{parameter}' in '{controller!.name}'.");
             return -1;
         }
-        if (_compiled.ParameterTypes[index] != type)
+        if (_compiled.ParameterTypes[index] == type) return index;
+        WarnType(parameter, index, type);
+        return -1;
+    }
+
+    private int IndexOf(int id, AnimatorParameterType type)
+    {
+        if (!Ready()) return -1;
+        var byId = _compiled!.ParameterIndexById;
+        int index = id >= 0 && id < byId.Length ? byId[id] : -1;
+        if (index < 0)
         {
-            Log.Warning($"Animator on '{name}': parameter '{parameter}' is a {_compiled.ParameterTypes[index]}, not a {type}.");
+            Log.Warning($"Animator on '{name}': no parameter '{AnimatorParameterIds.NameOf(id)}' in '{controller!.name}'.");
             return -1;
         }
-        return index;
+        if (_compiled.ParameterTypes[index] == type) return index;
+        WarnType(AnimatorParameterIds.NameOf(id), index, type);
+        return -1;
     }
+
+    private void WarnType(string parameter, int index, AnimatorParameterType type) =>
+        Log.Warning($"Animator on '{name}': parameter '{parameter}' is a {_compiled!.ParameterTypes[index]}, not a {type}.");
 }

@@ -15,6 +15,16 @@ internal sealed class CompiledController
         {
             var parameter = source.parameters[i];
             ParameterIndex[parameter.name] = i;
+            int id = AnimatorParameterIds.Of(parameter.name);
+            if (id >= ParameterIndexById.Length)
+            {
+                int old = ParameterIndexById.Length;
+                var grown = ParameterIndexById;
+                Array.Resize(ref grown, id + 1);
+                Array.Fill(grown, -1, old, grown.Length - old);
+                ParameterIndexById = grown;
+            }
+            ParameterIndexById[id] = i;
             ParameterTypes[i] = parameter.type;
             Defaults[i] = parameter.defaultValue;
         }
@@ -43,6 +53,8 @@ internal sealed class CompiledController
     public Dictionary<string, int> StateIndex { get; } = new();
     public int DefaultState { get; }
     public Dictionary<string, int> ParameterIndex { get; } = new();
+    /// <summary>Parameter index by <see cref="Animator.StringToHash"/> id; -1 where the controller has no such parameter.</summary>
+    public int[] ParameterIndexById { get; private set; } = Array.Empty<int>();
     public AnimatorParameterType[] ParameterTypes { get; }
     public float[] Defaults { get; }
     public Transition[] FromAnyState { get; }

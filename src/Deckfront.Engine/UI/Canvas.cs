@@ -19,6 +19,8 @@ public sealed class Canvas : Behaviour
     public string sortingLayerName = SortingLayers.Default;
 
     private long _enableSerial;
+    // Where this canvas sits in the enabled list, so that leaving it costs the same with four thousand readouts as with one.
+    private int _enabledIndex = -1;
 
     public RectTransform rectTransform => RectTransform.Require(gameObject);
 
@@ -88,10 +90,24 @@ public sealed class Canvas : Behaviour
     protected override void OnEnable()
     {
         _enableSerial = _nextEnableSerial++;
+        _enabledIndex = Enabled.Count;
         Enabled.Add(this);
     }
 
-    protected override void OnDisable() => Enabled.Remove(this);
+    protected override void OnDisable()
+    {
+        int index = _enabledIndex;
+        _enabledIndex = -1;
+        if (index < 0 || index >= Enabled.Count || Enabled[index] != this) return;
+        // The last one takes the gap: the list has no order, drawing order comes from the sort below.
+        int last = Enabled.Count - 1;
+        if (index != last)
+        {
+            Enabled[index] = Enabled[last];
+            Enabled[index]._enabledIndex = index;
+        }
+        Enabled.RemoveAt(last);
+    }
 
     /// <summary>The nearest canvas above this one's object, enabled or not.</summary>
     internal Canvas? FindParentCanvas()
@@ -135,18 +151,8 @@ public sealed class Canvas : Behaviour
             var c = Enabled[i];
             if (c.isActiveAndEnabled && c.isDrawingCanvas && IsVisibleThroughParents(c)) into.Add(c);
         }
-        // Insertion sort: stable, allocation-free, and the list is short.
-        for (int i = 1; i < into.Count; i++)
-        {
-            var item = into[i];
-            int j = i - 1;
-            while (j >= 0 && Compare(into[j], item) > 0)
-            {
-                into[j + 1] = into[j];
-                j--;
-            }
-            into[j + 1] = item;
-        }
+        // Layer, order, then enable serial: a total order (serials are unique), so the unstable sort is deterministic.
+        into.Sort(DrawOrder);
     }
 
     /// <summary>A disabled canvas hides everything below it, nested overriding canvases included.</summary>
@@ -158,6 +164,8 @@ public sealed class Canvas : Behaviour
         }
         return true;
     }
+
+    private static readonly Comparison<Canvas> DrawOrder = Compare;
 
     private static int Compare(Canvas a, Canvas b)
     {

@@ -11,6 +11,7 @@ public sealed class DamageableManager : Behaviour
     public readonly Signal<IDamageable> AddDamageablesEvent = new();
     public readonly Signal<IDamageable> RemoveDamageablesEvent = new();
     private readonly Dictionary<string, List<IDamageable>> _loadedDamageables = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Signal<IDamageable>> _sideChanged = new(StringComparer.Ordinal);
 
     public static DamageableManager? Instance => SceneInstance.Find(ref _instance);
 
@@ -23,12 +24,29 @@ public sealed class DamageableManager : Behaviour
         }
         list.Add(damageable);
         AddDamageablesEvent.Raise(damageable);
+        if (_sideChanged.TryGetValue(damageable.Type, out var changed)) changed.Raise(damageable);
     }
 
     public void RemoveDamageable(IDamageable damageable)
     {
         if (_loadedDamageables.TryGetValue(damageable.Type, out var list)) list.Remove(damageable);
         RemoveDamageablesEvent.Raise(damageable);
+        if (_sideChanged.TryGetValue(damageable.Type, out var changed)) changed.Raise(damageable);
+    }
+
+    /// <summary>
+    /// Raised when a damageable of one side is added or removed. Whoever only cares about one side
+    /// listens here: a crowd of enemies joining then wakes the few that target enemies, not every
+    /// enemy in the field.
+    /// </summary>
+    public Signal<IDamageable> SideChangedEvent(string type)
+    {
+        if (!_sideChanged.TryGetValue(type, out var changed))
+        {
+            changed = new Signal<IDamageable>();
+            _sideChanged.Add(type, changed);
+        }
+        return changed;
     }
 
     /// <summary>

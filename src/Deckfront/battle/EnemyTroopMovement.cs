@@ -18,7 +18,11 @@ public sealed class EnemyTroopMovement : Behaviour
     public float rushDistance = 3f;
     public float baseSpeed = 1f;
     public float stopDistance = 1f;
+    private static readonly int WalkId = Animator.StringToHash("Walk");
     private float _speedMultiplier;
+    // The way the picture faces, kept here so that a frame reads no angles back from the transform.
+    private bool _facingKnown;
+    private bool _facingRight;
     private int _forceStops;
     private IDamageable? _target;
     private readonly Action<IDamageable?> _onTargetChanged;
@@ -38,6 +42,8 @@ public sealed class EnemyTroopMovement : Behaviour
         _target = targetFinder.CurrentTarget;
     }
 
+    protected override void OnEnable() => _facingKnown = false;
+
     protected override void OnDestroy() => targetFinder?.TargetChangedEvent.Unsubscribe(_onTargetChanged);
 
     /// <summary>A flag, not a count: two knock-backs at once release the enemy when the first ends.</summary>
@@ -48,15 +54,15 @@ public sealed class EnemyTroopMovement : Behaviour
 
     protected override void Update()
     {
-        // The walk flag is set once a frame, to what this frame decides: walking towards the target.
         if (CanMove)
         {
             var position = transform.position;
             var targetPosition = _target!.transform.position;
             FaceTowards(targetPosition.X >= position.X);
             float distance = Vector3.Distance(position, targetPosition);
-            anim?.SetBool("Walk", distance > stopDistance);
-            if (distance > stopDistance)
+            bool walking = distance > stopDistance;
+            anim?.SetBool(WalkId, walking);
+            if (walking)
             {
                 var aim = distance > rushDistance ? new Vector3(targetPosition.X, position.Y, targetPosition.Z) : targetPosition;
                 var direction = (aim - position).NormalizedOrZero();
@@ -64,10 +70,7 @@ public sealed class EnemyTroopMovement : Behaviour
                 return;
             }
         }
-        else
-        {
-            anim?.SetBool("Walk", false);
-        }
+        else anim?.SetBool(WalkId, false);
         if (body != null)
         {
             body.bodyType = RigidbodyType2D.Kinematic;
@@ -77,7 +80,9 @@ public sealed class EnemyTroopMovement : Behaviour
 
     private void FaceTowards(bool right)
     {
-        if (graphics == null) return;
+        if (graphics == null || (_facingKnown && _facingRight == right)) return;
+        _facingKnown = true;
+        _facingRight = right;
         var euler = graphics.eulerAngles;
         float yaw = right ? 0f : 180f;
         if (euler.Y != yaw) graphics.eulerAngles = new Vector3(euler.X, yaw, euler.Z);

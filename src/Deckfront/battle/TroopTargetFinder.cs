@@ -6,7 +6,7 @@ namespace Deckfront.Battle;
 
 /// <summary>
 /// Keeps its troop's target: the nearest living troop of the opposing side, re-chosen on a timer,
-/// whenever a troop is registered or unregistered, and at once when the target dies. Ties go to the
+/// whenever a troop of that side is registered or unregistered, and at once when the target dies. Ties go to the
 /// troop registered first.
 /// </summary>
 public sealed class TroopTargetFinder : Behaviour
@@ -39,8 +39,7 @@ public sealed class TroopTargetFinder : Behaviour
         _manager = DamageableManager.Instance;
         if (_manager != null)
         {
-            _manager.AddDamageablesEvent.Subscribe(_onDamageablesChanged);
-            _manager.RemoveDamageablesEvent.Subscribe(_onDamageablesChanged);
+            _manager.SideChangedEvent(attackingType).Subscribe(_onDamageablesChanged);
             _listening = true;
         }
         _lookRoutine = StartRoutine(Look());
@@ -110,8 +109,7 @@ public sealed class TroopTargetFinder : Behaviour
         CurrentTarget?.DamageableDeathEvent.Unsubscribe(_onDamageDeath);
         if (_listening && _manager != null)
         {
-            _manager.AddDamageablesEvent.Unsubscribe(_onDamageablesChanged);
-            _manager.RemoveDamageablesEvent.Unsubscribe(_onDamageablesChanged);
+            _manager.SideChangedEvent(attackingType).Unsubscribe(_onDamageablesChanged);
         }
         _listening = false;
         if (_lookRoutine != null) StopRoutine(_lookRoutine);

@@ -1,3 +1,4 @@
+using Deckfront.Cards;
 using Deckfront.Collection;
 using Deckfront.Content;
 using Deckfront.Core;
@@ -59,7 +60,9 @@ public static class GamePlayScene
         {
             var demo = new GameObject("CardDemoPlayer");
             demo.SetActive(false);
-            demo.AddComponent<Tools.CardDemoPlayer>().cardNames.AddRange(demoCards);
+            var player = demo.AddComponent<Tools.CardDemoPlayer>();
+            player.cardNames.AddRange(demoCards);
+            player.catalog = content.Get<CardCatalog>("Cards");
             demo.SetActive(true);
         }
         game.gameObject.AddComponent<ChallengeCounter>().challenges.AddRange(content.All<VEX.ChallengeSystem.ChallengeData>());

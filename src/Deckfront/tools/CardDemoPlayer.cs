@@ -5,13 +5,16 @@ using Deckfront.Engine;
 namespace Deckfront.Tools;
 
 /// <summary>
-/// Shows cards off in the window (<c>--play-cards</c>): the run's hand holds the cards named, and
+/// Shows cards off in the window (<c>--play-cards</c>): the run's hand holds the cards named (equipped
+/// for the showing, from the whole catalog), and
 /// each card in turn is played as soon as its slot can be clicked, its energy given, one card every
 /// <see cref="gap"/> seconds, so their effects fill one screen for a screenshot.
 /// </summary>
 public sealed class CardDemoPlayer : Behaviour
 {
     public List<string> cardNames = new();
+    /// <summary>Where the cards are found: every card of the game, equipped in the deck or not.</summary>
+    public CardCatalog? catalog;
     public float gap = 0.25f;
     private float _next;
     // Each card once before any again: a slot refills faster than the gap, and would play its card over and over.
@@ -20,14 +23,18 @@ public sealed class CardDemoPlayer : Behaviour
     protected override void Awake()
     {
         var game = Core.GameManager.Instance;
-        var catalog = game?.cardDataHolder;
         if (game == null || catalog == null) return;
         game.CollectCards.Clear();
         foreach (var name in cardNames)
         {
-            var card = catalog.cardData.Find(c => c.cardName == name);
-            if (card != null) game.CollectCards.Add(card);
-            else Log.Warning($"--play-cards: no card named '{name}' in the deck.");
+            if (!catalog.TryGet(name, out var card))
+            {
+                Log.Warning($"--play-cards: no card named '{name}'.");
+                continue;
+            }
+            // The hand deals equipped cards only; a showing equips what it shows.
+            if (!card.IsEquipped) card.IsEquipped = true;
+            game.CollectCards.Add(card);
         }
     }
 

@@ -65,6 +65,8 @@ public static class FightTool
                 errors.WriteLine($"Unknown card '{raw}'. Known cards: {string.Join(", ", catalog.cards.Select(c => c.cardName))}");
                 return false;
             }
+            // The hand deals equipped cards only; the tool's store is in memory.
+            card.IsEquipped = true;
             cards.Add(card);
         }
         return cards.Count > 0;

@@ -185,6 +185,39 @@ public class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void Parameter_ids_drive_the_same_transitions_as_the_names()
+    {
+        var animator = NewAnimator(TroopController(), out _);
+        int moving = Animator.StringToHash("Moving"), attack = Animator.StringToHash("Attack");
+        Assert.Equal(moving, Animator.StringToHash("Moving"));
+        Host.Step(Dt);
+
+        animator.SetBool(moving, true);
+        Host.Step(Dt);
+        Assert.Equal("Walk", animator.currentStateName);
+        Assert.True(animator.GetBool(moving));
+        Assert.True(animator.GetBool("Moving"));
+
+        animator.SetBool(moving, false);
+        animator.SetTrigger(attack);
+        Host.Step(Dt);
+        Host.Step(Dt);
+        Assert.Equal("Attack", animator.currentStateName);
+    }
+
+    [Fact]
+    public void An_id_the_controller_lacks_or_of_another_type_warns_and_changes_nothing()
+    {
+        var animator = NewAnimator(TroopController(), out _);
+        animator.SetTrigger(Animator.StringToHash("Atack"));
+        animator.SetBool(Animator.StringToHash("Attack"), true);
+        Host.Step(Dt);
+        Assert.True(Log.Contains("no parameter 'Atack'", LogLevel.Warning));
+        Assert.True(Log.Contains("parameter 'Attack' is a Trigger, not a Bool", LogLevel.Warning));
+        Assert.Equal("Idle", animator.currentStateName);
+    }
+
+    [Fact]
     public void Reenabling_starts_over_in_the_default_state_with_default_parameters()
     {
         var animator = NewAnimator(TroopController(), out var go);

@@ -91,6 +91,24 @@ public sealed class ClickRoutingTests : EngineTest
     }
 
     [Fact]
+    public void Canvases_switched_off_and_on_again_draw_by_order_then_by_when_they_were_enabled()
+    {
+        var names = new[] { "A", "B", "C", "D", "E" };
+        var canvases = names.Select((n, i) => UiFixture.MakeCanvas(n, sortingOrder: i % 2)).ToArray();
+        canvases[1].enabled = false;
+        canvases[0].gameObject.SetActive(false);
+        canvases[4].enabled = false;
+        canvases[1].enabled = true;
+        canvases[0].gameObject.SetActive(true);
+
+        var order = new List<Canvas>();
+        Canvas.GetCanvasesInDrawOrder(order);
+
+        // Order 0: C, then A (enabled again last); order 1: D, then B (enabled again).
+        Assert.Equal(new[] { "C", "A", "D", "B" }, order.Select(c => c.name));
+    }
+
+    [Fact]
     public void A_canvas_group_that_does_not_block_raycasts_lets_the_click_through()
     {
         var canvas = UiFixture.MakeCanvas();

@@ -67,4 +67,26 @@ public class TargetingTests : BattleTest
         Host.Step();
         Assert.Same(near, finder.CurrentTarget);
     }
+
+    [Fact]
+    public void Only_a_troop_of_the_side_it_attacks_joining_makes_a_finder_choose_again()
+    {
+        var hero = Troop("Friendly", Vector3.Zero);
+        var first = Troop("Enemies", new Vector3(3f, 0f, 0f), name: "first");
+        var second = Troop("Enemies", new Vector3(6f, 0f, 0f), name: "second");
+        var finder = Finder(hero, "Enemies", refreshRate: 100f);
+        Host.Step();
+        Assert.Same(first, finder.CurrentTarget);
+
+        // The second walks nearer between refreshes; a friend joining is no reason to look again.
+        second.transform.position = new Vector3(1f, 0f, 0f);
+        Troop("Friendly", new Vector3(-2f, 0f, 0f), name: "friend");
+        Host.Step();
+        Assert.Same(first, finder.CurrentTarget);
+
+        // An enemy joining, even far away, is.
+        Troop("Enemies", new Vector3(20f, 0f, 0f), name: "far");
+        Host.Step();
+        Assert.Same(second, finder.CurrentTarget);
+    }
 }

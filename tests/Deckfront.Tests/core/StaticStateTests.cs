@@ -19,6 +19,10 @@ public class StaticStateTests
     private static readonly HashSet<string> ProcessWide = new(StringComparer.Ordinal)
     {
         "Deckfront.Engine.EngineReset.Hooks",
+        // Animator parameter names interned for the process: a name's id never changes, and which
+        // names a run meets first depends on the cards it plays.
+        "Deckfront.Engine.AnimatorParameterIds.Ids",
+        "Deckfront.Engine.AnimatorParameterIds.Names",
     };
 
     [Fact]

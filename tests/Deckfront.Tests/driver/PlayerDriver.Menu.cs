@@ -34,6 +34,8 @@ public sealed partial class PlayerDriver
     public void TapToStart() => Do(nameof(TapToStart), () =>
     {
         WaitForTitle();
+        // The cover shows itself when the menu starts, a frame after the scene loads.
+        Await(() => StartCoverShown, "the start cover");
         PressButton(StartPanel.Caption);
         Await(() => !StartCoverShown, "the start cover to go");
     });
@@ -42,6 +44,8 @@ public sealed partial class PlayerDriver
     public void OpenPage(string caption) => Do($"{nameof(OpenPage)}(\"{caption}\")", () =>
     {
         WaitForTitle();
+        // The bar hears its buttons from its first frame on; a click before that would be lost.
+        Await(() => AMiniBar.Instance is { } bar && bar.miniBarButtons.Any(b => b.IsSelected), "the navigation bar");
         PressButton(caption);
         Host.StepSeconds(0.5f);
     });

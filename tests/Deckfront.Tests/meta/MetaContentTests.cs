@@ -51,5 +51,34 @@ public class MetaContentTests : GameTest
         Assert.Contains(limit, error.Message);
     }
 
+    [Theory]
+    [InlineData("Smash", "is unlocked from the start")]
+    [InlineData("No Such Card", "is not a card of the catalog")]
+    public void A_card_reward_must_name_a_card_still_to_unlock(string card, string limit)
+    {
+        var error = Assert.Throws<ContentException>(() => TestContent.Load(("test.json", Fixture($"\"type\": \"CardChallengeReward\", \"name\": \"TestCard\", \"cardName\": \"{card}\""))));
+
+        Assert.Contains("test.json", error.Message);
+        Assert.Contains("TestCard", error.Message);
+        Assert.Contains(limit, error.Message);
+    }
+
+    [Fact]
+    public void A_step_that_pays_a_card_unlocks_it_marked_new()
+    {
+        var content = TestContent.Load();
+        var fights = content.Get<ChallengeData>("FightsWonChallenge");
+        var reward = fights.steps[1].rewards.Select(r => r.challengeReward).OfType<CardChallengeReward>().Single();
+        Assert.False(reward.Card!.IsUnlocked);
+
+        fights.AddProgress(fights.steps[0].maxAmount + fights.steps[1].maxAmount);
+        Assert.True(fights.Claim());
+        Assert.True(fights.Claim());
+
+        Assert.True(reward.Card.IsUnlocked);
+        Assert.True(reward.Card.IsNew);
+        Assert.Same(reward.Card.cardIcon, reward.Icon);
+    }
+
     private static string Fixture(string entry) => $$"""{ "assets": [ { {{entry}} } ] }""";
 }

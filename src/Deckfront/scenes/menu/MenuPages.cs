@@ -1,4 +1,6 @@
+using Deckfront.Core;
 using Deckfront.Meta;
+using VEX.ChallengeSystem;
 
 namespace Deckfront.Scenes.Menu;
 
@@ -11,6 +13,8 @@ public static class MenuPages
     public const string HomeCaption = "Home";
     public const string CardsCaption = "Cards";
     public const string TalentsCaption = "Talents";
+    public const string VaultCaption = "Vault";
+    public const string ChallengesCaption = "Challenges";
 
     public static IReadOnlyList<MenuPage> All { get; } =
     [
@@ -28,6 +32,20 @@ public static class MenuPages
                 b.loseCounter = menu.Losses;
                 built(b);
             }),
+        },
+        new MenuPage
+        {
+            Name = "Vault",
+            Caption = VaultCaption,
+            Icon = VaultPageView.PageIcon,
+            Create = menu => VaultPageView.Create([.. menu.Content.All<VaultProducerData>()], menu.Kit, menu.Resources, menu.Content.Get<Cash>("Gems")),
+        },
+        new MenuPage
+        {
+            Name = "Challenges",
+            Caption = ChallengesCaption,
+            Icon = ChallengesPageView.PageIcon,
+            Create = menu => ChallengesPageView.Create([.. menu.Content.All<ChallengeData>()], menu.Kit),
         },
     ];
 }
