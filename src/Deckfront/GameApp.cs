@@ -1,3 +1,4 @@
+using Deckfront.Battle;
 using Deckfront.Content;
 using Deckfront.Engine;
 using Deckfront.Engine.Raylib;
@@ -69,6 +70,24 @@ public static class GameApp
         var demoCards = parsed.GetText(GameCommandLine.PlayCards)?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         GameScenes.Register(assets, demoCards: demoCards);
         string scene = parsed.GetText(GameCommandLine.Scene) ?? GameScenes.DefaultScene;
+        if (parsed.GetText(GameCommandLine.Level) is { } levelName)
+        {
+            if (!assets.data.TryGet<LevelData>(levelName, out var level))
+            {
+                errors.WriteLine($"{Title}: unknown level '{levelName}'. Known levels: {string.Join(", ", assets.data.All<LevelData>().Select(l => l.name))}.");
+                return BadCommandLine;
+            }
+            bool bot = parsed.Has(GameCommandLine.AutoPlay);
+            float? pauseAfter = parsed.GetNumber(GameCommandLine.PauseAfter);
+            int fromWave = parsed.GetInt(GameCommandLine.FromWave) ?? 1;
+            if (fromWave > level.waves.Count)
+            {
+                errors.WriteLine($"{Title}: level '{levelName}' has {level.waves.Count} waves; {GameCommandLine.FromWave} {fromWave} is past them.");
+                return BadCommandLine;
+            }
+            SceneManager.RegisterScene(FightScene.Name, _ => FightScene.Build(assets, FightScene.FromWave(level, fromWave), bot, pauseAfter));
+            scene = FightScene.Name;
+        }
         if (!SceneManager.IsRegistered(scene))
         {
             errors.WriteLine($"{Title}: unknown scene '{scene}'. Known scenes: {GameScenes.KnownNames()}.");

@@ -21,6 +21,10 @@ public static class GameCommandLine
     public const string Frames = "--frames";
     public const string UntilSeconds = "--until-seconds";
     public const string Player = "--player";
+    public const string Level = "--level";
+    public const string PauseAfter = "--pause-after";
+    public const string FromWave = "--from-wave";
+    public const string AutoPlay = "--autoplay";
     public const string Cards = "--cards";
     public const string PlayCards = "--play-cards";
     public const string Seeds = "--seeds";
@@ -42,13 +46,20 @@ public static class GameCommandLine
         .AddText(Screenshot, "FILE", "After --frames frames, write the game area to FILE (PNG) and exit.", WindowOnly)
         .AddInteger(Frames, "N", "Run N frames of 1/60 s, then exit.", min: 1, modes: WindowOnly)
         .AddNumber(UntilSeconds, "S", "Stop a --fight after S seconds of game time.", min: 0f, modes: FightOnly)
+        .AddText(Level, "LEVEL", "Open the window on a single fight on LEVEL, the whole deck dealt.", WindowOnly)
+        .AddInteger(FromWave, "N", "In a --level fight, begin at wave N (from 1), skipping the waves before it.", min: 1, modes: WindowOnly)
+        .AddNumber(PauseAfter, "S", "In a --level fight, open the pause panel after S seconds of game time.", min: 0f, modes: WindowOnly)
+        .AddFlag(AutoPlay, "In a --level fight, play the cheapest affordable card whenever there is one.", WindowOnly)
         .AddChoice(Player, "NAME", "Who plays the cards of a --fight or --chapter-run: bot (plays the cheapest affordable card), smart (plays cards where they pay off) or none. Without it no card is played.",
             ["bot", "smart", "none"], Tools)
         .AddText(Seeds, "A-B", "Run the --fight or --chapter-run once per seed from A to B (one JSON line each, in seed order), loading the content once per worker.", Tools)
         .AddInteger(Jobs, "N", "With --seeds: spread the runs over N worker processes (default: one per core).", min: 1, modes: Tools)
         .AddText(Cards, "NAMES", "With --fight: the hand holds only these cards (comma separated card names) instead of the whole deck.", FightOnly)
         .AddText(PlayCards, "NAMES", "In the window's GamePlay scene: the run holds only these cards (comma separated) and plays each as soon as it is dealt, for free (to show their effects).", WindowOnly)
-        .Requires(Screenshot, Frames, "how many frames to run first");
+        .Requires(Screenshot, Frames, "how many frames to run first")
+        .Requires(AutoPlay, Level, "the fight to play")
+        .Requires(FromWave, Level, "the fight to start")
+        .Requires(PauseAfter, Level, "the fight to pause");
 
     /// <summary>The window the command line asks for; the screenshot path made absolute.</summary>
     public static WindowOptions WindowOptionsOf(ParsedCommandLine parsed)

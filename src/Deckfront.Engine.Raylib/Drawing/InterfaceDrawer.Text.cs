@@ -11,6 +11,9 @@ internal sealed partial class InterfaceDrawer
     /// </summary>
     private const float GlyphShareOfLine = 1f / 1.2f;
 
+    /// <summary>Below this share of its own size a label is not drawn.</summary>
+    private const float MinTextScale = 0.25f;
+
     /// <summary>
     /// A label, line by line as <see cref="Text.GetLines"/> laid it out with the plugged-in metrics:
     /// each line placed by the alignment, each styled run in it drawn after the one before, the glyphs of
@@ -20,15 +23,20 @@ internal sealed partial class InterfaceDrawer
     {
         string source = text.text;
         if (source.Length == 0) return;
-        var rect = ToCanvasRect(text.rectTransform, text.rectTransform.rect);
+        var local = text.rectTransform.rect;
+        var rect = ToCanvasRect(text.rectTransform, local);
         if (!clip.Overlaps(rect)) return;
+        // A label scales with its widget (a card face growing in or shrinking away); one shrunk
+        // nearly to nothing is not drawn, rather than left floating at the smallest font size.
+        float scale = local.height > 0f ? rect.height / local.height : 1f;
+        if (scale < MinTextScale) return;
 
         var lines = text.GetLines();
         var runs = text.GetRuns();
-        float fit = text.fitScale;
+        float fit = text.fitScale * scale;
         var measurer = TextMeasurement.measurer;
         float total = 0f;
-        for (int i = 0; i < lines.Length; i++) total += lines[i].height;
+        for (int i = 0; i < lines.Length; i++) total += lines[i].height * scale;
 
         float across = TextAnchorMath.Horizontal(text.alignment);
         float down = TextAnchorMath.FromTop(text.alignment);
@@ -36,10 +44,11 @@ internal sealed partial class InterfaceDrawer
         for (int l = 0; l < lines.Length; l++)
         {
             var line = lines[l];
-            float lineBottom = lineTop - line.height;
+            float lineHeight = line.height * scale;
+            float lineBottom = lineTop - lineHeight;
             if (lineBottom <= clip.yMax && lineTop >= clip.yMin)
             {
-                float x = rect.x + (rect.width - line.width) * across;
+                float x = rect.x + (rect.width - line.width * scale) * across;
                 for (int r = 0; r < runs.Length; r++)
                 {
                     var run = runs[r];
@@ -51,7 +60,7 @@ internal sealed partial class InterfaceDrawer
                     bool bold = run.bold || text.bold;
                     var runColor = run.ColorOr(color);
                     if (run.hasColor) runColor.a *= color.a;
-                    float runTop = lineTop - (line.height - measurer.GetLineHeight(size) * text.lineSpacing) * GlyphShareOfLine;
+                    float runTop = lineTop - (lineHeight - measurer.GetLineHeight(size) * text.lineSpacing) * GlyphShareOfLine;
                     _surface.DrawText(piece, new Vector2(x, runTop), size, runColor, bold);
                     x += measurer.MeasureWidth(piece, size, bold);
                 }

@@ -14,6 +14,8 @@ public sealed class EnemyTroopSpawner : Behaviour
     private static EnemyTroopSpawner? _instance;
 
     public readonly Signal<int, int> EnemiesDefeatedEvent = new();
+    /// <summary>Raised with each enemy as it joins the fight.</summary>
+    public readonly Signal<EnemyTroop> EnemySpawnedEvent = new();
     public float spawnDistance = 9f;
     public float spawnOffset = 1.5f;
     public CurrentChapterData? currentChapterData;
@@ -40,6 +42,15 @@ public sealed class EnemyTroopSpawner : Behaviour
 
     public int MaxWaveCount => _currentLevel?.waves.Count ?? 0;
 
+    /// <summary>The wave under way, from 1; 0 before the first of a fight.</summary>
+    public int CurrentWave { get; private set; }
+
+    /// <summary>The game time at which the next wave starts while the fight waits for it; NaN while a wave runs or no fight does.</summary>
+    public float NextWaveAt { get; private set; } = float.NaN;
+
+    /// <summary>The enemies of the current wave still to defeat, spawned or not.</summary>
+    public int EnemiesLeft => Math.Max(0, _maxEnemies - _defeatedEnemies);
+
     internal IReadOnlyList<IDamageable> AliveTroops => _aliveTroops;
     internal IReadOnlyList<SpawnPack> SelectedTroops => _selectTroops;
     internal int TotalSpawned { get; private set; }
@@ -55,6 +66,7 @@ public sealed class EnemyTroopSpawner : Behaviour
     public void OnLevelStart(LevelData levelData)
     {
         _currentLevel = levelData;
+        CurrentWave = 0;
         _fightSerial++;
         _fightRunning = true;
         StartRoutine(StartWavesAfterDelay(_fightSerial));
@@ -62,6 +74,7 @@ public sealed class EnemyTroopSpawner : Behaviour
 
     private IEnumerator StartWavesAfterDelay(int fight)
     {
+        NextWaveAt = GameTime.time + 1.25f;
         yield return new WaitForSeconds(1.25f);
         if (fight != _fightSerial || !_fightRunning) yield break;
         _spawnRoutine = StartRoutine(SpawnTroops());
@@ -70,6 +83,7 @@ public sealed class EnemyTroopSpawner : Behaviour
     public void OnLevelFinished()
     {
         _fightRunning = false;
+        NextWaveAt = float.NaN;
         if (_spawnRoutine != null)
         {
             StopRoutine(_spawnRoutine);
@@ -124,6 +138,8 @@ public sealed class EnemyTroopSpawner : Behaviour
         for (int waveIndex = 0; waveIndex < MaxWaveCount; waveIndex++)
         {
             var wave = _currentLevel!.waves[waveIndex];
+            CurrentWave = waveIndex + 1;
+            NextWaveAt = float.NaN;
             _selectTroops.Clear();
             LoadTroops(wave);
             // The bar divides defeated enemies by this, so it counts enemies, not packs.
@@ -145,7 +161,11 @@ public sealed class EnemyTroopSpawner : Behaviour
             // Every pack is out and nobody is alive (all died before the last pause ended): cleared now.
             if (_aliveTroops.Count == 0) _waveComplete = true;
             yield return new WaitUntil(_isWaveComplete);
-            if (waveIndex + 1 < MaxWaveCount) yield return new WaitForSeconds(1f);
+            if (waveIndex + 1 < MaxWaveCount)
+            {
+                NextWaveAt = GameTime.time + 1f;
+                yield return new WaitForSeconds(1f);
+            }
         }
         // This routine ends here anyway; forgetting it first keeps our own level-finished handler
         // from stopping the routine from inside its own body.
@@ -160,6 +180,7 @@ public sealed class EnemyTroopSpawner : Behaviour
         enemy.DamageableDeathEvent.Subscribe(OnTroopDeath);
         _aliveTroops.Add(enemy);
         TotalSpawned++;
+        EnemySpawnedEvent.Raise(enemy);
     }
 
     public Vector3 GetSpawnPosition()

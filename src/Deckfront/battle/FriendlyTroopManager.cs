@@ -106,7 +106,18 @@ public sealed class FriendlyTroopManager : Behaviour
         }
     }
 
-    public void OnTroopTakeDamamge(DamagePack pack) => TroopsTakeDamageEvent.Raise();
+    /// <summary>The damage of the hit <see cref="TroopsTakeDamageEvent"/> reports, for feedback that scales with it.</summary>
+    public float LastHitDamage { get; private set; }
+
+    /// <summary>The maximum health of the troop that hit landed on.</summary>
+    public float LastHitMaxHealth { get; private set; }
+
+    public void OnTroopTakeDamamge(DamagePack pack)
+    {
+        LastHitDamage = pack.Damage;
+        LastHitMaxHealth = _troops.Count > 0 && _troops[0].gameObject.GetComponent<TroopHealth>() is { } health ? health.MaxHealth : 0f;
+        TroopsTakeDamageEvent.Raise();
+    }
 
     public void OnTroopDeath(IDamageable troop)
     {

@@ -9,6 +9,8 @@ public sealed class WorldAnchoredUI : Behaviour
     public Transform? anchor;
     public Vector3 worldOffset;
     public RectTransform? target;
+    /// <summary>Moves the readout off the point, so that it does not cover its neighbours' (see <see cref="ReadoutStacker"/>).</summary>
+    public Vector2 stackOffset;
     private Camera? _camera;
     // What the last placement was worked out from: when none of it has changed, neither has the answer.
     private Vector3 _placedFrom;
@@ -17,10 +19,20 @@ public sealed class WorldAnchoredUI : Behaviour
     private float _placedCameraSize;
     private int _placedScreenWidth;
     private int _placedScreenHeight;
+    private Vector2 _placedOffset;
     private Vector2 _placedAt;
     private bool _placed;
 
-    protected override void OnEnable() => _placed = false;
+    /// <summary>Where the readout sits before <see cref="stackOffset"/>, as of its last placement.</summary>
+    public Vector2 BasePosition { get; private set; }
+
+    // Placed at once too: a readout spawned this frame gets its first LateUpdate only after its
+    // Start next frame, and would be drawn for a frame at the canvas corner.
+    protected override void OnEnable()
+    {
+        _placed = false;
+        LateUpdate();
+    }
 
     protected override void LateUpdate()
     {
@@ -32,9 +44,11 @@ public sealed class WorldAnchoredUI : Behaviour
         var cameraPosition = view.position;
         var cameraRotation = view.rotation;
         if (_placed && world == _placedFrom && cameraPosition == _placedCameraPosition && cameraRotation == _placedCameraRotation
-            && camera.orthographicSize == _placedCameraSize && Screen.width == _placedScreenWidth && Screen.height == _placedScreenHeight && target.anchoredPosition == _placedAt) return;
+            && camera.orthographicSize == _placedCameraSize && Screen.width == _placedScreenWidth && Screen.height == _placedScreenHeight
+            && stackOffset == _placedOffset && target.anchoredPosition == _placedAt) return;
         var screen = camera.WorldToScreenPoint(world);
-        target.anchoredPosition = Canvas.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y));
+        BasePosition = Canvas.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y));
+        target.anchoredPosition = BasePosition + stackOffset;
         _placed = true;
         _placedFrom = world;
         _placedCameraPosition = cameraPosition;
@@ -42,6 +56,7 @@ public sealed class WorldAnchoredUI : Behaviour
         _placedCameraSize = camera.orthographicSize;
         _placedScreenWidth = Screen.width;
         _placedScreenHeight = Screen.height;
+        _placedOffset = stackOffset;
         _placedAt = target.anchoredPosition;
     }
 

@@ -21,7 +21,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
     public const float ShowDelay = 2f;
     public const float RefillGap = 0.2f;
     public const float FlightDuration = 0.35f;
-    public const float PreviewScale = 0.55f;
+    public const float PreviewScale = 0.72f;
     public const int FlyingPreviewOrder = 3;
 
     public readonly Signal<CardDataUI, CardData> CardActivatedEvent = new();

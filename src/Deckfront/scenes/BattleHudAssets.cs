@@ -12,8 +12,14 @@ public sealed class BattleHudAssets
     public IReadOnlyList<AnimationClip> clips = Array.Empty<AnimationClip>();
     public Func<string, AudioClip?> findSound = _ => null;
     public EnergySettings? energy;
-    /// <summary>Builds the parts written as widget trees.</summary>
-    public UiKit kit = new();
+    private UiKit? _kit;
+
+    /// <summary>Builds the screen's widget trees; made from the atlas and clips above unless set.</summary>
+    public UiKit kit
+    {
+        get => _kit ??= new UiKit(atlas, null, clips);
+        set => _kit = value;
+    }
 
     public Sprite? Sprite(string name) => atlas != null && atlas.TryGetSprite(name, out var sprite) ? sprite : null;
 

@@ -73,7 +73,7 @@ public static class GamePlayScene
         var rig = BattlefieldParts.Add(content, library.art, chapter);
         BattlefieldParts.CarryWorldOrigin(rig, origin);
         CampParts.Add(content, library.art);
-        BattleHudBuilder.Build(BattleHudAssets.FromLibrary(library));
+        BattleHudView.Build(BattleHudAssets.FromLibrary(library));
         kit.Build(ScreenServicesView.Create(kit));
 
         GameAudio.StartBackgroundMusic(library.sounds);

@@ -68,7 +68,7 @@ public sealed class FightRun
         BattleHud? hud = null;
         if (withHud)
         {
-            hud = BattleHudBuilder.Build(BattleHudAssets.FromLibrary(library));
+            hud = BattleHudView.Build(BattleHudAssets.FromLibrary(library));
             if (hand != null)
             {
                 game.CollectCards.Clear();

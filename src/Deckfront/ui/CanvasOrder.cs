@@ -17,11 +17,14 @@ public static class CanvasOrder
     /// <summary>The screens themselves: the resource bar, the battle screen, the menu.</summary>
     public const int Screen = 0;
 
-    /// <summary>The fight's overlay: the hit pulse and the wave readout.</summary>
+    /// <summary>The fight's overlay: the hit pulse, the wave readouts and the boss banner.</summary>
     public const int BattleOverlay = 30;
 
     /// <summary>The boxes between fights: card choice, treasure, result.</summary>
     public const int RunPanels = 40;
+
+    /// <summary>The victory or defeat banner, over the rewards that open under it as it fades.</summary>
+    public const int FightBanner = 45;
 
     /// <summary>The menu's pop-ups over its pages: the card detail, the settings drawer, the tap-to-start cover.</summary>
     public const int MenuPopups = 45;

@@ -2,15 +2,11 @@ using Deckfront.Engine;
 
 namespace Deckfront.UI;
 
-/// <summary>Escape opens the pause panel, and closes it again.</summary>
+/// <summary>Escape opens the pause panel and closes its topmost part again (see <see cref="PausePanel.Escape"/>).</summary>
 public sealed class PauseKey : Behaviour
 {
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
-        var pause = PausePanel.Instance;
-        if (pause == null) return;
-        if (pause.IsActive) pause.HidePanel();
-        else pause.ShowPanel();
+        if (Input.GetKeyDown(Key.Escape)) PausePanel.Instance?.Escape();
     }
 }

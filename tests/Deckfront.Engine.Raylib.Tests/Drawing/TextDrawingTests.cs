@@ -84,4 +84,27 @@ public sealed class TextDrawingTests : DrawingTest
 
         Assert.Equal(["shown"], names);
     }
+
+    [Theory]
+    [InlineData(0.5f, 5f)]
+    [InlineData(1f, 10f)]
+    [InlineData(2f, 20f)]
+    public void A_label_scales_with_its_widget(float scale, float drawnSize)
+    {
+        var label = MakeLabel("Meteor", new Vector2(0, 500), new Vector2(400, 100));
+        label.transform.localScale = new Vector3(scale, scale, 1f);
+
+        var run = DrawFrame().Of("text").Single();
+
+        Assert.Equal(new Vector2(drawnSize), run.size);
+    }
+
+    [Fact]
+    public void A_label_shrunk_almost_to_nothing_is_not_drawn()
+    {
+        var label = MakeLabel("Meteor", new Vector2(0, 500), new Vector2(400, 100));
+        label.transform.localScale = new Vector3(0.1f, 0.1f, 1f);
+
+        Assert.Empty(DrawFrame().Of("text"));
+    }
 }

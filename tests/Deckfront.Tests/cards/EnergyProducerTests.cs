@@ -135,7 +135,7 @@ public class EnergyProducerTests : GameTest
     }
 
     [Fact]
-    public void The_speed_selector_cycles_through_its_speeds()
+    public void The_speed_selector_cycles_through_its_speeds_and_reports_each_choice()
     {
         var f = new HandFixture(Host);
         var go = new GameObject("speed");
@@ -154,7 +154,8 @@ public class EnergyProducerTests : GameTest
         }
 
         Assert.Equal(new[] { (0, 1f), (1, 1.5f), (2, 2f), (0, 1f) }, seen);
-        Assert.Equal("1", selector.txtText.text);
+        Assert.Equal("x1", selector.txtText.text);
+        Assert.Equal(new[] { "EnergySpeed:x1.5", "EnergySpeed:x2", "EnergySpeed:x1" }, Host.Analytics.Names.Where(n => n.StartsWith("EnergySpeed:")));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class HandFixture
         Game = new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("GameTimeManager").AddComponent<GameTimeManager>();
         var clips = AnimationClipLoader.LoadFolder(Path.Combine(TestContent.RepoRoot(), "content", "animations"), _ => null);
-        Hud = BattleHudBuilder.Build(new BattleHudAssets
+        Hud = BattleHudView.Build(new BattleHudAssets
         {
             clips = clips,
             energy = new EnergySettings { produceSpeed = produceSpeed, max = max, speeds = { produceSpeed } },

@@ -101,6 +101,33 @@ public class VaultTests : GameTest
     }
 
     [Fact]
+    public void The_vault_keeps_filling_while_the_game_is_closed()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "deckfront-vault-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var file = Path.Combine(folder, "settings.db");
+            using (var session = SqliteSettingsBackend.Open(file))
+            {
+                SettingsStore.Use(session);
+                Assert.Equal(0f, _vault.Fill);
+            }
+            SettingsStore.Use(new MemorySettingsBackend());
+            Host.Clock.Advance(TimeSpan.FromMinutes(45));
+
+            using var next = SqliteSettingsBackend.Open(file);
+            SettingsStore.Use(next);
+            Assert.Equal(0.75f, _vault.Fill, 3);
+            SettingsStore.Use(new MemorySettingsBackend());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void An_unreadable_stored_start_restarts_the_filling_instead_of_throwing()
     {
         SettingsStore.SetString("VaultCoins", "not a date");

@@ -27,7 +27,7 @@ public static class TroopReadoutBuilder
     {
         var readout = troopRoot.CreateChild("Readout");
         readout.AddComponent<RectTransform>();
-        readout.AddComponent<Canvas>().sortingOrder = 10;
+        readout.AddComponent<Canvas>().sortingOrder = Deckfront.UI.CanvasOrder.WorldReadouts;
 
         var panel = readout.CreateChild("HealthPanel");
         var panelRect = panel.AddComponent<RectTransform>();
@@ -104,7 +104,7 @@ public static class TroopReadoutBuilder
     {
         var root = GameObject.CreateTemplate("DamageNumber");
         root.AddComponent<RectTransform>();
-        root.AddComponent<Canvas>().sortingOrder = 20;
+        root.AddComponent<Canvas>().sortingOrder = Deckfront.UI.CanvasOrder.DamageNumbers;
         var label = root.CreateChild("Text");
         var rect = label.AddComponent<RectTransform>();
         rect.anchorMin = rect.anchorMax = Vector2.Zero;
