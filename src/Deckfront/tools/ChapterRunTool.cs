@@ -115,6 +115,8 @@ public static class ChapterRunTool
             json.WriteNumber("seed", seed);
             json.WriteString("player", player);
             json.WriteString("outcome", outcome);
+            // The player's energy rate: the run's difficulty.
+            json.WriteString("energySpeed", EngineObject.FindFirstObjectByType<EnergyProducerSpeedChanger>(includeInactive: true)?.ChoiceLabel ?? "");
             json.WriteNumber("nodesCleared", cleared);
             json.WriteNumber("simulatedSeconds", Math.Round(GameTime.time, 3));
             json.WriteStartArray("cards");

@@ -1,5 +1,6 @@
 using Deckfront.Cards;
 using Deckfront.Collection;
+using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
 using Deckfront.Meta;
@@ -95,12 +96,62 @@ public sealed partial class PlayerDriver
         if (page.Level != level + 1) throw Fail($"the tree's level stayed {page.Level}");
     });
 
-    /// <summary>Waits for the knight to fall without playing a card, then the run's result.</summary>
+    /// <summary>
+    /// Plays the run to its result as it comes: fights (playing the cheapest card whenever one is
+    /// affordable, or, with <paramref name="playCards"/> false, none at all), the card choices (the
+    /// first affordable card), the map (the first node offered) and the treasures. Returns the result's header.
+    /// </summary>
+    public string PlayRun(bool playCards) => Do($"{nameof(PlayRun)}({playCards})", () =>
+    {
+        // A run opens on a fight; later fights follow a chosen fight or boss node.
+        bool fightNext = true;
+        float giveUp = GameTime.time + FightLimit * 8f;
+        while (GameFinishedPanel.Instance is not { IsActive: true })
+        {
+            if (GameTime.time > giveUp) throw Fail("the run did not end");
+            if (GameFinishedPanel.Instance is { IsOpen: true }) Host.Step();
+            else if (ChoosingCard) TakeAffordableCard();
+            else if (ChoosingNode)
+            {
+                fightNext = NodeChoices[0] is "Fight" or "Boss";
+                ChooseNode(0);
+            }
+            else if (TreasurePanel.Instance is { IsActive: true, IsSpinning: false }) SpinTreasure();
+            else if (fightNext && InFight)
+            {
+                fightNext = false;
+                if (playCards) WinFight();
+                else SitOutFight();
+            }
+            else Host.Step();
+        }
+        return SeeResult();
+    });
+
+    /// <summary>Waits, playing no card, for the knight to fall in the fight under way; the run's result opens.</summary>
     public void LoseFight() => Do(nameof(LoseFight), () =>
     {
         Await(() => InFight, "a fight");
         Await(() => GameFinishedPanel.Instance is { IsOpen: true, IsVictory: false }, "the knight to fall", FightLimit);
+        SeeResult();
     });
+
+    /// <summary>Lets the fight run to its end without playing a card.</summary>
+    private void SitOutFight()
+    {
+        var game = GameManager.Instance!;
+        bool over = false;
+        void End() => over = true;
+        game.LevelFinishedEvent.Subscribe(End);
+        try
+        {
+            Await(() => over, "the fight to end", FightLimit);
+        }
+        finally
+        {
+            game.LevelFinishedEvent.Unsubscribe(End);
+        }
+    }
 
     internal static string PlayCaption => HomePageView.PlayCaption;
 

@@ -15,9 +15,10 @@ public sealed partial class PlayerDriver
         Host.Step();
     });
 
-    /// <summary>Waits through the loading screen for the title.</summary>
+    /// <summary>Waits through the loading screen for the menu (or a menu opened on one page).</summary>
     public void WaitForTitle() => Do(nameof(WaitForTitle), () =>
-        Await(() => SceneManager.GetActiveScene().name == SceneNames.MainScene, "the title screen"));
+        Await(() => SceneManager.GetActiveScene().name is var name && (name == SceneNames.MainScene || name.StartsWith(GameScenes.MenuPreviewPrefix, StringComparison.Ordinal))
+            && EngineObject.FindFirstObjectByType<Deckfront.Meta.MainMenuPanel>() is { IsActive: true }, "the menu"));
 
     /// <summary>Presses the home page's play button (tapping the start cover away first); the run's scene opens.</summary>
     public void PressPlay() => Do(nameof(PressPlay), () =>

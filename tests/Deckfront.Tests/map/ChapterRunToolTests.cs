@@ -28,6 +28,7 @@ public class ChapterRunToolTests
         Assert.Equal(3, run.GetProperty("seed").GetInt32());
         string outcome = run.GetProperty("outcome").GetString()!;
         Assert.Contains(outcome, new[] { "victory", "defeat" });
+        Assert.Equal("x1", run.GetProperty("energySpeed").GetString());
         var fights = run.GetProperty("fights").EnumerateArray().ToList();
         Assert.Equal("Forest1", fights[0].GetProperty("level").GetString());
         Assert.All(fights, f => Assert.True(f.GetProperty("seconds").GetDouble() > 0));
