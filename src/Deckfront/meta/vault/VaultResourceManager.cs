@@ -61,8 +61,25 @@ public class VaultResourceManager : Behaviour
 
     public int Level
     {
-        get => SettingsStore.GetInt(prefKey + LevelKeySuffix, 0);
-        set => SettingsStore.SetInt(prefKey + LevelKeySuffix, value);
+        get => SettingsStore.GetInt(LevelKey, 0);
+        set => SettingsStore.SetInt(LevelKey, value);
+    }
+
+    // Read on every refresh: the key is made once per prefix.
+    private string? _levelKeyFor;
+    private string _levelKey = "";
+
+    private string LevelKey
+    {
+        get
+        {
+            if (!ReferenceEquals(_levelKeyFor, prefKey))
+            {
+                _levelKeyFor = prefKey;
+                _levelKey = prefKey + LevelKeySuffix;
+            }
+            return _levelKey;
+        }
     }
 
     /// <summary>The last entry of <see cref="upgradeCosts"/> is never paid: the level stops one short of it.</summary>
@@ -90,7 +107,9 @@ public class VaultResourceManager : Behaviour
     public float CurrentDuration(out bool isMax)
     {
         isMax = false;
-        if (IsUnlocked && SettingsStore.HasKey(prefKey) && TryReadStart(out var start))
+        // A locked producer does not fill; storing "now" on every read would write the store twice a second.
+        if (!IsUnlocked) return 0f;
+        if (SettingsStore.HasKey(prefKey) && TryReadStart(out var start))
         {
             float elapsed = (float)(Clock.Now - start).TotalSeconds;
             float filled = Math.Clamp(elapsed, 0f, fullDuration);
@@ -167,16 +186,46 @@ public class VaultResourceManager : Behaviour
         _contentRefresherRoutine = null;
     }
 
+    private (bool, int, bool, bool, float, float)? _shown;
+
     private IEnumerator Refresh()
     {
         var wait = new WaitForSeconds(RefreshInterval);
         while (true)
         {
-            UpdateUI();
+            // The texts are made again only when what they show has moved on: an idle page allocates nothing.
+            var shown = ShownState();
+            if (shown != _shown)
+            {
+                _shown = shown;
+                UpdateUI();
+            }
             yield return wait;
         }
     }
 
-    private bool TryReadStart(out DateTime start) =>
-        DateTime.TryParseExact(SettingsStore.GetString(prefKey), StoredTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out start);
+    /// <summary>Everything the refresh shows, to the whole second of the filling.</summary>
+    private (bool Unlocked, int Seconds, bool Full, bool Upgradable, float Cost, float Currency) ShownState() =>
+        (IsUnlocked, (int)CurrentDuration(out bool isMax), isMax, CanUpgrade, Cost, UpgradeCurrency);
+
+    // The stored start is read on every refresh: parsed again only when the stored text is another one.
+    private string? _startText;
+    private DateTime _start;
+
+    private bool TryReadStart(out DateTime start)
+    {
+        string text = SettingsStore.GetString(prefKey);
+        if (!ReferenceEquals(text, _startText))
+        {
+            if (!DateTime.TryParseExact(text, StoredTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _start))
+            {
+                _startText = null;
+                start = default;
+                return false;
+            }
+            _startText = text;
+        }
+        start = _start;
+        return true;
+    }
 }

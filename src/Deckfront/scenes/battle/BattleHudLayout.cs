@@ -22,9 +22,10 @@ public static class BattleHudLayout
 
     public static float SlotCentreY => SlotsBottom + SlotSize.Y / 2f;
 
-    /// <summary>The next card waits at this scale in the strip left of the first slot.</summary>
+    /// <summary>The next card waits at this scale in the strip left of the first slot, its foot level with the slots'.</summary>
     public const float PreviewScale = Collection.CardManagerPanel.PreviewScale;
-    public static Vector2 PreviewCentre => new(SlotCentreX(0) - SlotSize.X / 2f - SlotGap - SlotSize.X * PreviewScale / 2f + 6f, SlotsBottom + SlotSize.Y * PreviewScale / 2f);
+    private const float PreviewLeft = 24f;
+    public static Vector2 PreviewCentre => new(PreviewLeft + SlotSize.X * PreviewScale / 2f, SlotsBottom + SlotSize.Y * PreviewScale / 2f);
 
     /// <summary>The energy bar's row: the number and icon at its left, ten segments across.</summary>
     public static readonly Vector2 EnergyRowCentre = new(540f, SlotsBottom + SlotSize.Y + 60f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Deckfront.Cards;
 using Deckfront.Collection;
 using Deckfront.Engine;
@@ -20,7 +21,7 @@ public static class HandView
         var slots = new Widget[BattleHudLayout.SlotCount];
         for (int i = 0; i < slots.Length; i++)
         {
-            var centre = new System.Numerics.Vector2(BattleHudLayout.SlotCentreX(i), BattleHudLayout.SlotCentreY);
+            var centre = new Vector2(BattleHudLayout.SlotCentreX(i), BattleHudLayout.SlotCentreY);
             slots[i] = HandSlotView.Create($"Slot{i + 1}", assets, centre, key: (i + 1).ToString());
         }
         Widget nextCard = NextCardView.Create(assets, out preview);

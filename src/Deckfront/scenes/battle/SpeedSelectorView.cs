@@ -19,7 +19,7 @@ public static class SpeedSelectorView
     private static readonly Vector2 RateOffset = new(22f, 20f);
     private static readonly Vector2 RateSize = new(130f, 64f);
     private const int RateFontSize = 52;
-    private static readonly Vector2 DropOffset = new(34f, 20f);
+    private static readonly Vector2 DropOffset = new(13f, 20f);
     private static readonly Vector2 DropSize = new(42f, 48f);
 
     public static Widget? Create(BattleHudAssets assets)
@@ -43,7 +43,7 @@ public static class SpeedSelectorView
                     FontSize = CaptionFontSize,
                     Color = UiPalette.Ink,
                 },
-                new ImageWidget("Icon") { Anchor = Anchors.BottomLeft, Pivot = Anchors.BottomLeft, Position = DropOffset - new Vector2(DropSize.X / 2f, 0f), Size = DropSize, Sprite = "items/energy" },
+                new ImageWidget("Icon") { Anchor = Anchors.BottomLeft, Pivot = Anchors.BottomLeft, Position = DropOffset, Size = DropSize, Sprite = "items/energy" },
                 (rate = new LabelWidget("Speed")
                 {
                     Anchor = Anchors.BottomCentre,
