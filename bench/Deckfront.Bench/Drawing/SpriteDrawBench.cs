@@ -28,9 +28,9 @@ public static class SpriteDrawBench
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : 200;
         int rounds = args.Length > 1 && int.TryParse(args[1], out int r) && r > 0 ? r : 8;
         var (width, height) = args.Length > 2 && TryParseSize(args[2], out var size) ? size : (WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is { } noWindow)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(noWindow);
             return WindowUnavailableException.ExitCode;
         }
 

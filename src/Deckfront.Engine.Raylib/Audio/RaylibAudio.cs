@@ -22,9 +22,14 @@ public sealed class RaylibAudio : IDisposable
     /// <summary>Opens the default device (needs no window, but shares raylib's thread).</summary>
     public static RaylibAudio Open()
     {
+        // A missing device is said once, below, not by ALSA and raylib on top of it.
+        AlsaMessages.Capture();
+        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         Rl.InitAudioDevice();
+        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         bool ready = Rl.IsAudioDeviceReady();
         if (!ready) Log.Warning("No audio device could be opened: the game runs silent.");
+        else if (AlsaMessages.count > 0) Log.Info($"Sound: ALSA found no usable card ({AlsaMessages.count} messages while probing); playing through the fallback device.");
         return new RaylibAudio(ready);
     }
 

@@ -35,7 +35,11 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         _options = options;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Rl.InitWindow(options.windowWidth, options.windowHeight, title);
+        var (width, height) = WindowBounds.Fit(options.windowWidth, options.windowHeight, DisplayCheck.ScreenSize());
+        if ((width, height) != (options.windowWidth, options.windowHeight))
+            Log.Warning($"A {options.windowWidth}x{options.windowHeight} window does not fit the screen or the GPU; opening it at {width}x{height}.");
+        Rl.InitWindow(width, height, title);
+        DisplayCheck.ReleaseProbe();
         Rl.SetWindowMinSize(WindowOptions.MinSide, WindowOptions.MinSide);
         Rl.SetExitKey(KeyboardKey.Null);
         // The command line's --fullscreen, or the game's stored choice set before the window opened.

@@ -11,7 +11,7 @@ internal static class AnimationJson
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        // No "NaN" or "Infinity": every authored number is a finite one.
         // A misspelt field ("lenght") is an error, not a silently ignored value.
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
@@ -52,8 +52,20 @@ internal static class AnimationJson
         }
         catch (JsonException ex)
         {
-            throw new ContentException(file, entry, $"{ex.Message}", ex);
+            string path = string.IsNullOrEmpty(ex.Path) || ex.Path == "$" ? "" : ex.Path.TrimStart('$');
+            string line = ex.LineNumber.HasValue ? $" (line {ex.LineNumber + 1})" : "";
+            throw new ContentException(file, entry + path + line, Plain(ex.Message), ex);
         }
+    }
+
+    /// <summary>The serializer's first sentence, with its type names said the way an author writes values.</summary>
+    private static string Plain(string message)
+    {
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut > 0) message = message[..cut];
+        return message.Contains("System.Single", StringComparison.Ordinal) || message.Contains("System.Double", StringComparison.Ordinal)
+            ? "must be a finite number (\"NaN\" and \"Infinity\" are not numbers)"
+            : message;
     }
 
     /// <summary>A case-insensitive enum value, or a content error listing the allowed ones.</summary>

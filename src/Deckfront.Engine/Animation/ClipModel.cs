@@ -7,6 +7,9 @@ internal sealed class ClipModel
 {
     private static readonly string[] Kinds = { "float", "color", "alpha", "active", "sprite" };
 
+    /// <summary>Ten minutes: far beyond any interface or troop animation.</summary>
+    public const float MaxLength = 600f;
+
     public string? name { get; set; }
     public float length { get; set; }
     public string? wrapMode { get; set; }
@@ -16,6 +19,7 @@ internal sealed class ClipModel
     public static AnimationClip Build(ClipModel model, ContentValidation check, Func<string, Sprite?> findSprite)
     {
         check.RequirePositive(model.length, "length");
+        check.Require(model.length <= MaxLength, $"length must be ≤ {MaxLength} s (is {model.length})");
         var clip = new AnimationClip(model.name!, model.length,
             AnimationJson.ParseEnum(model.wrapMode, AnimationWrapMode.Once, check, "wrap mode"));
         var tracks = model.tracks ?? new List<TrackModel>();
@@ -97,6 +101,7 @@ internal sealed class ClipModel
         for (int i = 0; i < model.frames!.Count; i++)
         {
             var frame = model.frames[i];
+            check.Require(float.IsFinite(frame.time) && frame.time >= 0f, $"frames[{i}].time must be a finite number of seconds ≥ 0 (is {frame.time})");
             check.Require(i == 0 || frame.time > model.frames[i - 1].time, $"frames[{i}] at {frame.time} s is not after frames[{i - 1}] at {model.frames[Math.Max(0, i - 1)].time} s");
             check.Require(!string.IsNullOrWhiteSpace(frame.sprite), $"frames[{i}] needs a sprite name");
             var sprite = findSprite(frame.sprite!) ?? throw check.Fail($"frames[{i}]: sprite '{frame.sprite}' not found");
@@ -113,6 +118,8 @@ internal sealed class ClipModel
         {
             var value = valueOf(key);
             check.Require(value.HasValue, $"keys[{i}] needs a \"{field}\"");
+            check.Require(float.IsFinite(value!.Value), $"keys[{i}].{field} must be a finite number (is {value})");
+            check.Require(float.IsFinite(key.inTangent ?? 0f) && float.IsFinite(key.outTangent ?? 0f), $"keys[{i}] tangents must be finite numbers");
             anyTangent |= key.inTangent.HasValue || key.outTangent.HasValue;
             curve.AddKey(new Keyframe(key.time, value!.Value, key.inTangent ?? 0f, key.outTangent ?? 0f));
         }
@@ -128,6 +135,7 @@ internal sealed class ClipModel
         for (int i = 0; i < model.keys!.Count; i++)
         {
             var key = model.keys[i];
+            check.Require(float.IsFinite(key.time) && key.time >= 0f, $"keys[{i}].time must be a finite number of seconds ≥ 0 (is {key.time})");
             if (i > 0) check.Require(key.time > model.keys[i - 1].time, $"keys out of order: keys[{i}] at {key.time} s is not after keys[{i - 1}] at {model.keys[i - 1].time} s");
             yield return (key, i);
         }
@@ -136,6 +144,8 @@ internal sealed class ClipModel
     private static AnimationEvent BuildEvent(EventModel model, ContentValidation check)
     {
         check.Require(!string.IsNullOrWhiteSpace(model.method), "the method name must not be empty");
+        check.Require(float.IsFinite(model.time), $"time must be a finite number (is {model.time})");
+        check.Require(model.floatParameter is null || float.IsFinite(model.floatParameter.Value), $"float must be a finite number (is {model.floatParameter})");
         int parameters = (model.stringParameter != null ? 1 : 0) + (model.intParameter.HasValue ? 1 : 0) + (model.floatParameter.HasValue ? 1 : 0);
         check.Require(parameters <= 1, "an event passes at most one of \"string\", \"int\" and \"float\"");
         return new AnimationEvent(model.time, model.method!.Trim())

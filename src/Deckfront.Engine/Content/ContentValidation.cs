@@ -29,6 +29,14 @@ public sealed class ContentValidation
     public void RequireAtLeast(float value, float minimum, string field) =>
         Require(value >= minimum, $"{field} must be ≥ {minimum} (is {value})");
 
+    /// <summary>Within <paramref name="min"/> … <paramref name="max"/>, both included (NaN is not).</summary>
+    public void RequireWithin(float value, float min, float max, string field) =>
+        Require(value >= min && value <= max, $"{field} must be in {min} … {max} (is {value})");
+
+    /// <summary>Above 0 and at most <paramref name="max"/> (NaN is not).</summary>
+    public void RequirePositiveUpTo(float value, float max, string field) =>
+        Require(value > 0f && value <= max, $"{field} must be > 0 and ≤ {max} (is {value})");
+
     public void RequireNotEmpty<T>(IReadOnlyCollection<T>? list, string field) =>
         Require(list is { Count: > 0 }, $"{field} must not be empty");
 

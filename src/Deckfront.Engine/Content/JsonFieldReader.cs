@@ -99,20 +99,23 @@ internal sealed class JsonFieldReader
             foreach (var item in json.EnumerateArray())
             {
                 if (item.ValueKind != JsonValueKind.Number) throw at.Fail("must hold numbers");
-                values.Add(item.GetSingle());
+                values.Add(Finite(item, at));
             }
         }
         else if (json.ValueKind == JsonValueKind.Object)
         {
             foreach (var axis in new[] { "x", "y", "z" }.Take(max))
             {
-                if (json.TryGetProperty(axis, out var v) && v.ValueKind == JsonValueKind.Number) values.Add(v.GetSingle());
+                if (json.TryGetProperty(axis, out var v) && v.ValueKind == JsonValueKind.Number) values.Add(Finite(v, at.At(axis)));
                 else if (values.Count < min) throw at.Fail($"needs '{axis}'");
             }
         }
         if (values.Count < min || values.Count > max) throw at.Fail($"must be a vector of {min}–{max} numbers");
         return values.ToArray();
     }
+
+    private static float Finite(JsonElement number, ContentValidation at) =>
+        number.TryGetSingle(out float value) && float.IsFinite(value) ? value : throw at.Fail($"must be a finite number (is {number.GetRawText()})");
 
     private static Color ReadColor(JsonElement json, ContentValidation at)
     {

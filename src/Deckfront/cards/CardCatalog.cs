@@ -17,6 +17,10 @@ public sealed class CardCatalog : DataAsset
 
     private readonly Dictionary<string, CardData> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _icons = new(StringComparer.Ordinal);
+    private ContentValidation? _origin;
+
+    /// <summary>Where the catalog was authored, for checks made once the whole content has loaded.</summary>
+    internal ContentValidation origin => _origin ?? new ContentValidation("data/cards", name);
 
     public IReadOnlyCollection<CardData> Templates => _templates.Values;
 
@@ -30,6 +34,7 @@ public sealed class CardCatalog : DataAsset
 
     public override void Validate(ContentValidation check)
     {
+        _origin = check;
         check.RequireNotEmpty(cards, "cards");
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < cards.Count; i++)

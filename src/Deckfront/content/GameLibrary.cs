@@ -45,7 +45,9 @@ public sealed class GameLibrary
         var sounds = SoundBank.LoadDirectory(root);
         var clips = LoadClips(root, sprites);
         var data = GameContent.Load(sprites, Path.Combine(root, "data"));
-        return new GameLibrary(data, sprites, sounds, clips) { _root = root };
+        var library = new GameLibrary(data, sprites, sounds, clips) { _root = root };
+        ContentReferences.Check(library);
+        return library;
     }
 
     private string? _root;

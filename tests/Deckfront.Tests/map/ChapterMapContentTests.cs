@@ -16,7 +16,9 @@ public class ChapterMapContentTests : GameTest
         {
             ("maps/test.json", $$"""
                 { "assets": [
-                  { "type": "LevelData", "name": "L1" },
+                  { "type": "EnemyBlueprint", "name": "LookX", "sheet": "shambler" },
+                  { "type": "EnemyTroopData", "name": "KindX", "enemyName": "Kind X", "blueprint": "LookX" },
+                  { "type": "LevelData", "name": "L1", "waves": [ { "wavePoints": 1, "spawnRate": 1, "enemyWights": [ { "troop": "KindX", "weight": 1, "cost": 1 } ] } ] },
                   { "type": "ChapterData", "name": "Test", "chapterName": "Test", "webMap": "TestMap", "chapterRewards": ["TestReward"] },
                   { "type": "ChapterRewardData", "name": "TestReward", "prefsKey": "TestReward" },
                   { "type": "ChapterMapData", "name": "TestMap", {{(withOffer ? "\"treasureOffer\": \"TestTreasure\"," : "")}} "rows": {{rows}} } {{(withOffer ? Offer : "")}} {{extraAssets}}

@@ -11,6 +11,9 @@ namespace Deckfront.Tests.Map;
 /// <summary>A gameplay scene over a small authored chapter "Test", and the player's moves on it.</summary>
 public sealed class MapFixture
 {
+    // A level needs a wave; the map's tests end fights themselves, so one plain enemy is enough.
+    private const string OneShambler = """{ "wavePoints": 2, "spawnRate": 1, "enemyWights": [ { "troop": "Shambler", "weight": 1, "cost": 2 } ] }""";
+
     private readonly HeadlessHost _host;
 
     public MapFixture(HeadlessHost host, string rowsJson)
@@ -18,7 +21,9 @@ public sealed class MapFixture
         _host = host;
         string json = $$"""
             { "assets": [
-              { "type": "LevelData", "name": "L1", "troopBlueprint": "Knight" }, { "type": "LevelData", "name": "L2", "troopBlueprint": "Knight" }, { "type": "LevelData", "name": "L3", "troopBlueprint": "Knight" },
+              { "type": "LevelData", "name": "L1", "troopBlueprint": "Knight", "waves": [ {{OneShambler}} ] },
+              { "type": "LevelData", "name": "L2", "troopBlueprint": "Knight", "waves": [ {{OneShambler}} ] },
+              { "type": "LevelData", "name": "L3", "troopBlueprint": "Knight", "waves": [ {{OneShambler}} ] },
               { "type": "ChapterData", "name": "Test", "chapterName": "Test", "webMap": "TestMap", "chapterRewards": ["TestReward"] },
               { "type": "ChapterRewardData", "name": "TestReward", "prefsKey": "TestReward" },
               { "type": "ChapterMapData", "name": "TestMap", "currentChapterData": "CurrentChapter", "treasureOffer": "ForestTreasure", "rows": {{rowsJson}} }

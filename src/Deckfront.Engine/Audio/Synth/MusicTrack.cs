@@ -27,6 +27,6 @@ public sealed class MusicTrack
         at.Require(LoopSeconds <= MaxSeconds, $"the loop must last ≤ {MaxSeconds} s (is {LoopSeconds:0.##} s)");
         at.Require(Volume >= 0f && Volume <= 1f, $"volume must be in 0 … 1 (is {Volume})");
         at.RequireNotEmpty(Voices, "voices");
-        for (int v = 0; v < Voices.Count; v++) Voices[v].Validate(at.At($"voices[{v}]"), LoopBeats);
+        for (int v = 0; v < Voices.Count; v++) Voices[v].Validate(at.At($"voices[{v}]"), LoopBeats, SecondsPerBeat);
     }
 }

@@ -15,8 +15,11 @@ public static class SfxSynthesizer
     /// <summary>The sound as a clip, rendered now.</summary>
     public static AudioClip Render(string name, SynthParameters parameters, ContentValidation? at = null)
     {
+        at ??= new ContentValidation(name, "sound");
+        // Checked before the buffer is made: its length comes from the authored times.
+        parameters.Validate(at);
         var samples = new float[parameters.SampleCount(SampleRate)];
-        RenderInto(parameters, samples, at ?? new ContentValidation(name, "sound"));
+        RenderInto(parameters, samples, at);
         return new AudioClip(name, samples, SampleRate);
     }
 

@@ -7,6 +7,7 @@ namespace Deckfront.Engine;
 internal sealed class PixelArtParser
 {
     public const int MaxFrameSide = 1024;
+    public const float MinPixelsPerUnit = 1f;
     private const char Transparent = '.';
     private static readonly string[] Directives = { "sheet", "ppu", "size", "pivot", "border", "palette", "frame" };
 
@@ -82,7 +83,8 @@ internal sealed class PixelArtParser
             case "ppu":
                 RequireValues(tokens, count, 1, "ppu <pixels per unit>");
                 _pixelsPerUnit = ParseFloat(tokens[1], "ppu");
-                if (!(_pixelsPerUnit > 0f) || _pixelsPerUnit > MaxFrameSide) throw Fail(_lineNumber, $"ppu must be in (0, {MaxFrameSide}] (is {tokens[1]})");
+                // Below one pixel per unit a sprite outgrows the battlefield (or, near 0, vanishes to nothing drawable).
+                if (!(_pixelsPerUnit >= MinPixelsPerUnit) || _pixelsPerUnit > MaxFrameSide) throw Fail(_lineNumber, $"ppu must be in {MinPixelsPerUnit} … {MaxFrameSide} (is {tokens[1]})");
                 break;
             case "size":
                 RequireValues(tokens, count, 2, "size <width> <height>");

@@ -11,8 +11,15 @@ public class BackgroundBlueprint : DataAsset
     public Color tint = Color.white;
     public float groundOffset = -2f;
 
+    private ContentValidation? _origin;
+
+    /// <summary>Where the blueprint was authored, for the template builder's checks of the sprites and sounds it names.</summary>
+    internal ContentValidation origin => _origin ?? new ContentValidation("data/battle", name);
+
     public override void Validate(ContentValidation check)
     {
+        _origin = check;
         check.Require(!string.IsNullOrWhiteSpace(tileA) && !string.IsNullOrWhiteSpace(tileB), "tileA and tileB must name sprites");
+        check.RequireWithin(groundOffset, -TroopLimits.MaxDistance, TroopLimits.MaxDistance, nameof(groundOffset));
     }
 }

@@ -12,20 +12,23 @@ public static class BackgroundTemplateBuilder
 
     public static GameObject Build(BackgroundBlueprint blueprint, BattleArt art)
     {
-        var at = new ContentValidation("data/battle", blueprint.name);
+        var at = blueprint.origin;
         var root = GameObject.CreateTemplate(blueprint.name);
         var tileA = art.Sprite(blueprint.tileA, at);
         var tileB = art.Sprite(blueprint.tileB, at);
         float width = tileA.worldSize.X;
 
+        // No sky is a choice (an empty name); a sky that names no sprite is a mistake.
+        var skySprite = string.IsNullOrEmpty(blueprint.sky) ? null : art.Sprite(blueprint.sky, at.At(nameof(blueprint.sky)));
+
         float skyWidth = width * 3f;
         var sky = root.CreateChild("Sky");
         // The tiles paint the sky's lower part themselves; the strip carries it on above them.
         sky.transform.localPosition = new Vector3(-skyWidth / 2f, blueprint.groundOffset + tileA.worldSize.Y - SkyOverlap, 0f);
-        sky.transform.localScale = new Vector3(skyWidth / Math.Max(0.01f, art.OptionalSprite(blueprint.sky)?.worldSize.X ?? 1f), 1f, 1f);
+        sky.transform.localScale = new Vector3(skyWidth / Math.Max(0.01f, skySprite?.worldSize.X ?? 1f), 1f, 1f);
         sky.AddComponent<SkyFollower>().leftOfCamera = skyWidth / 2f;
         var skyRenderer = sky.AddComponent<SpriteRenderer>();
-        skyRenderer.sprite = art.OptionalSprite(blueprint.sky);
+        skyRenderer.sprite = skySprite;
         skyRenderer.sortingOrder = -20;
         skyRenderer.color = blueprint.tint;
         var scroll = sky.AddComponent<BackgroundOffseter>();

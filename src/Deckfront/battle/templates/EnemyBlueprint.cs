@@ -32,21 +32,29 @@ public class EnemyBlueprint : DataAsset
     public Vector3 riderOffset = new(0f, 1.5f, 0f);
     public float riderMoveOffset = 6f;
 
+    private ContentValidation? _origin;
+
+    /// <summary>Where the blueprint was authored, for the template builder's checks of the sprites and sounds it names.</summary>
+    internal ContentValidation origin => _origin ?? new ContentValidation("data/battle", name);
+
     public override void Validate(ContentValidation check)
     {
+        _origin = check;
         check.Require(!string.IsNullOrWhiteSpace(sheet), "sheet must name a sprite sheet");
-        check.RequirePositive(scale, nameof(scale));
-        check.RequirePositive(maxHealth, nameof(maxHealth));
-        check.RequireAtLeast(damage, 0f, nameof(damage));
-        check.RequirePositive(attackSpeed, nameof(attackSpeed));
-        check.RequirePositive(attackRange, nameof(attackRange));
-        check.RequirePositive(baseSpeed, nameof(baseSpeed));
-        check.RequireAtLeast(stopDistance, 0f, nameof(stopDistance));
-        check.RequirePositive(refreshRate, nameof(refreshRate));
-        check.RequireAtLeast(deathReward, 0f, nameof(deathReward));
-        check.RequirePositive(colliderRadius, nameof(colliderRadius));
-        check.RequirePositive(walkFrameTime, nameof(walkFrameTime));
-        check.RequirePositive(attackDuration, nameof(attackDuration));
+        check.RequirePositiveUpTo(scale, TroopLimits.MaxScale, nameof(scale));
+        check.RequirePositiveUpTo(maxHealth, TroopLimits.MaxHealth, nameof(maxHealth));
+        check.RequireWithin(damage, 0f, TroopLimits.MaxHealth, nameof(damage));
+        check.RequirePositiveUpTo(attackSpeed, TroopLimits.MaxSeconds, nameof(attackSpeed));
+        check.RequirePositiveUpTo(attackRange, TroopLimits.MaxDistance, nameof(attackRange));
+        check.RequirePositiveUpTo(baseSpeed, TroopLimits.MaxSpeed, nameof(baseSpeed));
+        check.RequireWithin(stopDistance, 0f, TroopLimits.MaxDistance, nameof(stopDistance));
+        check.RequireWithin(rushDistance, 0f, TroopLimits.MaxDistance, nameof(rushDistance));
+        check.RequirePositiveUpTo(refreshRate, TroopLimits.MaxSeconds, nameof(refreshRate));
+        check.RequireWithin(deathReward, 0f, TroopLimits.MaxReward, nameof(deathReward));
+        check.RequirePositiveUpTo(colliderRadius, TroopLimits.MaxColliderRadius, nameof(colliderRadius));
+        check.RequirePositiveUpTo(walkFrameTime, TroopLimits.MaxSeconds, nameof(walkFrameTime));
+        check.RequirePositiveUpTo(attackDuration, TroopLimits.MaxSeconds, nameof(attackDuration));
+        check.RequireWithin(riderMoveOffset, -TroopLimits.MaxDistance, TroopLimits.MaxDistance, nameof(riderMoveOffset));
         check.Require(hitTime >= 0f && hitTime <= attackDuration, $"hitTime must be within 0 … attackDuration {attackDuration} (is {hitTime})");
     }
 }

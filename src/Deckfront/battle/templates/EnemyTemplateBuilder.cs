@@ -9,7 +9,7 @@ public static class EnemyTemplateBuilder
 {
     public static EnemyTroop Build(EnemyTroopData data, EnemyBlueprint blueprint, BattleArt art, AResource? meat, WorldTextToast damageToast)
     {
-        var at = new ContentValidation("data/battle", blueprint.name);
+        var at = blueprint.origin;
         var root = GameObject.CreateTemplate(data.enemyName);
         root.tag = BattleLayers.EnemyTag;
         root.layer = BattleLayers.Enemies;
@@ -67,7 +67,7 @@ public static class EnemyTemplateBuilder
         attacker.damage = blueprint.damage;
         attacker.attackSpeed = blueprint.attackSpeed;
         attacker.attackRange = blueprint.attackRange;
-        attacker.attackAudio = art.Sound(blueprint.attackSound);
+        attacker.attackAudio = art.Sound(blueprint.attackSound, at.At(nameof(blueprint.attackSound)));
         attacker.anim = animator;
         troop.attacker = attacker;
 
@@ -77,7 +77,7 @@ public static class EnemyTemplateBuilder
         death.resource = meat;
         death.deathReward = blueprint.deathReward;
 
-        TroopBody.HurtEffects(root, troop, health, wobble, sprite, art, blueprint.deathSound);
+        TroopBody.HurtEffects(root, troop, health, wobble, sprite, art, blueprint.deathSound, at.At(nameof(blueprint.deathSound)));
         float height = sprite.sprite!.worldSize.Y * blueprint.scale + 0.2f;
         TroopReadoutBuilder.AddReadouts(root, health, art, height, withShield: false, blueprint.colorType);
 

@@ -33,21 +33,34 @@ public class FriendlyTroopBlueprint : DataAsset
     /// <summary>Where pets stand, relative to the troop (it faces right): the number of points is the number of pets on the field.</summary>
     public List<Vector2> petStandPoints = new() { new Vector2(-0.9f, 0f), new Vector2(-1.6f, 0f) };
 
+    private ContentValidation? _origin;
+
+    /// <summary>Where the blueprint was authored, for the template builder's checks of the sprites and sounds it names.</summary>
+    internal ContentValidation origin => _origin ?? new ContentValidation("data/battle", name);
+
     public override void Validate(ContentValidation check)
     {
+        _origin = check;
         check.Require(!string.IsNullOrWhiteSpace(sheet), "sheet must name a sprite sheet");
         check.RequireSet(statsHolder, nameof(statsHolder));
-        check.RequirePositive(maxHealth, nameof(maxHealth));
-        check.RequirePositive(baseSpeed, nameof(baseSpeed));
-        check.RequirePositive(refreshRate, nameof(refreshRate));
-        check.RequirePositive(attackSpeed, nameof(attackSpeed));
-        check.RequirePositive(attackRange, nameof(attackRange));
-        check.RequirePositive(attackDuration, nameof(attackDuration));
+        check.RequirePositiveUpTo(maxHealth, TroopLimits.MaxHealth, nameof(maxHealth));
+        check.RequirePositiveUpTo(baseSpeed, TroopLimits.MaxSpeed, nameof(baseSpeed));
+        check.RequireWithin(stopDistance, 0f, TroopLimits.MaxDistance, nameof(stopDistance));
+        check.RequirePositiveUpTo(refreshRate, TroopLimits.MaxSeconds, nameof(refreshRate));
+        check.RequirePositiveUpTo(attackSpeed, TroopLimits.MaxSeconds, nameof(attackSpeed));
+        check.RequirePositiveUpTo(attackRange, TroopLimits.MaxDistance, nameof(attackRange));
+        check.RequirePositiveUpTo(attackDuration, TroopLimits.MaxSeconds, nameof(attackDuration));
         check.Require(hitTime >= 0f && hitTime <= attackDuration, $"hitTime must be within 0 … attackDuration {attackDuration} (is {hitTime})");
-        check.RequirePositive(walkFrameTime, nameof(walkFrameTime));
-        check.RequirePositive(smashRadius, nameof(smashRadius));
-        check.RequirePositive(smashDuration, nameof(smashDuration));
+        check.RequirePositiveUpTo(walkFrameTime, TroopLimits.MaxSeconds, nameof(walkFrameTime));
+        check.RequireWithin(jumpHight, 0f, TroopLimits.MaxDistance, nameof(jumpHight));
+        check.RequireWithin(heavySmashDistance, 0f, TroopLimits.MaxDistance, nameof(heavySmashDistance));
+        check.RequireWithin(heavyStunDuration, 0f, TroopLimits.MaxSeconds, nameof(heavyStunDuration));
+        check.RequirePositiveUpTo(smashRadius, TroopLimits.MaxDistance, nameof(smashRadius));
+        check.RequireWithin(smashDistance, 0f, TroopLimits.MaxDistance, nameof(smashDistance));
+        check.RequireWithin(smashStunDuration, 0f, TroopLimits.MaxSeconds, nameof(smashStunDuration));
+        check.RequireWithin(smashDamage, 0f, TroopLimits.MaxHealth, nameof(smashDamage));
+        check.RequirePositiveUpTo(smashDuration, TroopLimits.MaxSeconds, nameof(smashDuration));
         check.Require(smashHitTime >= 0f && smashHitTime <= smashDuration, $"smashHitTime must be within 0 … smashDuration {smashDuration} (is {smashHitTime})");
-        check.RequirePositive(colliderRadius, nameof(colliderRadius));
+        check.RequirePositiveUpTo(colliderRadius, TroopLimits.MaxColliderRadius, nameof(colliderRadius));
     }
 }

@@ -8,7 +8,7 @@ public static class FriendlyTroopTemplateBuilder
 {
     public static FriendlyTroop Build(FriendlyTroopBlueprint blueprint, BattleArt art, WorldTextToast damageToast)
     {
-        var at = new ContentValidation("data/battle", blueprint.name);
+        var at = blueprint.origin;
         var root = GameObject.CreateTemplate(blueprint.name);
         root.layer = BattleLayers.Friendly;
         var troop = root.AddComponent<FriendlyTroop>();
@@ -19,7 +19,7 @@ public static class FriendlyTroopTemplateBuilder
         health.maxHealth = blueprint.maxHealth;
         health.statsHolder = blueprint.statsHolder;
         health.damageToast = damageToast;
-        health.healAudio = art.Sound(blueprint.healSound);
+        health.healAudio = art.Sound(blueprint.healSound, at.At(nameof(blueprint.healSound)));
         health.progressBarParent = root.transform;
         // Where shield icons land and bolts leave (the shield arm), and where a blood drop gathers (over the head).
         var shieldPoint = root.CreateChild("ShieldPoint");
@@ -65,7 +65,7 @@ public static class FriendlyTroopTemplateBuilder
         basic.attackSpeed = blueprint.attackSpeed;
         basic.attackRange = blueprint.attackRange;
         basic.anim = animator;
-        basic.attackAudio = art.Sound(blueprint.attackSound);
+        basic.attackAudio = art.Sound(blueprint.attackSound, at.At(nameof(blueprint.attackSound)));
 
         var heavy = root.AddComponent<HeavyAttack>();
         heavy.graphics = graphics.transform;
@@ -95,8 +95,7 @@ public static class FriendlyTroopTemplateBuilder
         attacks.heavyAttack = heavy;
         attacks.smashAttack = smash;
 
-        AddPetStandPoints(root, blueprint);
-        TroopBody.HurtEffects(root, troop, health, wobble, sprite, art, blueprint.deathSound);
+        TroopBody.HurtEffects(root, troop, health, wobble, sprite, art, blueprint.deathSound, at.At(nameof(blueprint.deathSound)));
         TroopReadoutBuilder.AddReadouts(root, health, art, sprite.sprite!.worldSize.Y + 0.3f, withShield: true);
         return troop;
     }

@@ -23,7 +23,7 @@ internal static class TroopBody
         return (graphics, wobble, sprite);
     }
 
-    public static void HurtEffects(GameObject root, Troop troop, TroopHealth health, GameObject wobble, SpriteRenderer sprite, BattleArt art, string deathSound)
+    public static void HurtEffects(GameObject root, Troop troop, TroopHealth health, GameObject wobble, SpriteRenderer sprite, BattleArt art, string deathSound, ContentValidation deathSoundAt)
     {
         var shake = sprite.gameObject.AddComponent<AnimationPlayer>();
         shake.playAutomatically = false;
@@ -48,7 +48,7 @@ internal static class TroopBody
         effects.healDuration = 0.5f;
         effects.healFadeCurve = TroopClips.Curve(0f, 1f, 1f, 0f);
         effects.deathParticles = DeathBurst(art);
-        effects.deathAudio = art.Sound(deathSound);
+        effects.deathAudio = art.Sound(deathSound, deathSoundAt);
         effects.anim = wobbleAnimator;
     }
 

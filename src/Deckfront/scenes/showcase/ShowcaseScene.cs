@@ -1,5 +1,6 @@
 using Deckfront.Content;
 using Deckfront.Engine;
+using Deckfront.UI;
 
 namespace Deckfront.Scenes.Showcase;
 
@@ -23,7 +24,8 @@ public static class ShowcaseScene
         cam.backgroundColor = Color.FromBytes(28, 24, 44);
 
         ShowcaseWorld.Build(assets);
-        ShowcaseInterface.Build(assets);
+        var kit = new UiKit(assets);
+        foreach (var canvas in ShowcaseInterfaceView.Create(kit)) kit.Build(canvas);
 
         var audio = new GameObject("Audio");
         var music = audio.AddComponent<AudioSource>();

@@ -3,7 +3,7 @@ using Deckfront.Engine;
 
 namespace Deckfront.Scenes.Showcase;
 
-/// <summary>Small builders for the showcase's widgets, placed by their bottom-left corner within the parent's rect.</summary>
+/// <summary>Small builders for widgets placed by their bottom-left corner within the parent's rect (the toolkit scene's).</summary>
 internal static class Widgets
 {
     public static GameObject Canvas(string name, int sortingOrder, string sortingLayer = SortingLayers.Default)
