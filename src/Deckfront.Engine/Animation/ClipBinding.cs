@@ -33,6 +33,12 @@ internal sealed class ClipBinding
         for (int i = 0; i < tracks.Length; i++) tracks[i].Sample(time);
     }
 
+    public void Forget()
+    {
+        var tracks = _tracks;
+        for (int i = 0; i < tracks.Length; i++) tracks[i].Forget();
+    }
+
     public EventReceiver[] ReceiversOf(int eventIndex) => eventIndex < _receivers.Length ? _receivers[eventIndex] : NoReceivers;
 
     private void Refresh()

@@ -46,6 +46,7 @@ internal sealed class ClipPlayback
         _generation++;
         clip = newClip;
         _binding = newClip == null ? null : _bindings.Get(newClip);
+        _binding?.Forget();
         wrapMode = mode;
         active = true;
         ResetTime(holdFirstFrame);
@@ -54,6 +55,7 @@ internal sealed class ClipPlayback
     public void Rewind()
     {
         _generation++;
+        _binding?.Forget();
         ResetTime(true);
     }
 

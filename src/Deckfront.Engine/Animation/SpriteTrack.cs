@@ -42,11 +42,19 @@ public sealed class SpriteTrack : AnimationTrack
 
     private sealed class Binding(Component target, Action<Component, Sprite> setter, List<SpriteFrame> frames) : TrackBinding
     {
+        // The frame written last: a flip-book shows one frame for many samples, and a crowd's worth of
+        // renderers need not be written again with what they already show.
+        private int _shown = -1;
+
         public override void Sample(float time)
         {
             int index = 0;
             while (index + 1 < frames.Count && frames[index + 1].time <= time) index++;
+            if (index == _shown) return;
+            _shown = index;
             setter(target, frames[index].sprite!);
         }
+
+        public override void Forget() => _shown = -1;
     }
 }

@@ -4,4 +4,7 @@ namespace Deckfront.Engine;
 internal abstract class TrackBinding
 {
     public abstract void Sample(float time);
+
+    /// <summary>The clip starts over: whatever this binding last wrote may have been overwritten since.</summary>
+    public virtual void Forget() { }
 }

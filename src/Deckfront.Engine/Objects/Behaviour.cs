@@ -60,6 +60,13 @@ public abstract class Behaviour : Component
 
     internal void SetEnabledSilently(bool value) => _enabled = value;
 
+    /// <summary>
+    /// Started, and active and enabled: the same answer as <see cref="isActiveAndEnabled"/> read from this
+    /// object's own flags (OnEnable ran without its OnDisable), so the frame's walk over thousands of
+    /// behaviours does not also visit every one's game object.
+    /// </summary>
+    internal bool isRunning => _started && _enableNotified && !_destroyRequested;
+
     internal override void HandleActivated()
     {
         if (_destroyRequested) return;

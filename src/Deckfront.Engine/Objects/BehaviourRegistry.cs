@@ -40,7 +40,7 @@ internal sealed class BehaviourRegistry
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (!b._started || !b.isActiveAndEnabled) continue;
+            if (!b.isRunning) continue;
             FrameLoop.Guard(b, static x => x.RunUpdate());
         }
     }
@@ -51,7 +51,7 @@ internal sealed class BehaviourRegistry
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (!b._started || !b.isActiveAndEnabled) continue;
+            if (!b.isRunning) continue;
             FrameLoop.Guard(b, static x => x.RunLateUpdate());
         }
     }

@@ -8,7 +8,7 @@ namespace Deckfront.Engine;
 /// </summary>
 public sealed class Subscriptions
 {
-    private readonly List<(IReleasableSignal Signal, Delegate Listener)> _entries = new();
+    private readonly List<(IReleasableSignal Signal, Delegate Listener)> _entries = new(4);
 
     /// <summary>How many subscriptions are held.</summary>
     public int Count => _entries.Count;

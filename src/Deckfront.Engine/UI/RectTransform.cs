@@ -23,6 +23,11 @@ public class RectTransform : Transform
     [Authored] private Vector2 _anchoredPosition;
     [Authored] private Vector2 _sizeDelta = new(100f, 100f);
     private Rect _rect;
+    // The parent's anchor point for this rect, worked out when the rect is resolved (the parent resolves
+    // its children whenever its own rect changes), so moving the widget reads nothing from the parent.
+    private Vector2 _anchorReference;
+    private Transform? _anchorReferenceParent;
+    private bool _anchorReferenceKnown;
     private bool _applying;
     private RectTransform? _layoutParent;
 
@@ -142,7 +147,7 @@ public class RectTransform : Transform
         if (_applying) return;
         // Someone moved the widget directly: the anchored position follows.
         var local = localPosition;
-        _anchoredPosition = new Vector2(local.X, local.Y) - AnchorReferencePoint(parentRect);
+        _anchoredPosition = new Vector2(local.X, local.Y) - AnchorReference();
     }
 
     protected override void OnHierarchyChanged()
@@ -173,12 +178,26 @@ public class RectTransform : Transform
     private Vector2 AnchorReferencePoint(Rect parent) =>
         parent.min + parent.size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
 
+    private Vector2 AnchorReference()
+    {
+        if (!_anchorReferenceKnown || _anchorReferenceParent != parent) RememberAnchorReference();
+        return _anchorReference;
+    }
+
+    private void RememberAnchorReference()
+    {
+        _anchorReference = AnchorReferencePoint(parentRect);
+        _anchorReferenceParent = parent;
+        _anchorReferenceKnown = true;
+    }
+
     /// <summary>Resolves the rect and position against the parent, then the children against this.</summary>
     private void ApplyRect()
     {
         var parentSize = parentRect.size;
         var size = parentSize * (_anchorMax - _anchorMin) + _sizeDelta;
         _rect = new Rect(-_pivot * size, size);
+        RememberAnchorReference();
         ApplyLocalPosition();
         var children = _children;
         for (int i = 0; i < children.Count; i++)
@@ -189,7 +208,7 @@ public class RectTransform : Transform
 
     private void ApplyLocalPosition()
     {
-        var point = AnchorReferencePoint(parentRect) + _anchoredPosition;
+        var point = AnchorReference() + _anchoredPosition;
         _applying = true;
         try
         {

@@ -21,27 +21,20 @@ public sealed class BasicAttack : Attack
     private Action? _onComplete;
     private bool _attackComplete;
     private IDamageable? _currentTarget;
-    private readonly Action<IDamageable?> _onTargetChanged;
     private readonly Func<bool> _isAttackComplete;
     private readonly WaitForSeconds _cooldown = new(1f);
 
-    public BasicAttack()
-    {
-        _onTargetChanged = target => _currentTarget = target;
-        _isAttackComplete = () => _attackComplete;
-    }
+    public BasicAttack() => _isAttackComplete = () => _attackComplete;
 
     protected override void Start()
     {
         if (targetFinder != null)
         {
-            targetFinder.TargetChangedEvent.Subscribe(_onTargetChanged);
+            subscriptions.Add(targetFinder.TargetChangedEvent, target => _currentTarget = target);
             _currentTarget = targetFinder.CurrentTarget;
         }
         StartRoutine(Attacking());
     }
-
-    protected override void OnDestroy() => targetFinder?.TargetChangedEvent.Unsubscribe(_onTargetChanged);
 
     private IEnumerator Attacking()
     {

@@ -9,13 +9,8 @@ public sealed class BossDeath : Behaviour
     public Troop? troop;
     public BossRiderMovement? bossRider;
     public Vector3 spawnOffset = new(0f, 1.5f, 0f);
-    private readonly Action<IDamageable> _onDeath;
 
-    public BossDeath() => _onDeath = OnDeath;
-
-    protected override void Start() => troop?.DamageableDeathEvent.Subscribe(_onDeath);
-
-    protected override void OnDestroy() => troop?.DamageableDeathEvent.Unsubscribe(_onDeath);
+    protected override void Start() => subscriptions.Add(troop?.DamageableDeathEvent, OnDeath);
 
     private void OnDeath(IDamageable boss)
     {

@@ -13,13 +13,8 @@ public sealed class EnemyTroopDeath : Behaviour
     public TroopHealth? troopHealth;
     public AResource? resource;
     public float deathReward;
-    private readonly Action<IDamageable> _onDeath;
 
-    public EnemyTroopDeath() => _onDeath = OnDeath;
-
-    protected override void Start() => troop?.DamageableDeathEvent.Subscribe(_onDeath);
-
-    protected override void OnDestroy() => troop?.DamageableDeathEvent.Unsubscribe(_onDeath);
+    protected override void Start() => subscriptions.Add(troop?.DamageableDeathEvent, OnDeath);
 
     /// <summary>How many parts a reward drops in: the whole tenths, at most ten; 0 drops nothing.</summary>
     public static int PartsOf(float reward) => Math.Min((int)Math.Floor(reward / 10f), 10) is var n && n >= 1 ? n : 0;

@@ -9,15 +9,10 @@ public sealed class EnemyTroopEffectManager : Behaviour
     public EnemyTroop? enemyTroop;
     public GameObject? freezeEffect;
     private Routine? _freezeRoutine;
-    private readonly Action<float> _onFreeze;
-
-    public EnemyTroopEffectManager() => _onFreeze = OnFreeze;
 
     public bool CanMove => _freezeRoutine == null;
 
-    protected override void Start() => enemyTroop?.FreezeEvent.Subscribe(_onFreeze);
-
-    protected override void OnDestroy() => enemyTroop?.FreezeEvent.Unsubscribe(_onFreeze);
+    protected override void Start() => subscriptions.Add(enemyTroop?.FreezeEvent, OnFreeze);
 
     public void OnFreeze(float duration)
     {

@@ -25,9 +25,6 @@ public sealed class EnemyTroopMovement : Behaviour
     private bool _facingRight;
     private int _forceStops;
     private IDamageable? _target;
-    private readonly Action<IDamageable?> _onTargetChanged;
-
-    public EnemyTroopMovement() => _onTargetChanged = target => _target = target;
 
     public float Speed => baseSpeed * Math.Max(1f - _speedMultiplier, 0f);
 
@@ -38,13 +35,11 @@ public sealed class EnemyTroopMovement : Behaviour
     protected override void Start()
     {
         if (targetFinder == null) return;
-        targetFinder.TargetChangedEvent.Subscribe(_onTargetChanged);
+        subscriptions.Add(targetFinder.TargetChangedEvent, target => _target = target);
         _target = targetFinder.CurrentTarget;
     }
 
     protected override void OnEnable() => _facingKnown = false;
-
-    protected override void OnDestroy() => targetFinder?.TargetChangedEvent.Unsubscribe(_onTargetChanged);
 
     /// <summary>A flag, not a count: two knock-backs at once release the enemy when the first ends.</summary>
     public void ForceStop(bool GetActive) => _forceStops = GetActive ? 1 : -1;

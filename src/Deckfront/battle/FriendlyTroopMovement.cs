@@ -22,11 +22,9 @@ public sealed class FriendlyTroopMovement : Behaviour
     protected override void Start()
     {
         if (targetFinder == null) return;
-        targetFinder.TargetChangedEvent.Subscribe(OnTargetChanged);
+        subscriptions.Add(targetFinder.TargetChangedEvent, OnTargetChanged);
         _currentTarget = targetFinder.CurrentTarget;
     }
-
-    protected override void OnDestroy() => targetFinder?.TargetChangedEvent.Unsubscribe(OnTargetChanged);
 
     public void OnTargetChanged(IDamageable? target) => _currentTarget = target;
 

@@ -9,13 +9,8 @@ public sealed class TakeDamageEffect : Behaviour
     public Troop? troop;
     public Animator? anim;
     private bool _isRight;
-    private readonly Action<DamagePack> _onTakeDamage;
 
-    public TakeDamageEffect() => _onTakeDamage = OnTakeDamage;
-
-    protected override void Start() => troop?.TakeDamageEvent.Subscribe(_onTakeDamage);
-
-    protected override void OnDestroy() => troop?.TakeDamageEvent.Unsubscribe(_onTakeDamage);
+    protected override void Start() => subscriptions.Add(troop?.TakeDamageEvent, OnTakeDamage);
 
     private void OnTakeDamage(DamagePack pack)
     {

@@ -23,36 +23,20 @@ public sealed class TroopEffectManager : Behaviour
     public AudioClip? deathAudio;
     public Animator? anim;
     private Material? _mat;
-    private readonly Action<IDamageable> _onTroopDeath;
-    private readonly Action<DamagePack> _onTakeDamage;
-    private readonly Action _onTroopHealed;
     private readonly TimedBlend _tint;
     private AnimationCurve? _tintCurve;
 
-    public TroopEffectManager()
-    {
-        _onTroopDeath = OnTroopDeath;
-        _onTakeDamage = OnTakeDamage;
-        _onTroopHealed = OnTroopHealed;
-        _tint = new TimedBlend(this, FadeTint);
-    }
+    public TroopEffectManager() => _tint = new TimedBlend(this, FadeTint);
 
     internal Material? OwnMaterial => _mat;
 
     protected override void Start()
     {
-        troop?.DamageableDeathEvent.Subscribe(_onTroopDeath);
-        troop?.TakeDamageEvent.Subscribe(_onTakeDamage);
-        troopHealth?.HealedEvent.Subscribe(_onTroopHealed);
+        subscriptions.Add(troop?.DamageableDeathEvent, OnTroopDeath);
+        subscriptions.Add(troop?.TakeDamageEvent, OnTakeDamage);
+        subscriptions.Add(troopHealth?.HealedEvent, OnTroopHealed);
         _mat = playerMaterial != null ? new Material(playerMaterial) : new Material("tint");
         if (targetSprite != null) targetSprite.material = _mat;
-    }
-
-    protected override void OnDestroy()
-    {
-        troop?.DamageableDeathEvent.Unsubscribe(_onTroopDeath);
-        troop?.TakeDamageEvent.Unsubscribe(_onTakeDamage);
-        troopHealth?.HealedEvent.Unsubscribe(_onTroopHealed);
     }
 
     public void OnTakeDamage(DamagePack pack) => Tint(takeDamageColor, takeDamageDuration, damageFadeCurve);

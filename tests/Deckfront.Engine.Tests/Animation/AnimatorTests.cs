@@ -218,6 +218,41 @@ public class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void A_state_entered_again_shows_its_own_frame_over_what_another_state_drew()
+    {
+        Sprite walk0 = NewSprite("walk_0"), walk1 = NewSprite("walk_1"), swing = NewSprite("swing");
+        var walk = new AnimationClip("Walk", 1f, AnimationWrapMode.Loop);
+        walk.AddSprite("", "Tinted", "sprite").AddFrame(0f, walk0).AddFrame(0.5f, walk1);
+        var attack = new AnimationClip("Attack", 0.25f, AnimationWrapMode.Once);
+        attack.AddSprite("", "Tinted", "sprite").AddFrame(0f, swing);
+        var c = new AnimatorController { name = "Flip" };
+        c.AddTrigger("Attack");
+        c.AddState("Walk", walk, loop: true);
+        c.AddState("Attack", attack);
+        c.AddTransition("Walk", "Attack").If("Attack");
+        c.AddTransition("Attack", "Walk").AtExitTime(1f);
+        var go = new GameObject("flipbook");
+        go.SetActive(false);
+        var picture = go.AddComponent<Tinted>();
+        go.AddComponent<Animator>().controller = c;
+        go.SetActive(true);
+
+        Host.Step(Dt);
+        Assert.Same(walk0, picture.sprite);
+        go.GetComponent<Animator>()!.SetTrigger("Attack");
+        Host.Step(Dt);
+        Assert.Same(swing, picture.sprite);
+        // Back in Walk at its start, with the same frame index as before the swing: frame 0 must be drawn again.
+        Host.StepSeconds(0.5f, Dt);
+        Assert.Equal("Walk", go.GetComponent<Animator>()!.currentStateName);
+        Assert.Same(walk0, picture.sprite);
+        // By hand, between frames: the next frame change still shows.
+        picture.sprite = swing;
+        Host.StepSeconds(0.5f, Dt);
+        Assert.Same(walk1, picture.sprite);
+    }
+
+    [Fact]
     public void Reenabling_starts_over_in_the_default_state_with_default_parameters()
     {
         var animator = NewAnimator(TroopController(), out var go);

@@ -149,4 +149,35 @@ public sealed class RectTransformTests : EngineTest
 
     private static void AssertClose(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, was {actual}");
+
+    [Theory]
+    [InlineData("parent resized")]
+    [InlineData("parent re-anchored")]
+    [InlineData("moved to another parent")]
+    public void A_widget_moved_after_its_parent_changed_places_against_the_new_parent(string change)
+    {
+        var parent = MakeParent();
+        var other = UiFixture.Widget(parent, "Other", new Vector2(50f, 50f), new Vector2(200f, 100f));
+        var child = new GameObject("Child").AddComponent<RectTransform>();
+        child.SetParent(parent, false);
+        child.anchorMin = child.anchorMax = Vector2.One;
+        child.sizeDelta = new Vector2(20f, 20f);
+        child.anchoredPosition = new Vector2(-15f, -15f);
+
+        switch (change)
+        {
+            case "parent resized": parent.sizeDelta = new Vector2(600f, 300f); break;
+            case "parent re-anchored": parent.anchorMin = parent.anchorMax = Vector2.Zero; break;
+            case "moved to another parent": child.SetParent(other, false); break;
+        }
+        child.anchoredPosition = new Vector2(-10f, -10f);
+
+        var holder = child.parent as RectTransform;
+        var corners = new Vector3[4];
+        holder!.GetWorldCorners(corners);
+        // Top right anchor, centred pivot: the centre sits (-10, -10) from the holder's top right corner.
+        var centre = child.TransformPoint(Vector3.Zero);
+        Assert.Equal(corners[2].X - 10f, centre.X, 3);
+        Assert.Equal(corners[2].Y - 10f, centre.Y, 3);
+    }
 }

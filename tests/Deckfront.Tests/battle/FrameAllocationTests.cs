@@ -55,4 +55,89 @@ public class FrameAllocationTests : GameTest
         Assert.All(enemies, e => Assert.True(e.Exists(), "an enemy died during the measurement"));
         Assert.Equal(0L, allocated);
     }
+
+    [Theory]
+    [InlineData("Meteor")]
+    [InlineData("Nail Storm")]
+    [InlineData("Boomerang")]
+    [InlineData("Blood Pact")]
+    [InlineData("Shield")]
+    [InlineData("Battle Cry")]
+    [InlineData("Blade Mail")]
+    [InlineData("Shield Bash")]
+    [InlineData("Haste")]
+    public void One_card_effects_in_flight_allocate_nothing_per_frame_once_warm(string card) =>
+        EffectsInFlightAllocateNothing(new[] { card }, all: false);
+
+    [Fact]
+    public void Card_effects_in_flight_together_allocate_nothing_per_frame_once_warm() =>
+        EffectsInFlightAllocateNothing(new[] { "Meteor", "Nail Storm", "Boomerang", "Blood Pact", "Shield", "Battle Cry", "Blade Mail", "Shield Bash", "Haste" }, all: true);
+
+    private void EffectsInFlightAllocateNothing(string[] cards, bool all)
+    {
+        var library = TestContent.Library();
+        var content = library.data;
+        var level = new LevelData { name = "Effects", friendlyTroop = content.Get<LevelData>("Forest1").friendlyTroop };
+        content.Get<FriendlyTroopStatsHolder>("ArmyStats").baseDamage = 1f;
+        var fight = FightRun.Start(library, level);
+        EngineObject.Destroy(fight.Spawner.gameObject);
+        Host.StepSeconds(1.5f);
+        var enemies = new List<EnemyTroop>();
+        for (int i = 0; i < 40; i++)
+        {
+            var template = content.Get<EnemyTroopData>(i % 2 == 0 ? "Shambler" : "Brute").enemyTroop!;
+            var enemy = EngineObject.Instantiate(template, new Vector3(2f + i % 10, (i % 5 - 2) * 0.4f, 0f), Quaternion.Identity);
+            // Inside the range of ready-made number texts, as in the crowd test.
+            enemy.troopHealth!.LoadMultiplier(30f);
+            enemy.attacker!.damage = 0.01f;
+            enemies.Add(enemy);
+        }
+        Host.StepSeconds(2f);
+        // Every enemy swings and is hit once first, so that no clip is bound in the measured frames.
+        foreach (var enemy in enemies)
+        {
+            enemy.attacker!.Attack();
+            enemy.TakeDamage(new DamagePack(null, 1f));
+        }
+        var catalog = content.Get<Deckfront.Cards.CardCatalog>("Cards");
+        var slot = new GameObject("Slot").AddComponent<Deckfront.Cards.CardDataUI>();
+        void PlayAll()
+        {
+            foreach (var name in cards) EngineObject.Instantiate(catalog.Get(name)).ActivateCard(slot);
+        }
+        // A first round binds every clip and fills every pool; the second is measured in flight.
+        // The shares the blood and the nails take would kill any health: the crowd is healed as it goes.
+        void Heal()
+        {
+            foreach (var enemy in enemies) enemy.HealthPercentage(1f);
+        }
+        PlayAll();
+        for (int second = 0; second < 13; second++)
+        {
+            Heal();
+            Host.StepSeconds(1f);
+        }
+        Heal();
+        PlayAll();
+        // Past the meteor's landing and the bolts' arrival, before the blood drop bursts.
+        Host.StepSeconds(0.7f);
+        var standing = enemies.Where(e => e.Exists()).ToList();
+        if (all)
+        {
+            Assert.NotNull(EngineObject.FindFirstObjectByType<Deckfront.Cards.Meteor>());
+            Assert.NotNull(EngineObject.FindFirstObjectByType<Deckfront.Cards.NailBoard>());
+            Assert.NotNull(EngineObject.FindFirstObjectByType<Deckfront.Cards.BoomrangCardProjecitle>());
+            Assert.NotNull(EngineObject.FindFirstObjectByType<Deckfront.Cards.BloodDrop>());
+            Assert.NotNull(EngineObject.FindFirstObjectByType<Deckfront.Cards.CardIconFlight>());
+            Assert.NotEmpty(StatsEffectManager.Instance!.LoadedStats);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 15; i++) Host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotEmpty(standing);
+        Assert.All(standing, e => Assert.True(e.Exists(), "an enemy died during the measurement"));
+        Assert.Equal(0L, allocated);
+    }
 }
