@@ -1,12 +1,13 @@
 #!/usr/bin/env python3
 """Checks a screenshot PNG: its size, and that given regions are not blank.
 
-usage: check_screenshot.py FILE WIDTHxHEIGHT [NAME:X0,Y0,X1,Y1[:MIN_COLOURS[:MAX_COLOURS]] ...]
+usage: check_screenshot.py FILE WIDTHxHEIGHT [NAME:X0,Y0,X1,Y1[:MIN_COLOURS[:MAX_COLOURS|:#RRGGBB]...] ...]
 
 Regions are in pixels from the top left (X1, Y1 exclusive). A region passes when it holds at least
-MIN_COLOURS distinct colours (default 3) and, when MAX_COLOURS is given, at most that many: a plain
-area that must stay plain (nothing drawn over a panel's face). The whole image must hold at least 8.
-Standard library only.
+MIN_COLOURS distinct colours (default 3); when MAX_COLOURS is given, at most that many: a plain
+area that must stay plain (nothing drawn over a panel's face); when a colour is given, a pixel of
+about that colour (a panel's own paint, which the dimmed screen behind it does not show). The whole
+image must hold at least 8. Standard library only.
 """
 import struct
 import sys
@@ -67,6 +68,16 @@ def colours(rows, channels, x0, y0, x1, y1):
     return len(seen)
 
 
+def holds(rows, channels, x0, y0, x1, y1, rgb, tolerance=24):
+    for y in range(y0, y1):
+        row = rows[y]
+        for x in range(x0, x1):
+            px = row[x * channels:x * channels + 3]
+            if channels >= 3 and all(abs(px[i] - rgb[i]) <= tolerance for i in range(3)):
+                return True
+    return False
+
+
 def main(argv):
     if len(argv) < 3:
         print(__doc__.strip(), file=sys.stderr)
@@ -88,7 +99,7 @@ def main(argv):
         parts = region_arg.split(":")
         name, box = parts[0], [int(v) for v in parts[1].split(",")]
         need = int(parts[2]) if len(parts) > 2 else 3
-        most = int(parts[3]) if len(parts) > 3 else None
+        most = next((int(p) for p in parts[3:] if not p.startswith("#")), None)
         x0, y0, x1, y1 = max(0, box[0]), max(0, box[1]), min(width, box[2]), min(height, box[3])
         if x0 >= x1 or y0 >= y1:
             failures.append(f"region {name} ({parts[1]}) lies outside the {width}x{height} image")
@@ -98,6 +109,9 @@ def main(argv):
             failures.append(f"region {name} ({parts[1]}) holds {found} colours, expected at least {need}")
         elif most is not None and found > most:
             failures.append(f"region {name} ({parts[1]}) holds {found} colours, expected at most {most}: something is drawn over it")
+        for colour in (p for p in parts[3:] if p.startswith("#")):
+            if not holds(rows, channels, x0, y0, x1, y1, bytes.fromhex(colour[1:])):
+                failures.append(f"region {name} ({parts[1]}) shows no {colour}")
     if failures:
         for failure in failures:
             print(f"screenshot check: {path}: {failure}", file=sys.stderr)

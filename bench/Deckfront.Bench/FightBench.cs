@@ -95,14 +95,15 @@ public class FightBench
     [GlobalSetup(Target = nameof(FirstForestFight))]
     public void LoadOnce() => _library = GameLibrary.Load();
 
-    /// <summary>The whole first Forest fight, no card played, on content loaded once.</summary>
+    /// <summary>The whole first Forest fight, no card played, on content loaded once; returns its simulated seconds.</summary>
     [Benchmark]
     public float FirstForestFight()
     {
         using var host = HeadlessHost.Create(1);
         var fight = FightRun.Start(_library!, _library!.data.Get<LevelData>("Forest1"));
         while (fight.Outcome == null && GameTime.time < FightTool.DefaultLimitSeconds) host.Step();
-        if (fight.Outcome != "victory") throw new InvalidOperationException($"The first Forest fight ended '{fight.Outcome ?? "unfinished"}'.");
+        // Victory or defeat (without cards the tuning may let the knight fall); never the time limit.
+        if (fight.Outcome == null) throw new InvalidOperationException("The first Forest fight did not finish.");
         return GameTime.time;
     }
 }

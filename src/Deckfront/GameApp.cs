@@ -70,7 +70,7 @@ public static class GameApp
         var demoCards = parsed.GetText(GameCommandLine.PlayCards)?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         // A show of named cards equips them: it plays on a store of its own, never the player's deck.
         if (demoCards != null) SettingsStore.Use(new MemorySettingsBackend());
-        GameScenes.Register(assets, demoCards: demoCards);
+        GameScenes.Register(assets, demoCards: demoCards, playTo: parsed.GetText(GameCommandLine.PlayTo));
         string scene = parsed.GetText(GameCommandLine.Scene) ?? GameScenes.DefaultScene;
         if (parsed.GetText(GameCommandLine.Level) is { } levelName)
         {

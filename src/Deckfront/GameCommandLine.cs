@@ -29,6 +29,7 @@ public static class GameCommandLine
     public const string PlayCards = "--play-cards";
     public const string Seeds = "--seeds";
     public const string Jobs = "--jobs";
+    public const string PlayTo = "--play-to";
 
     private static readonly string[] WindowOnly = [CommandLineParser.DefaultMode];
     private static readonly string[] FightOnly = [Fight];
@@ -56,6 +57,8 @@ public static class GameCommandLine
         .AddInteger(Jobs, "N", "With --seeds: spread the runs over N worker processes (default: one per core).", min: 1, modes: Tools)
         .AddText(Cards, "NAMES", "With --fight: the hand holds only these cards (comma separated card names) instead of the whole deck.", FightOnly)
         .AddText(PlayCards, "NAMES", "In the window's GamePlay scene: the run holds only these cards (comma separated) and plays each as soon as it is dealt, for free (to show their effects).", WindowOnly)
+        .AddChoice(PlayTo, "MOMENT", "Let the gameplay scene play itself and stop the clock at MOMENT (cards, map, treasure, camp, result), for screenshots.",
+            Deckfront.Tools.AutoPlay.Targets, WindowOnly)
         .Requires(Screenshot, Frames, "how many frames to run first")
         .Requires(AutoPlay, Level, "the fight to play")
         .Requires(FromWave, Level, "the fight to start")

@@ -10,7 +10,8 @@ namespace Deckfront.Engine;
 /// </summary>
 public sealed partial class SqliteSettingsBackend
 {
-    private const int TransientAttempts = 3;
+    // One more try after the busy timeout: enough for a lock released just then, short of freezing the game twice over.
+    private const int TransientAttempts = 2;
     private static readonly long RetryInterval = Stopwatch.Frequency * 2;
 
     private readonly SettingsBatch _unsaved = new();

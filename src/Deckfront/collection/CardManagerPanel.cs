@@ -43,6 +43,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
     private Action<CardDataUI>? _onCardClicked;
     private readonly TimedBlend _flight;
     private Transform? _flying;
+    private Routine? _showRoutine;
     private Vector3 _flightFrom;
     private Vector3 _flightBend;
     private Vector3 _flightTo;
@@ -72,13 +73,29 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
 
     public bool IsRefilling => _newCardQueueManager != null;
 
-    public new void ShowPanel() => StartRoutine(ShowAfterDelay());
+    public new void ShowPanel()
+    {
+        CancelShow();
+        _showRoutine = StartRoutine(ShowAfterDelay());
+    }
 
-    public new void HidePanel() => StartRoutine(HideAfterClip());
+    /// <summary>Hides the hand; a show still waiting for its delay is called off, so a fight that ended early leaves no hand over the map.</summary>
+    public new void HidePanel()
+    {
+        CancelShow();
+        StartRoutine(HideAfterClip());
+    }
+
+    private void CancelShow()
+    {
+        if (_showRoutine != null) StopRoutine(_showRoutine);
+        _showRoutine = null;
+    }
 
     private IEnumerator ShowAfterDelay()
     {
         yield return new WaitForSeconds(ShowDelay);
+        _showRoutine = null;
         anim?.Play("ShowPanel");
         Show();
     }
@@ -134,7 +151,17 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
         if (_newCardQueueManager != null) StopRoutine(_newCardQueueManager);
         _newCardQueueManager = null;
         _newCardQueue.Clear();
+        DropFlyingPreview();
         HidePanel();
+    }
+
+    // A refill stopped mid-flight would leave its old preview where the flight left it, beside the
+    // fresh one: it goes, as the flight's end would have made it go.
+    private void DropFlyingPreview()
+    {
+        _flight.Cancel();
+        if (_flying != null && _flying.gameObject.Exists() && (nextCard == null || _flying != nextCard.transform)) Destroy(_flying.gameObject);
+        _flying = null;
     }
 
     public void OnCardClicked(CardDataUI slot)
@@ -277,6 +304,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
         yield return FlyPreview(preview, slot);
         LoadSlot(slot, dealt, levelStart);
         Destroy(preview.gameObject);
+        _flying = null;
     }
 
     private void LoadSlot(CardDataUI slot, CardData template, bool levelStart)

@@ -61,6 +61,14 @@ public sealed class SelectCardPanel : GameUIPanelSingletone<SelectCardPanel>
     // Every deck card the run collects takes part in its fights.
     protected override void Start()
     {
+        // A tile must take its price from the meat the panel counts on, or a card it calls
+        // unaffordable could be paid from another purse: one resource for all.
+        foreach (var tile in selectCardDataUis)
+        {
+            if (resource == null || ReferenceEquals(tile.costResource, resource)) continue;
+            Log.Error($"{nameof(SelectCardPanel)}: tile '{tile.name}' prices in '{tile.costResource?.name}', the panel in '{resource.name}'; the tile now uses '{resource.name}'.");
+            tile.costResource = resource;
+        }
         if (cardDataHolder == null) return;
         foreach (var card in cardDataHolder.cardData)
         {

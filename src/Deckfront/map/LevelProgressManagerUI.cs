@@ -1,9 +1,13 @@
 using Deckfront.Battle;
+using Deckfront.Core;
 using Deckfront.Engine;
 
 namespace Deckfront.Map;
 
-/// <summary>The fight's progress readout: the map step as "Wave {0}/{1}" and a bar of the current wave's defeated enemies.</summary>
+/// <summary>
+/// The fight's progress readout: the map step as "Wave {0}/{1}" and a bar of the current wave's
+/// defeated enemies. It shows during fights only: between them the map and the camp have the screen.
+/// </summary>
 public sealed class LevelProgressManagerUI : Behaviour
 {
     public const float SlideDuration = 0.45f;
@@ -14,6 +18,9 @@ public sealed class LevelProgressManagerUI : Behaviour
     private readonly TimedBlend _slide;
     private EnemyTroopSpawner? _spawner;
     private WebMapManager? _map;
+    private GameManager? _game;
+    private readonly Action<LevelData> _onLevelStart;
+    private readonly Action _onLevelFinished;
     private readonly Action<int, int> _onDefeatedEnemies;
     private readonly Action<int, int> _onMapProgress;
     private float _slideFrom;
@@ -23,6 +30,8 @@ public sealed class LevelProgressManagerUI : Behaviour
     {
         _onDefeatedEnemies = OnDefeatedEnemies;
         _onMapProgress = OnMapProgress;
+        _onLevelStart = _ => gameObject.SetActive(true);
+        _onLevelFinished = () => gameObject.SetActive(false);
         _slide = new TimedBlend(this, SlideBar);
     }
 
@@ -30,6 +39,9 @@ public sealed class LevelProgressManagerUI : Behaviour
     {
         _spawner = EnemyTroopSpawner.Instance;
         _spawner?.EnemiesDefeatedEvent.Subscribe(_onDefeatedEnemies);
+        _game = GameManager.Instance;
+        _game?.LevelStartEvent.Subscribe(_onLevelStart);
+        _game?.LevelFinishedEvent.Subscribe(_onLevelFinished);
     }
 
     protected override void Start()
@@ -44,6 +56,8 @@ public sealed class LevelProgressManagerUI : Behaviour
     {
         _spawner?.EnemiesDefeatedEvent.Unsubscribe(_onDefeatedEnemies);
         _map?.MapProgressEevent.Unsubscribe(_onMapProgress);
+        _game?.LevelStartEvent.Unsubscribe(_onLevelStart);
+        _game?.LevelFinishedEvent.Unsubscribe(_onLevelFinished);
     }
 
     public void OnMapProgress(int currentWave, int maxWaves)

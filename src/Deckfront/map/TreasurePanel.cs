@@ -55,6 +55,7 @@ public sealed class TreasurePanel : GameUIPanelSingletone<TreasurePanel>
     {
         _onComplete = onComplete;
         IsSpinning = false;
+        if (spinButton != null) spinButton.interactable = true;
         collectedReward?.Clear();
         Restart(OpenAfterDelay());
     }
@@ -72,6 +73,7 @@ public sealed class TreasurePanel : GameUIPanelSingletone<TreasurePanel>
         if (!IsActive || IsSpinning || rewardsDataUI.Count == 0) return;
         IsSpinning = true;
         blockTouch?.SetActive(true);
+        if (spinButton != null) spinButton.interactable = false;
         Restart(SpinRoutine());
     }
 

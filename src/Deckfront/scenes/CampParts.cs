@@ -14,9 +14,9 @@ namespace Deckfront.Scenes;
 public static class CampParts
 {
     public const int SpawnPoints = 3;
-    public const float SpawnSpacing = 0.95f;
+    public const float SpawnSpacing = 1.35f;
     /// <summary>The map board stands just behind the knight, where the camera still shows it.</summary>
-    public static readonly Vector3 BoardOffset = new(-0.95f, 0f, 0f);
+    public static readonly Vector3 BoardOffset = new(-1.0f, 0f, 0f);
     private static readonly Vector2 SpawnTapArea = new(0.9f, 1.4f);
     private static readonly Vector2 BoardTapArea = new(0.9f, 1.3f);
     public const int BadgeSortingOrder = 9;
@@ -26,7 +26,7 @@ public static class CampParts
         var camp = new GameObject("CampPreview");
         camp.SetActive(false);
         var preview = camp.AddComponent<CampPreview>();
-        preview.campOffset = new Vector3(1.25f, 0f, 0f);
+        preview.campOffset = new Vector3(0.9f, 0f, 0f);
         for (int i = 0; i < SpawnPoints; i++)
         {
             var point = camp.CreateChild($"SpawnPoint {i + 1}");

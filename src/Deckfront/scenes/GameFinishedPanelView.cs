@@ -45,23 +45,23 @@ public static class GameFinishedPanelView
                             {
                                 (crown = new ImageWidget("Victory")
                                 {
-                                    Sprite = "knight/dance_0", PixelScale = 9, Anchor = Anchors.TopCentre, Position = new Vector2(0f, -230f),
+                                    Sprite = "knight/dance_0", PixelScale = 9, Anchor = Anchors.TopCentre, Position = new Vector2(0f, -200f),
                                     Children = { (won = Header("Header", "Victory!", Victory)) },
                                 }),
                                 (skull = new ImageWidget("Defeat")
                                 {
-                                    Sprite = "knight/hurt_0", PixelScale = 9, Anchor = Anchors.TopCentre, Position = new Vector2(0f, -230f),
+                                    Sprite = "knight/hurt_0", PixelScale = 9, Anchor = Anchors.TopCentre, Position = new Vector2(0f, -200f),
                                     Children = { (lost = Header("Header", "Defeat", Defeat)) },
                                 }),
                                 (progress = new LabelWidget("Progress")
                                 {
-                                    Position = new Vector2(0f, 40f), Size = new Vector2(820f, 80f), FontSize = 50, Color = UiPalette.Ink,
+                                    Position = new Vector2(0f, 10f), Size = new Vector2(820f, 80f), FontSize = 50, Color = UiPalette.Ink,
                                 }),
                                 new LabelWidget("Earned", "Coins earned")
                                 {
-                                    Position = new Vector2(0f, -50f), Size = new Vector2(820f, 70f), FontSize = 44, Color = UiPalette.Ink,
+                                    Position = new Vector2(0f, -80f), Size = new Vector2(820f, 70f), FontSize = 44, Color = UiPalette.Ink,
                                 },
-                                (rewards = new Widget("Rewards") { Size = PayoutSize, Position = new Vector2(0f, -160f) }),
+                                (rewards = new Widget("Rewards") { Size = PayoutSize, Position = new Vector2(0f, -190f) }),
                                 (back = new ButtonWidget("Back", "Back to menu")
                                 {
                                     Anchor = Anchors.BottomCentre, Position = new Vector2(0f, 120f), Size = new Vector2(560f, 140f), FontSize = 58,
@@ -94,7 +94,7 @@ public static class GameFinishedPanelView
     private static LabelWidget Header(string name, string text, Color color) => new(name, text)
     {
         Anchor = Anchors.BottomCentre,
-        Position = new Vector2(0f, -70f),
+        Position = new Vector2(0f, -50f),
         Size = HeaderSize,
         FontSize = 104,
         Bold = true,

@@ -5,6 +5,7 @@ using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
 using Deckfront.Meta;
+using Deckfront.Tools;
 using Deckfront.UI;
 
 namespace Deckfront.Scenes;
@@ -13,7 +14,8 @@ namespace Deckfront.Scenes;
 public static class GamePlayScene
 {
     /// <param name="demoCards">Cards the run holds instead of the deck's first, each played as soon as it is dealt (a window's showing of card effects).</param>
-    public static void Build(Scene scene, GameLibrary library, IReadOnlyList<string>? demoCards = null)
+    /// <param name="playTo">The moment the run plays itself to (see <see cref="AutoPlay"/>), or none.</param>
+    public static void Build(Scene scene, GameLibrary library, IReadOnlyList<string>? demoCards = null, string? playTo = null)
     {
         var content = library.data;
         SceneParts.AddGameResources(content);
@@ -75,6 +77,8 @@ public static class GamePlayScene
         CampParts.Add(content, library.art);
         BattleHudView.Build(BattleHudAssets.FromLibrary(library));
         kit.Build(ScreenServicesView.Create(kit));
+
+        if (playTo != null) new GameObject("AutoPlay").AddComponent<AutoPlay>().target = playTo;
 
         GameAudio.StartBackgroundMusic(library.sounds);
         SceneRequirements.RequireResourceManager(scene);

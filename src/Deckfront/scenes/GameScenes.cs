@@ -15,12 +15,13 @@ public static class GameScenes
     public const string DefaultScene = SceneNames.Startup;
 
     /// <param name="demoCards">Cards the gameplay scene's run holds and plays at once (the window's <c>--play-cards</c>).</param>
-    public static void Register(GameLibrary library, IReadOnlyList<string>? demoCards = null)
+    /// <param name="playTo">The moment the gameplay scene plays itself to (see <see cref="Tools.AutoPlay"/>), or none.</param>
+    public static void Register(GameLibrary library, IReadOnlyList<string>? demoCards = null, string? playTo = null)
     {
         ArgumentNullException.ThrowIfNull(library);
         SceneManager.RegisterScene(SceneNames.Startup, scene => StartupScene.Build(scene, library));
         SceneManager.RegisterScene(SceneNames.MainScene, scene => MainMenuScene.Build(scene, library));
-        SceneManager.RegisterScene(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, library, demoCards));
+        SceneManager.RegisterScene(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, library, demoCards, playTo));
         SceneManager.RegisterScene(Showcase, _ => ShowcaseScene.Build(library));
         // The menu opened on one page, past the start cover, for screenshots of each page.
         foreach (var page in Menu.MenuPages.All)

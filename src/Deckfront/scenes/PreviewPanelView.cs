@@ -96,7 +96,7 @@ public static class PreviewPanelView
             },
             Children =
             {
-                (icon = new ImageWidget("Face") { PixelScale = 2, Position = new Vector2(0f, 18f) }),
+                (icon = new ImageWidget("Face") { PixelScale = 6, Position = new Vector2(0f, 14f) }),
                 (cost = new LabelWidget("Cost") { Anchor = Anchors.TopLeft, Position = new Vector2(28f, -28f), Size = new Vector2(50f, 50f), FontSize = 34, Bold = true, Color = UiPalette.Gold }),
                 (name = new LabelWidget("Name") { Anchor = Anchors.BottomCentre, Position = new Vector2(0f, 26f), Size = new Vector2(140f, 40f), FontSize = 24, Bold = true }),
             },

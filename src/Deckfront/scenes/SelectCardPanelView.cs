@@ -119,15 +119,13 @@ public static class SelectCardPanelView
                     Components = { typeof(CanvasGroup) },
                     Children =
                     {
-                        (icon = new ImageWidget("Face") { PixelScale = 4, Anchor = Anchors.MiddleLeft, Position = new Vector2(130f, 0f) }),
-                        new ImageWidget("EnergyBadge")
+                        (icon = new ImageWidget("Face") { PixelScale = 10, Anchor = Anchors.MiddleLeft, Position = new Vector2(140f, -10f) }),
+                        new ImageWidget("EnergyIcon") { Sprite = "items/energy", PixelScale = 5, Anchor = Anchors.TopLeft, Position = new Vector2(44f, -50f) },
+                        (energy = new LabelWidget("Energy")
                         {
-                            Sprite = "items/energy", PixelScale = 6, Anchor = Anchors.TopLeft, Position = new Vector2(48f, -46f),
-                            Children =
-                            {
-                                (energy = new LabelWidget("Energy") { Size = new Vector2(80f, 80f), Position = new Vector2(0f, -4f), FontSize = 46, Bold = true, Color = UiPalette.Ink }),
-                            },
-                        },
+                            Anchor = Anchors.TopLeft, Pivot = Anchors.MiddleLeft, Position = new Vector2(78f, -50f), Size = new Vector2(80f, 70f),
+                            FontSize = 50, Bold = true, Align = TextAnchor.MiddleLeft, Color = UiPalette.Gold,
+                        }),
                         (name = new LabelWidget("Name")
                         {
                             Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new Vector2(262f, -26f), Size = new Vector2(640f, 70f),
@@ -135,12 +133,12 @@ public static class SelectCardPanelView
                         }),
                         (info = new LabelWidget("Info")
                         {
-                            Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new Vector2(262f, -100f), Size = new Vector2(640f, 120f),
-                            FontSize = 38, Align = TextAnchor.UpperLeft, Color = UiPalette.Frost,
+                            Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new Vector2(262f, -100f), Size = new Vector2(640f, 112f),
+                            FontSize = 38, MinFontSize = 28, Align = TextAnchor.UpperLeft, Color = UiPalette.Frost,
                         }),
                         (price = new ImageWidget("Price")
                         {
-                            Sprite = UiKit.ButtonSprite, Sliced = true, Size = PriceSize, Anchor = Anchors.BottomRight, Position = new Vector2(-150f, 72f),
+                            Sprite = UiKit.ButtonSprite, Sliced = true, Size = PriceSize, Anchor = Anchors.BottomRight, Position = new Vector2(-150f, 62f),
                             Children =
                             {
                                 (priceIcon = new ImageWidget("Icon") { Sprite = meat.resourceSprite, PixelScale = 5, Anchor = Anchors.MiddleLeft, Position = new Vector2(52f, 0f) }),
@@ -185,7 +183,7 @@ public static class SelectCardPanelView
             Clips = { SelectCardDataAnimation.ConvertClip },
             Children =
             {
-                (icon = new ImageWidget("Face") { PixelScale = 3, Position = new Vector2(0f, 20f) }),
+                (icon = new ImageWidget("Face") { PixelScale = 8, Position = new Vector2(0f, 20f) }),
                 (name = new LabelWidget("Name") { Anchor = Anchors.BottomCentre, Position = new Vector2(0f, 34f), Size = new Vector2(210f, 50f), FontSize = 32, Bold = true }),
                 (energy = new LabelWidget("Energy") { Anchor = Anchors.TopLeft, Position = new Vector2(34f, -34f), Size = new Vector2(60f, 60f), FontSize = 40, Bold = true, Color = UiPalette.Gold }),
             },

@@ -133,7 +133,7 @@ public static class WebMapPanelView
 
     private static ButtonWidget NodeTemplate(Widget connector)
     {
-        ImageWidget icon = null!, ring = null!, burst = null!, done = null!, marker = null!;
+        ImageWidget icon = null!, ring = null!, burst = null!, marker = null!;
         Widget here = null!;
         return new ButtonWidget("Node")
         {
@@ -151,7 +151,6 @@ public static class WebMapPanelView
                 }),
                 (burst = new ImageWidget("Chosen") { Sprite = "nodes/ring_lit", PixelScale = UiKit.PixelScale, Active = false }),
                 (icon = new ImageWidget("Icon") { Sprite = "nodes/fight", PixelScale = UiKit.PixelScale }),
-                (done = new ImageWidget("Done") { Sprite = "nodes/check", PixelScale = 5, Anchor = Anchors.Centre, Position = new Vector2(52f, -52f), Active = false }),
                 (here = new Widget("Here")
                 {
                     Size = NodeSize,
@@ -167,7 +166,6 @@ public static class WebMapPanelView
                     ui.mainIcon = icon.image;
                     ui.selectableSign = ring.gameObject;
                     ui.selectAnimation = burst.gameObject;
-                    ui.completeMark = done.gameObject;
                     ui.isActive = here.gameObject;
                     ui.playerIcon = marker.rectTransform;
                     ui.nodeConnector = connector.gameObject.GetComponent<NodeConnectorUI>();

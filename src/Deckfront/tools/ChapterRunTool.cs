@@ -55,6 +55,8 @@ public static class ChapterRunTool
         GameScenes.Register(library);
         SceneManager.LoadScene(SceneNames.GamePlay);
         host.Step();
+        // The content is loaded and the scene built: from here on the wall clock measures the play.
+        double loadedAtMs = wall.Elapsed.TotalMilliseconds;
 
         var fights = new List<FightRecord>();
         var game = GameManager.Instance!;
@@ -89,7 +91,7 @@ public static class ChapterRunTool
         }
         string outcome = finished.IsOpen ? (finished.IsVictory ? "victory" : "defeat") : "unfinished";
         int cleared = treasures + fights.Count(f => f.outcome == "victory");
-        output.WriteLine(Line(chapter, seed, player ?? "none", outcome, cleared, game.CollectCards, fights, cards, wall.Elapsed.TotalMilliseconds));
+        output.WriteLine(Line(chapter, seed, player ?? "none", outcome, cleared, game.CollectCards, fights, cards, wall.Elapsed.TotalMilliseconds, wall.Elapsed.TotalMilliseconds - loadedAtMs));
         return 0;
     }
 
@@ -105,7 +107,7 @@ public static class ChapterRunTool
     private static float TroopHealth(FriendlyTroopManager army) =>
         army.HaveTroop ? army.GetTroop().gameObject.GetComponent<TroopHealth>()?.CurrentHealth ?? 0f : 0f;
 
-    private static string Line(string chapter, int seed, string player, string outcome, int cleared, List<CardData> collected, List<FightRecord> fights, ScriptedCardPlayer? cards, double wallMs)
+    private static string Line(string chapter, int seed, string player, string outcome, int cleared, List<CardData> collected, List<FightRecord> fights, ScriptedCardPlayer? cards, double wallMs, double playMs)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -142,6 +144,7 @@ public static class ChapterRunTool
             }
             json.WriteEndObject();
             json.WriteNumber("wallMilliseconds", Math.Round(wallMs, 1));
+            json.WriteNumber("playWallMilliseconds", Math.Round(playMs, 1));
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());

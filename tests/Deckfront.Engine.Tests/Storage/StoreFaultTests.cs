@@ -110,6 +110,33 @@ public class StoreFaultTests : StorageTest
     }
 
     [Fact]
+    public void A_write_blocked_past_the_timeout_by_another_connection_is_kept_and_stored_after()
+    {
+        var store = SqliteSettingsBackend.Open(StorePath, TimeSpan.FromMilliseconds(50));
+        SettingsStore.Use(store);
+        SettingsStore.SetInt("gold", 1);
+        using (var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={StorePath};Pooling=False"))
+        {
+            holder.Open();
+            using var hold = holder.BeginTransaction(deferred: false); // the write lock, held past our timeout
+
+            SettingsStore.SetInt("gold", 2);
+
+            Assert.Equal(2, SettingsStore.GetInt("gold"));
+            Assert.False(SettingsStore.allWritesStored);
+            Assert.Equal("another copy of the game is holding the save file", SettingsStore.problem);
+        }
+
+        SettingsStore.SetInt("gems", 3);
+
+        Assert.True(SettingsStore.allWritesStored);
+        SettingsStore.Use(new MemorySettingsBackend());
+        using var reopened = SqliteSettingsBackend.Open(StorePath);
+        Assert.True(reopened.TryGet("gold", SettingKind.Int, out var gold) && gold == "2");
+        Assert.True(reopened.TryGet("gems", SettingKind.Int, out var gems) && gems == "3");
+    }
+
+    [Fact]
     public void Store_that_cannot_be_opened_at_all_says_so_to_the_player()
     {
         Directory.CreateDirectory(StorePath);

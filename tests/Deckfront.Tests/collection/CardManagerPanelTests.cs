@@ -252,6 +252,41 @@ public class CardManagerPanelTests : GameTest
     }
 
     [Fact]
+    public void A_fight_over_before_the_hand_shows_leaves_the_hand_hidden()
+    {
+        var f = Fixture();
+        f.Game.CollectCards.AddRange(f.Cards(1));
+        f.Game.StartFight(new Deckfront.Battle.LevelData(), () => { });
+        Host.StepSeconds(1f);
+
+        f.Hand.OnLevelFinished();
+        Host.StepSeconds(2f);
+
+        Assert.False(f.Hand.IsActive);
+    }
+
+    [Fact]
+    public void Rewards_collected_while_the_preview_flies_leave_one_preview_for_the_next_fight()
+    {
+        var f = Fixture();
+        var cards = f.Cards(1, 1, 1, 1, 1, 1);
+        f.StartFight(cards);
+        var oldPreview = f.Hand.nextCard!;
+        Afford(f, 5f);
+        Host.Click(f.Hand.cards[2].gameObject);
+        Assert.True(Host.RunUntil(() => f.Hand.nextCard != oldPreview, 2f));
+
+        f.Hand.OnLevelFinished();
+        Host.StepSeconds(1f);
+
+        Assert.False(oldPreview.Exists());
+        f.StartFight(cards);
+        var previews = f.Hand.nextCard!.transform.parent!.GetComponentsInChildren<Deckfront.Cards.CardDataUI>(includeInactive: true)
+            .Where(c => !f.Hand.cards.Contains(c)).ToList();
+        Assert.Single(previews);
+    }
+
+    [Fact]
     public void The_hand_shows_two_seconds_after_the_fight_starts()
     {
         var f = Fixture();

@@ -44,6 +44,7 @@ public class StaticStateTests
             player.ChooseNode("Treasure");
             player.SpinTreasure();
             GameUIPanelsManager.OnAnyPanelShow.Subscribe(() => { });
+            Larkspur.Movement.MoverBody.gravity = System.Numerics.Vector3.Zero;
             Assert.NotEqual(fresh, Snapshot());
         }
         var after = Snapshot();

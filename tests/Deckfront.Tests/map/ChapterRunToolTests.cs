@@ -59,7 +59,7 @@ public class ChapterRunToolTests
     public void The_same_seed_plays_the_same_run()
     {
         static string WithoutWallTime(JsonElement run) =>
-            string.Join(",", run.EnumerateObject().Where(p => p.Name != "wallMilliseconds").Select(p => p.ToString()));
+            string.Join(",", run.EnumerateObject().Where(p => p.Name is not ("wallMilliseconds" or "playWallMilliseconds")).Select(p => p.ToString()));
 
         Assert.Equal(WithoutWallTime(RunChapter(5, "bot")), WithoutWallTime(RunChapter(5, "bot")));
     }

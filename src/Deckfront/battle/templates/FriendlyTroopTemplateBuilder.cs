@@ -95,6 +95,7 @@ public static class FriendlyTroopTemplateBuilder
         attacks.heavyAttack = heavy;
         attacks.smashAttack = smash;
 
+        AddPetStandPoints(root, blueprint);
         TroopBody.HurtEffects(root, troop, health, wobble, sprite, art, blueprint.deathSound, at.At(nameof(blueprint.deathSound)));
         TroopReadoutBuilder.AddReadouts(root, health, art, sprite.sprite!.worldSize.Y + 0.3f, withShield: true);
         return troop;

@@ -211,7 +211,7 @@ public static class CardsPageView
                 new ImageWidget("Face") { Stretch = Insets.None, Sprite = UiKit.PanelSprite, Sliced = true },
                 (icon = new ImageWidget("Icon") { Position = new Vector2(0f, 20f), PixelScale = 6, PreserveAspect = true }),
                 (cost = new LabelWidget("Cost") { Anchor = Anchors.TopLeft, Position = new Vector2(40f, -36f), Size = new Vector2(60f, 56f), FontSize = 44, Bold = true, Color = UiPalette.Ink }),
-                (name = new LabelWidget("Name") { Anchor = Anchors.BottomCentre, Position = new Vector2(0f, 40f), Size = new Vector2(180f, 60f), FontSize = 34, Bold = true, Color = UiPalette.Ink }),
+                (name = new LabelWidget("Name") { Anchor = Anchors.BottomCentre, Position = new Vector2(0f, 40f), Size = new Vector2(176f, 64f), FontSize = 34, MinFontSize = 16, Bold = true, Color = UiPalette.Ink }),
                 (lockedCover = new ImageWidget("Locked")
                 {
                     Stretch = Insets.None,

@@ -116,7 +116,19 @@ public static class MenuShellView
             {
                 (background = new ImageWidget("Background") { Stretch = Insets.Symmetric(6f, 0f), Sprite = UiKit.PanelSprite, Sliced = true }),
                 (icon = new ImageWidget("Icon") { Sprite = page.Icon, Position = new Vector2(0f, 22f), PixelScale = 6, PreserveAspect = true }),
-                (caption = new LabelWidget("Caption", page.Caption) { Anchor = Anchors.BottomCentre, Position = new Vector2(0f, 34f), Size = new Vector2(230f, 56f), FontSize = 40, Bold = true, Color = UiPalette.Ink }),
+                // Across the button, less a margin: a long caption shrinks to the button's width.
+                (caption = new LabelWidget("Caption", page.Caption)
+                {
+                    AnchorMin = Anchors.BottomLeft,
+                    AnchorMax = Anchors.BottomRight,
+                    Position = new Vector2(0f, 34f),
+                    Size = new Vector2(-24f, 56f),
+                    FontSize = 38,
+                    MinFontSize = 20,
+                    Wrap = false,
+                    Bold = true,
+                    Color = UiPalette.Ink,
+                }),
             },
         };
         return (button, background, icon, caption);

@@ -121,7 +121,7 @@ public static class TalentPageView
             {
                 (background = new ImageWidget("Background") { Stretch = Insets.None, Sprite = UiKit.PanelDarkSprite, Sliced = true }),
                 (number = new LabelWidget("Number") { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new Vector2(40f, -24f), Size = new Vector2(300f, 56f), FontSize = 36, Align = TextAnchor.MiddleLeft, Color = UiPalette.Ink }),
-                (name = new LabelWidget("Name") { Anchor = Anchors.MiddleLeft, Pivot = Anchors.MiddleLeft, Position = new Vector2(40f, -22f), Size = new Vector2(330f, 80f), FontSize = 56, Bold = true, Align = TextAnchor.MiddleLeft, Color = UiPalette.Ink }),
+                (name = new LabelWidget("Name") { Anchor = Anchors.MiddleLeft, Pivot = Anchors.MiddleLeft, Position = new Vector2(40f, -22f), Size = new Vector2(300f, 80f), FontSize = 52, MinFontSize = 28, Wrap = false, Bold = true, Align = TextAnchor.MiddleLeft, Color = UiPalette.Ink }),
                 (valueBackground = new ImageWidget("ValueBackground")
                 {
                     Sprite = UiKit.PanelSprite,

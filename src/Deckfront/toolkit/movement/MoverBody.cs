@@ -10,8 +10,14 @@ namespace Larkspur.Movement;
 /// </summary>
 public class MoverBody : Behaviour
 {
+    // Declared before gravity: static fields are set in the order they are written.
+    private static readonly Vector3 StandardGravity = new(0f, -9.81f, 0f);
+
     /// <summary>The downward pull of bodies that use gravity, in units per second squared.</summary>
-    public static Vector3 gravity = new(0f, -9.81f, 0f);
+    public static Vector3 gravity = StandardGravity;
+
+    // A test or a scene that changes the pull leaves it changed for the next one unless reset.
+    static MoverBody() => EngineReset.Register(static () => gravity = StandardGravity);
 
     public Vector3 velocity;
     public bool useGravity = true;
