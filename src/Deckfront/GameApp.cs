@@ -111,7 +111,7 @@ public static class GameApp
         BatchRunner.RunOne run = parsed.mode == GameCommandLine.Fight
             ? (library, seed, lines) => FightTool.Run(parsed.GetText(GameCommandLine.Fight)!, seed, parsed.GetNumber(GameCommandLine.UntilSeconds),
                 lines, player, contentRoot, errors, parsed.GetText(GameCommandLine.Cards), library)
-            : (library, seed, lines) => ChapterRunTool.Run(parsed.GetText(GameCommandLine.ChapterRun)!, seed, lines, player, contentRoot, errors, library.WithFreshData());
+            : (library, seed, lines) => ChapterRunTool.Run(parsed.GetText(GameCommandLine.ChapterRun)!, seed, lines, player, contentRoot, errors, library);
         return RunTool(errors, () => BatchRunner.Run(args, first, last, jobs, contentRoot, run, output, errors));
     }
 

@@ -59,7 +59,9 @@ public sealed class GameLibrary
     public GameLibrary WithFreshData()
     {
         var root = _root ?? throw new InvalidOperationException("This library was not loaded from a content folder.");
-        return new GameLibrary(GameContent.Load(sprites, Path.Combine(root, "data")), sprites, sounds, clips) { _root = root };
+        var library = new GameLibrary(GameContent.Load(sprites, Path.Combine(root, "data")), sprites, sounds, clips) { _root = root };
+        ContentReferences.Check(library);
+        return library;
     }
 
     /// <summary>The interface clips of <c>content/animations</c>; a content folder without one has none.</summary>

@@ -43,7 +43,8 @@ public static class ChapterRunTool
     {
         var wall = Stopwatch.StartNew();
         using var host = HeadlessHost.Create(seed);
-        var library = loaded ?? GameLibrary.Load(contentRoot);
+        // A chapter run changes its data as it goes: loaded content lends its pictures and sounds, the data is read afresh.
+        var library = loaded?.WithFreshData() ?? GameLibrary.Load(contentRoot);
         var chapterData = library.data.All<ChapterData>().FirstOrDefault(c => c.chapterName == chapter || c.name == chapter);
         if (chapterData == null)
         {

@@ -8,7 +8,8 @@ public sealed partial class BatchRunTests : IDisposable
 {
     private readonly HeadlessHost _host = HeadlessHost.Create(seed: 1);
 
-    [GeneratedRegex(""","wallMilliseconds":[0-9.]+""")]
+    // Wall times (every field named so) differ from run to run; everything else must not.
+    [GeneratedRegex(""","[A-Za-z]*[wW]allMilliseconds":[0-9.]+""")]
     private static partial Regex WallTime();
 
     private static (int Code, string[] Lines, string Errors) Run(params string[] args)
