@@ -1,4 +1,3 @@
-using System.Collections;
 using Deckfront.Engine;
 
 namespace Deckfront.Battle;
@@ -9,36 +8,31 @@ namespace Deckfront.Battle;
 /// </summary>
 public sealed class TimeStatsEffectUI : StatsEffectUI
 {
+    private readonly TimedBlend _countdown;
     private float _duration;
-    private float _timer;
-    private Routine? _countdownRoutine;
+
+    public TimeStatsEffectUI()
+    {
+        _countdown = new TimedBlend(this, ShowCountdown);
+        _countdown.finished = Remove;
+    }
 
     /// <summary>Seconds left before the badge leaves the row.</summary>
-    public float Remaining => Math.Max(0f, _duration - _timer);
+    public float Remaining => _countdown.isPlaying ? _duration * (1f - _countdown.progress) : 0f;
 
     public void Load(Sprite? icon, float duration)
     {
         if (statsIcon != null) statsIcon.sprite = icon;
         _duration = duration;
-        _timer = 0f;
         if (filler != null) filler.fillAmount = 0f;
-        if (_countdownRoutine != null) StopRoutine(_countdownRoutine);
-        _countdownRoutine = StartRoutine(Countdown());
+        _countdown.Play(duration);
     }
 
     public override void ForceDestroy() => Remove();
 
-    private IEnumerator Countdown()
+    private void ShowCountdown(float t)
     {
-        var endOfFrame = new WaitForEndOfFrame();
-        while (_timer < _duration)
-        {
-            yield return endOfFrame;
-            _timer = Math.Clamp(_timer + GameTime.deltaTime, 0f, _duration);
-            if (filler != null) filler.fillAmount = _timer / _duration;
-        }
-        _countdownRoutine = null;
-        Remove();
+        if (filler != null) filler.fillAmount = t;
     }
 
     private void Remove()

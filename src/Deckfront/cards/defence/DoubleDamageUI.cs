@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Deckfront.Engine;
@@ -19,7 +18,19 @@ public sealed class DoubleDamageUI : Behaviour
     /// <summary>What goes with the timer when its time is up (its own canvas over the troop); the timer itself when unset.</summary>
     public GameObject? holder;
     private float _duration;
-    private float _timer;
+
+    private readonly TimedBlend _countdown;
+
+    public DoubleDamageUI()
+    {
+        _countdown = new TimedBlend(this, ShowRemaining);
+        _countdown.finished = () =>
+        {
+            if (progressBar != null) progressBar.fillAmount = 0f;
+            if (txtTimer != null) txtTimer.text = "0";
+            Destroy(holder ?? gameObject);
+        };
+    }
 
     public bool IsCounting { get; private set; }
 
@@ -36,21 +47,12 @@ public sealed class DoubleDamageUI : Behaviour
         // With no show clip to bring it into view, it appears at full size.
         if (anim != null && anim.GetClip(ShowClip) != null) anim.Play(ShowClip);
         else transform.localScale = Vector3.One;
-        StartRoutine(Countdown());
+        _countdown.Play(_duration);
     }
 
-    private IEnumerator Countdown()
+    private void ShowRemaining(float t)
     {
-        _timer = 0f;
-        while (_timer < _duration)
-        {
-            _timer = Math.Min(_timer + GameTime.deltaTime, _duration);
-            if (progressBar != null) progressBar.fillAmount = _duration > 0f ? 1f - _timer / _duration : 0f;
-            if (txtTimer != null) txtTimer.text = SecondsText.Format(_duration - _timer);
-            yield return null;
-        }
-        if (progressBar != null) progressBar.fillAmount = 0f;
-        if (txtTimer != null) txtTimer.text = "0";
-        Destroy(holder ?? gameObject);
+        if (progressBar != null) progressBar.fillAmount = 1f - t;
+        if (txtTimer != null) txtTimer.text = SecondsText.Format(_duration * (1f - t));
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Deckfront.Battle;
 using Deckfront.Engine;
 
@@ -14,23 +13,25 @@ public sealed class ShieldUI : Behaviour
     public AnimationCurve? speedCurve;
     public AnimationPlayer? anim;
     public float shieldMaxValue = 30f;
+    private readonly TimedBlend _count;
+
+    public ShieldUI()
+    {
+        _count = new TimedBlend(this, ShowCount);
+        _count.finished = () =>
+        {
+            if (txtShieldValue != null) txtShieldValue.text = shieldMaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        };
+    }
 
     protected override void Start()
     {
         anim?.Play(ShowClip);
-        StartRoutine(CountUp());
+        _count.Play(CountDuration, speedCurve);
     }
 
-    private IEnumerator CountUp()
+    private void ShowCount(float p)
     {
-        float timer = 0f;
-        while (timer < CountDuration)
-        {
-            timer = Math.Min(timer + GameTime.deltaTime, CountDuration);
-            float p = Math.Clamp(speedCurve?.Evaluate(timer / CountDuration) ?? timer / CountDuration, 0f, 1f);
-            if (txtShieldValue != null) txtShieldValue.text = DamageNumbers.Format(shieldMaxValue * p);
-            yield return null;
-        }
-        if (txtShieldValue != null) txtShieldValue.text = shieldMaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (txtShieldValue != null) txtShieldValue.text = DamageNumbers.Format(shieldMaxValue * Math.Clamp(p, 0f, 1f));
     }
 }
