@@ -34,6 +34,7 @@ public static class GameApp
         }
         var parsed = result.parsed!;
         int seed = parsed.GetInt(GameCommandLine.Seed) ?? 0;
+        if (parsed.GetText(GameCommandLine.Seeds) is { } seeds) return RunBatch(args, parsed, seeds, contentRoot, output, errors);
         switch (parsed.mode)
         {
             case GameCommandLine.Fight:
@@ -63,6 +64,8 @@ public static class GameApp
         if (parsed.Has(GameCommandLine.Seed)) Rng.InitState(seed);
 
         if (!TryLoadContent(contentRoot, errors, out var assets)) return Failed;
+        // Loading synthesised nothing: the sounds are made off the start-up path, while the window opens.
+        _ = assets.sounds.RenderInBackground();
 
         var demoCards = parsed.GetText(GameCommandLine.PlayCards)?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         // A show of named cards equips them: it plays on a store of its own, never the player's deck.
@@ -93,6 +96,23 @@ public static class GameApp
             return BadCommandLine;
         }
         return RunWindow(GameCommandLine.WindowOptionsOf(parsed), assets, scene, errors);
+    }
+
+    /// <summary>The fight or chapter tool once per seed of A-B, content loaded once per worker.</summary>
+    private static int RunBatch(IReadOnlyList<string> args, ParsedCommandLine parsed, string seeds, string? contentRoot, TextWriter output, TextWriter errors)
+    {
+        if (!BatchRunner.TryParseSeeds(seeds, out int first, out int last) || parsed.Has(GameCommandLine.Seed))
+        {
+            errors.WriteLine($"{Title}: {GameCommandLine.Seeds} takes a range A-B of seeds (A ≤ B), without {GameCommandLine.Seed}; got '{seeds}'.");
+            return BadCommandLine;
+        }
+        int jobs = parsed.GetInt(GameCommandLine.Jobs) ?? Environment.ProcessorCount;
+        string? player = parsed.GetText(GameCommandLine.Player);
+        BatchRunner.RunOne run = parsed.mode == GameCommandLine.Fight
+            ? (library, seed, lines) => FightTool.Run(parsed.GetText(GameCommandLine.Fight)!, seed, parsed.GetNumber(GameCommandLine.UntilSeconds),
+                lines, player, contentRoot, errors, parsed.GetText(GameCommandLine.Cards), library)
+            : (library, seed, lines) => ChapterRunTool.Run(parsed.GetText(GameCommandLine.ChapterRun)!, seed, lines, player, contentRoot, errors, library);
+        return RunTool(errors, () => BatchRunner.Run(args, first, last, jobs, contentRoot, run, output, errors));
     }
 
     private static bool TryLoadContent(string? contentRoot, TextWriter errors, out GameLibrary assets)

@@ -27,6 +27,8 @@ public static class GameCommandLine
     public const string AutoPlay = "--autoplay";
     public const string Cards = "--cards";
     public const string PlayCards = "--play-cards";
+    public const string Seeds = "--seeds";
+    public const string Jobs = "--jobs";
     public const string PlayTo = "--play-to";
 
     private static readonly string[] WindowOnly = [CommandLineParser.DefaultMode];
@@ -51,6 +53,8 @@ public static class GameCommandLine
         .AddFlag(AutoPlay, "In a --level fight, play the cheapest affordable card whenever there is one.", WindowOnly)
         .AddChoice(Player, "NAME", "Who plays the cards of a --fight or --chapter-run: bot (plays the cheapest affordable card), smart (plays cards where they pay off) or none. Without it no card is played.",
             ["bot", "smart", "none"], Tools)
+        .AddText(Seeds, "A-B", "Run the --fight or --chapter-run once per seed from A to B (one JSON line each, in seed order), loading the content once per worker.", Tools)
+        .AddInteger(Jobs, "N", "With --seeds: spread the runs over N worker processes (default: one per core).", min: 1, modes: Tools)
         .AddText(Cards, "NAMES", "With --fight: the hand holds only these cards (comma separated card names) instead of the whole deck.", FightOnly)
         .AddText(PlayCards, "NAMES", "In the window's GamePlay scene: the run holds only these cards (comma separated) and plays each as soon as it is dealt, for free (to show their effects).", WindowOnly)
         .AddChoice(PlayTo, "MOMENT", "Let the gameplay scene play itself and stop the clock at MOMENT (cards, map, treasure, camp, result), for screenshots.",

@@ -45,7 +45,21 @@ public sealed class GameLibrary
         var sounds = SoundBank.LoadDirectory(root);
         var clips = LoadClips(root, sprites);
         var data = GameContent.Load(sprites, Path.Combine(root, "data"));
-        var library = new GameLibrary(data, sprites, sounds, clips);
+        var library = new GameLibrary(data, sprites, sounds, clips) { _root = root };
+        ContentReferences.Check(library);
+        return library;
+    }
+
+    private string? _root;
+
+    /// <summary>
+    /// The same pictures, sounds and clips with the data assets loaded afresh: a chapter run changes
+    /// its data as it goes (the run's state lives there), so each run of a batch starts from the files.
+    /// </summary>
+    public GameLibrary WithFreshData()
+    {
+        var root = _root ?? throw new InvalidOperationException("This library was not loaded from a content folder.");
+        var library = new GameLibrary(GameContent.Load(sprites, Path.Combine(root, "data")), sprites, sounds, clips) { _root = root };
         ContentReferences.Check(library);
         return library;
     }

@@ -38,11 +38,13 @@ public static class ChapterRunTool
     }
 
     /// <param name="errors">Where an unknown chapter is reported; standard error when null.</param>
-    public static int Run(string chapter, int seed, TextWriter output, string? player = null, string? contentRoot = null, TextWriter? errors = null)
+    /// <param name="loaded">Content already loaded (a batch of runs loads it once); loaded here when null.</param>
+    public static int Run(string chapter, int seed, TextWriter output, string? player = null, string? contentRoot = null, TextWriter? errors = null, GameLibrary? loaded = null)
     {
         var wall = Stopwatch.StartNew();
         using var host = HeadlessHost.Create(seed);
-        var library = GameLibrary.Load(contentRoot);
+        // A chapter run changes its data as it goes: loaded content lends its pictures and sounds, the data is read afresh.
+        var library = loaded?.WithFreshData() ?? GameLibrary.Load(contentRoot);
         var chapterData = library.data.All<ChapterData>().FirstOrDefault(c => c.chapterName == chapter || c.name == chapter);
         if (chapterData == null)
         {

@@ -26,11 +26,12 @@ public static class FightTool
 
     /// <param name="errors">Where an unknown level or card is reported; standard error when null.</param>
     /// <param name="cardNames">The cards the hand holds (comma separated); the whole deck when null.</param>
-    public static int Run(string level, int seed, float? untilSeconds, TextWriter output, string? player = null, string? contentRoot = null, TextWriter? errors = null, string? cardNames = null)
+    /// <param name="loaded">Content already loaded (a batch of runs loads it once); loaded here when null.</param>
+    public static int Run(string level, int seed, float? untilSeconds, TextWriter output, string? player = null, string? contentRoot = null, TextWriter? errors = null, string? cardNames = null, GameLibrary? loaded = null)
     {
         var wall = Stopwatch.StartNew();
         using var host = HeadlessHost.Create(seed);
-        var library = GameLibrary.Load(contentRoot);
+        var library = loaded ?? GameLibrary.Load(contentRoot);
         if (!library.data.TryGet<LevelData>(level, out var levelData))
         {
             var known = library.data.All<LevelData>().Select(l => l.name);

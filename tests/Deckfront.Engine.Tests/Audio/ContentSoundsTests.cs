@@ -29,4 +29,21 @@ public class ContentSoundsTests
             Assert.True(peak < 1f, $"{clip.name} clips (peak {peak})");
         }
     }
+    [Fact]
+    public async Task Loading_synthesises_nothing_and_the_background_render_matches_a_direct_one()
+    {
+        var content = Path.Combine(RepositoryRoot(), "content");
+        var bank = SoundBank.LoadDirectory(content);
+        Assert.All(bank.clips, clip => Assert.False(clip.isRendered, $"{clip.name} was rendered at load"));
+        // The length is known without rendering, and is the length the render makes.
+        var lengths = bank.clips.ToDictionary(c => c.name, c => c.sampleCount);
+
+        await bank.RenderInBackground();
+
+        Assert.All(bank.clips, clip => Assert.True(clip.isRendered, $"{clip.name} was not rendered"));
+        Assert.All(bank.clips, clip => Assert.Equal(lengths[clip.name], clip.samples.Length));
+        var sound = bank.sounds[0];
+        var file = Path.Combine(content, "sounds", sound.name + ".json");
+        Assert.Equal(SfxSynthesizer.Render(sound.name, SynthJson.ReadSound(file, File.ReadAllText(file))).samples, sound.samples);
+    }
 }

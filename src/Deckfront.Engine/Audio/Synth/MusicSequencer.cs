@@ -6,14 +6,38 @@ public static class MusicSequencer
     /// <summary>The mix is scaled down to this peak when the voices together would clip.</summary>
     public const float PeakCeiling = 0.98f;
 
+    /// <summary>The track as a clip, rendered now.</summary>
     public static AudioClip Render(string name, MusicTrack track, ContentValidation? at = null)
+    {
+        var clip = Prepare(name, track, at);
+        _ = clip.samples;
+        return clip;
+    }
+
+    /// <summary>
+    /// The track as a clip rendered on first use. Every note is checked here, so a broken track is
+    /// rejected now, not when it is first heard.
+    /// </summary>
+    public static AudioClip Prepare(string name, MusicTrack track, ContentValidation? at = null)
     {
         at ??= new ContentValidation(name, "track");
         track.Validate(at);
         int rate = SfxSynthesizer.SampleRate;
-        var mix = new float[track.SampleCount(rate)];
+        var score = Score(track, at);
+        int length = track.SampleCount(rate);
+        float volume = track.Volume;
+        return new AudioClip(name, length, rate, () => Mix(score, length, volume));
+    }
+
+    /// <summary>Each distinct note's parameters (checked), and where every note starts, in mixing order.</summary>
+    private sealed record ScoreSheet(List<(SynthParameters Parameters, ContentValidation At)> Sounds, List<(int Sound, int Start)> Placements);
+
+    private static ScoreSheet Score(MusicTrack track, ContentValidation at)
+    {
+        int rate = SfxSynthesizer.SampleRate;
         // Repeated notes (drums, ostinatos) render once.
-        var rendered = new Dictionary<(int voice, int midi, float sustain), float[]>();
+        var index = new Dictionary<(int voice, int midi, float sustain), int>();
+        var sheet = new ScoreSheet(new(), new());
         for (int v = 0; v < track.Voices.Count; v++)
         {
             var voice = track.Voices[v];
@@ -31,22 +55,37 @@ public static class MusicSequencer
                         ? voice.Instrument.Sustain
                         : Math.Max(0f, (float)(note.Length * track.SecondsPerBeat) - voice.Instrument.Attack);
                     var key = (v, midi, sustain);
-                    if (!rendered.TryGetValue(key, out var samples))
+                    if (!index.TryGetValue(key, out int sound))
                     {
                         var parameters = voice.Instrument.Clone();
                         parameters.StartFrequency = (float)NoteNames.Frequency(midi);
                         parameters.Sustain = sustain;
                         parameters.Validate(voiceAt);
-                        samples = new float[parameters.SampleCount(rate)];
-                        SfxSynthesizer.RenderInto(parameters, samples, voiceAt);
-                        rendered.Add(key, samples);
+                        sound = sheet.Sounds.Count;
+                        sheet.Sounds.Add((parameters, voiceAt));
+                        index.Add(key, sound);
                     }
-                    MixWrapped(mix, samples, (int)Math.Round(beat * track.SecondsPerBeat * rate));
+                    sheet.Placements.Add((sound, (int)Math.Round(beat * track.SecondsPerBeat * rate)));
                 }
             }
         }
-        Master(mix, track.Volume);
-        return new AudioClip(name, mix, rate);
+        return sheet;
+    }
+
+    private static float[] Mix(ScoreSheet score, int length, float volume)
+    {
+        int rate = SfxSynthesizer.SampleRate;
+        var mix = new float[length];
+        var rendered = new float[score.Sounds.Count][];
+        for (int i = 0; i < rendered.Length; i++)
+        {
+            var (parameters, at) = score.Sounds[i];
+            rendered[i] = new float[parameters.SampleCount(rate)];
+            SfxSynthesizer.RenderInto(parameters, rendered[i], at);
+        }
+        foreach (var (sound, start) in score.Placements) MixWrapped(mix, rendered[sound], start);
+        Master(mix, volume);
+        return mix;
     }
 
     private static void MixWrapped(float[] mix, float[] samples, int start)

@@ -12,6 +12,7 @@ public static class SfxSynthesizer
     private const int Oversampling = 8;
     private const int NoiseStepsPerPeriod = 32;
 
+    /// <summary>The sound as a clip, rendered now.</summary>
     public static AudioClip Render(string name, SynthParameters parameters, ContentValidation? at = null)
     {
         at ??= new ContentValidation(name, "sound");
@@ -20,6 +21,20 @@ public static class SfxSynthesizer
         var samples = new float[parameters.SampleCount(SampleRate)];
         RenderInto(parameters, samples, at);
         return new AudioClip(name, samples, SampleRate);
+    }
+
+    /// <summary>The sound as a clip rendered on first use; broken parameters are rejected now.</summary>
+    public static AudioClip Prepare(string name, SynthParameters parameters, ContentValidation? at = null)
+    {
+        at ??= new ContentValidation(name, "sound");
+        parameters.Validate(at);
+        int count = parameters.SampleCount(SampleRate);
+        return new AudioClip(name, count, SampleRate, () =>
+        {
+            var samples = new float[count];
+            RenderInto(parameters, samples, at);
+            return samples;
+        });
     }
 
     /// <summary>Renders into <paramref name="output"/>, whose length decides how many samples are made.</summary>

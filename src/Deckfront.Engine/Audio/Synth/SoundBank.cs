@@ -2,7 +2,8 @@ namespace Deckfront.Engine;
 
 /// <summary>
 /// Every sound effect (<c>sounds/*.json</c>) and music loop (<c>music/*.json</c>) of a content
-/// folder, rendered at load and looked up by file name without extension.
+/// folder, looked up by file name without extension. Loading checks every file but synthesises
+/// nothing: a clip is rendered when first played, or ahead of time by <see cref="RenderInBackground"/>.
 /// </summary>
 public sealed class SoundBank
 {
@@ -38,7 +39,7 @@ public sealed class SoundBank
     {
         string name = ClaimName(file);
         var parameters = SynthJson.ReadSound(file, json);
-        var clip = SfxSynthesizer.Render(name, parameters, new ContentValidation(file, "sound"));
+        var clip = SfxSynthesizer.Prepare(name, parameters, new ContentValidation(file, "sound"));
         _sounds.Add(clip);
         return _clips[name] = clip;
     }
@@ -47,9 +48,22 @@ public sealed class SoundBank
     {
         string name = ClaimName(file);
         var track = SynthJson.ReadTrack(file, json);
-        var clip = MusicSequencer.Render(name, track, new ContentValidation(file, "track"));
+        var clip = MusicSequencer.Prepare(name, track, new ContentValidation(file, "track"));
         _music.Add(clip);
         return _clips[name] = clip;
+    }
+
+    /// <summary>
+    /// Renders every clip not yet rendered on a background thread, sounds first (short, and the first
+    /// heard), then music; a clip played meanwhile is rendered by whoever asks first, once.
+    /// </summary>
+    public Task RenderInBackground()
+    {
+        var pending = _sounds.Concat(_music).Where(c => !c.isRendered).ToArray();
+        return Task.Run(() =>
+        {
+            foreach (var clip in pending) _ = clip.samples;
+        });
     }
 
     public bool TryGetClip(string name, out AudioClip clip) => _clips.TryGetValue(name, out clip!);
