@@ -19,7 +19,7 @@ namespace Deckfront.Tools;
 /// troop's health at its end. Unlike a single <see cref="FightTool"/> fight, the hand holds only
 /// the run's collected cards and the knight's health carries from fight to fight, so this is the
 /// measure of a chapter's difficulty. Between fights a <see cref="RunPlayer"/> clicks the real
-/// panels (the map, the treasure's spin, the card choice), choosing at random from the seed.
+/// panels (the map, the treasure's spin, the card choice), choosing at random from the run's random seed.
 /// </summary>
 public static class ChapterRunTool
 {
