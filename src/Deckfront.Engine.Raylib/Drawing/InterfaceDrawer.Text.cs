@@ -33,10 +33,11 @@ internal sealed partial class InterfaceDrawer
 
         var lines = text.GetLines();
         var runs = text.GetRuns();
+        float fit = text.fitScale * scale;
         // The font draws at whole multiples of its pixels, so a widget pulsing a few percent larger
-        // would jump its text a whole step (up to twice as wide) past its frame: text grows only when
-        // the widget shrinks it, never past the size it was laid out at.
-        float fit = text.fitScale * MathF.Min(scale, 1f);
+        // can jump its text a whole step (up to twice as wide) past its frame: then it keeps the
+        // size it was laid out at.
+        if (scale > 1f && !LinesFit(text, lines, runs, fit, rect.width)) fit = text.fitScale;
         var measurer = TextMeasurement.measurer;
         float total = 0f;
         for (int i = 0; i < lines.Length; i++) total += lines[i].height * scale;
@@ -86,5 +87,12 @@ internal sealed partial class InterfaceDrawer
             width += measurer.MeasureWidth(text.text.AsSpan(start, end - start), run.SizeOr(text.fontSize) * fit, run.bold || text.bold);
         }
         return width;
+    }
+
+    private static bool LinesFit(Text text, ReadOnlySpan<TextLine> lines, ReadOnlySpan<TextRun> runs, float fit, float width)
+    {
+        for (int i = 0; i < lines.Length; i++)
+            if (DrawnWidth(text, lines[i], runs, fit) > width + 0.5f) return false;
+        return true;
     }
 }
