@@ -34,6 +34,8 @@ public sealed class MainMenuPanel : GameUIPanel
     public CardsPanel? cardsPanel;
     /// <summary>"2 / 3 wins", when set.</summary>
     public Text? txtWins;
+    /// <summary>The level ring, filling with the chapter's wins, when set.</summary>
+    public LevelProgress_Circle? levelCircle;
     private readonly List<ChapterProgressStepUI> _loadedStepProgresses = new();
 
     public ChapterData? CurrentChapterData
@@ -98,6 +100,11 @@ public sealed class MainMenuPanel : GameUIPanel
         int wins = Math.Min(chapter.WinCount, chapter.CompleteWinCount);
         if (progressFiller != null) progressFiller.fillAmount = chapter.CompleteWinCount > 0 ? wins / (float)chapter.CompleteWinCount : 1f;
         if (txtWins != null) txtWins.text = string.Format(CultureInfo.InvariantCulture, "{0} / {1} wins", wins, chapter.CompleteWinCount);
+        if (levelCircle != null)
+        {
+            levelCircle.RefreshAll((int)(resource?.Value ?? 0f) + 1);
+            levelCircle.Fill_Change(chapter.CompleteWinCount > 0 ? wins / (float)chapter.CompleteWinCount : 1f);
+        }
     }
 
     /// <summary>One step per reward of the current chapter; each claims under its own key, "{chapter}+{step}".</summary>

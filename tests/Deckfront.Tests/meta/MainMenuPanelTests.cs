@@ -46,6 +46,30 @@ public class MainMenuPanelTests : GameTest
         Assert.Same(steps[0], menu.Home.GetActiveReward());
     }
 
+    // (stored level, wins): the ring shows this level and the next and fills to the share of the chapter's wins.
+    [Theory]
+    [InlineData(0f, 2, "1", "2")]
+    [InlineData(1f, 0, "2", "3")]
+    public void The_level_ring_shows_the_level_and_the_next_and_fills_with_the_chapters_wins(float level, int wins, string shown, string next)
+    {
+        SettingsStore.SetFloat("Level", level);
+        SettingsStore.SetInt("WinCount" + (level == 0f ? "Forest" : "Marsh"), wins);
+        var menu = new MenuFixture(Host);
+        var ring = menu.Home.levelCircle!;
+        Assert.Same(ring, LevelProgress_Circle.Instance);
+
+        Assert.Equal(shown, ring.num1_text!.text);
+        Assert.Equal(next, ring.num2_text!.text);
+        Assert.True(ring.Fill < wins / 3f || wins == 0, "the ring did not start empty");
+        Host.StepSeconds(1.5f);
+        Assert.Equal(wins / 3f, ring.Fill, 3);
+        // Only one ring at a time: a second removes itself.
+        var second = new GameObject("SecondRing").AddComponent<LevelProgress_Circle>();
+        Host.Step();
+        Assert.False(second.Exists());
+        Assert.Same(ring, LevelProgress_Circle.Instance);
+    }
+
     [Fact]
     public void A_completed_chapter_pays_its_unclaimed_steps_before_the_menu_moves_on()
     {
