@@ -19,6 +19,8 @@ public sealed class MainMenuPanel : GameUIPanel
     public const string TooFewCardsToast = "Equip at least <color=red>5 cards</color>";
     public const int MinimumDeck = 5;
     public const string GamePlayScene = "GamePlay";
+    public const string OneWinToGoToast = "Win the {0} <color=red>once more</color> to claim this";
+    public const string WinsToGoToast = "Win the {0} <color=red>{1} more times</color> to claim this";
 
     public Text? txtHeaderName;
     public Text? txtLevel;
@@ -121,6 +123,9 @@ public sealed class MainMenuPanel : GameUIPanel
             _loadedStepProgresses.Add(step);
             var reward = Instantiate(chapter.chapterRewards[i], step.transform);
             reward.prefsKey = string.Format(CultureInfo.InvariantCulture, "{0}+{1}", chapter.chapterName, i);
+            int toGo = i + 1 - chapter.WinCount;
+            step.notEarnedToast = toGo <= 0 ? null
+                : string.Format(CultureInfo.InvariantCulture, toGo == 1 ? OneWinToGoToast : WinsToGoToast, chapter.chapterName, toGo);
             step.Load(reward, i + 1, state);
         }
         if (stepParent.GetComponent<LayoutGroup>() is { } layout) LayoutRebuilder.ForceRebuildLayoutImmediate(layout.rectTransform);

@@ -3,6 +3,7 @@ using Deckfront.Engine;
 using Deckfront.Map;
 using Deckfront.Meta;
 using Deckfront.Scenes;
+using Deckfront.UI;
 
 namespace Deckfront.Tests.Meta;
 
@@ -41,6 +42,8 @@ public class MainMenuPanelTests : GameTest
         Assert.Equal(new[] { "Forest+0", "Forest+1", "Forest+2" }, steps.Select(s => s.RewardData!.prefsKey));
         Assert.Equal(new[] { "1", "2", "3" }, steps.Select(s => s.txtStepIndex!.text));
         Assert.Equal(new[] { true, false, false }, steps.Select(s => s.tapToClaimContent!.activeSelf));
+        // Dark ink on the light faces of the earned and current steps, light ink on the locked one's dark face.
+        Assert.Equal(new[] { UiPalette.Ink, UiPalette.Ink, UiPalette.Sky }, steps.Select(s => s.txtReward!.color));
         Assert.Equal(1f / 3f, menu.Home.progressFiller!.fillAmount, 4);
         Assert.True(menu.Home.HaveRewardToClaim);
         Assert.Same(steps[0], menu.Home.GetActiveReward());
