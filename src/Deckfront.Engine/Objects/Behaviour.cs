@@ -30,6 +30,8 @@ public abstract class Behaviour : Component
     internal BehaviourHooks _hooks;
     private bool _reused;
     internal bool _rejoining;
+    /// <summary>Place in the late-update order, or -1 before joining it.</summary>
+    internal int _lateSlot = -1;
 
     public bool enabled
     {
@@ -67,6 +69,12 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerExit2D(Collider2D other) { }
 
     internal void SetEnabledSilently(bool value) => _enabled = value;
+
+    /// <summary>
+    /// While resting, LateUpdate is not called (the behaviour keeps its place in the order); for a
+    /// behaviour that knows its LateUpdate would do nothing until something it owns wakes it.
+    /// </summary>
+    internal void SetLateResting(bool resting) => FrameLoop.Behaviours.SetLateResting(this, resting);
 
     /// <summary>
     /// Started, and active and enabled: the same answer as <see cref="isActiveAndEnabled"/> read from this
