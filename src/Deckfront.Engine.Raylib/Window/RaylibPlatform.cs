@@ -133,11 +133,12 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         Rl.BeginDrawing();
         if (letterboxed)
         {
-            Rl.ClearBackground(RlColor.Black);
+            // Only the bars: the area gets its own clear, and each pixel cleared twice costs a full-window fill.
+            GameAreaView.ClearBars(box);
             GameAreaView.Enter(box);
         }
         renderer.BeginFrame(box.width, box.height, box.x, box.y, letterboxed);
-        renderer.Clear(clearColor);
+        if (drawer is not { clearsArea: true }) renderer.Clear(clearColor);
         drawer?.Draw(renderer);
         renderer.EndFrame();
         if (letterboxed) GameAreaView.Leave(box);
