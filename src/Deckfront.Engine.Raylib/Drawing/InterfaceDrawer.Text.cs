@@ -34,6 +34,10 @@ internal sealed partial class InterfaceDrawer
         var lines = text.GetLines();
         var runs = text.GetRuns();
         float fit = text.fitScale * scale;
+        // The font draws at whole multiples of its pixels, so a widget pulsing a few percent larger
+        // can jump its text a whole step (up to twice as wide) past its frame: then it keeps the
+        // size it was laid out at.
+        if (scale > 1f && !LinesFit(text, lines, runs, fit, rect.width)) fit = text.fitScale;
         var measurer = TextMeasurement.measurer;
         float total = 0f;
         for (int i = 0; i < lines.Length; i++) total += lines[i].height * scale;
@@ -48,7 +52,7 @@ internal sealed partial class InterfaceDrawer
             float lineBottom = lineTop - lineHeight;
             if (lineBottom <= clip.yMax && lineTop >= clip.yMin)
             {
-                float x = rect.x + (rect.width - line.width * scale) * across;
+                float x = rect.x + (rect.width - DrawnWidth(text, line, runs, fit)) * across;
                 for (int r = 0; r < runs.Length; r++)
                 {
                     var run = runs[r];
@@ -67,5 +71,28 @@ internal sealed partial class InterfaceDrawer
             }
             lineTop = lineBottom;
         }
+    }
+
+    /// <summary>A line's width as drawn: at the stepped font size, which a scaled widget need not match exactly.</summary>
+    private static float DrawnWidth(Text text, TextLine line, ReadOnlySpan<TextRun> runs, float fit)
+    {
+        var measurer = TextMeasurement.measurer;
+        float width = 0f;
+        for (int r = 0; r < runs.Length; r++)
+        {
+            var run = runs[r];
+            int start = Math.Max(run.start, line.start);
+            int end = Math.Min(run.end, line.end);
+            if (end <= start) continue;
+            width += measurer.MeasureWidth(text.text.AsSpan(start, end - start), run.SizeOr(text.fontSize) * fit, run.bold || text.bold);
+        }
+        return width;
+    }
+
+    private static bool LinesFit(Text text, ReadOnlySpan<TextLine> lines, ReadOnlySpan<TextRun> runs, float fit, float width)
+    {
+        for (int i = 0; i < lines.Length; i++)
+            if (DrawnWidth(text, lines[i], runs, fit) > width + 0.5f) return false;
+        return true;
     }
 }

@@ -3,76 +3,41 @@ using System.Numerics;
 namespace Deckfront.Engine;
 
 /// <summary>
-/// The game's one random stream (xoshiro128**). Our own generator rather than System.Random, so a
-/// seed gives the same run on every runtime version.
+/// The game's random numbers: the main stream, which decides everything that happens, and
+/// <see cref="Looks"/>, for what is only shown (the bend of a flying icon, the arc of a splash).
+/// Keeping them apart means a run's outcome never depends on what the screen showed; one seed
+/// still repeats both.
 /// </summary>
 public static class Rng
 {
-    private static uint _s0, _s1, _s2, _s3;
+    // Any odd constant: the looks stream must not start where the main one does.
+    private const int LooksSeedMix = 0x5DEECE6D;
+    private static readonly RandomStream Main = new(Environment.TickCount);
 
-    static Rng() => InitState(Environment.TickCount);
+    static Rng() => Looks = new RandomStream(Environment.TickCount ^ LooksSeedMix);
 
+    /// <summary>The stream for what is only shown; drawing from it never changes the main stream.</summary>
+    public static RandomStream Looks { get; }
+
+    /// <summary>Seeds both streams.</summary>
     public static void InitState(int seed)
     {
-        // splitmix32 spreads one int over the four words of state.
-        uint x = (uint)seed;
-        _s0 = SplitMix(ref x); _s1 = SplitMix(ref x); _s2 = SplitMix(ref x); _s3 = SplitMix(ref x);
-        if ((_s0 | _s1 | _s2 | _s3) == 0) _s0 = 1;
-    }
-
-    private static uint SplitMix(ref uint x)
-    {
-        uint z = x += 0x9E3779B9u;
-        z = (z ^ (z >> 16)) * 0x85EBCA6Bu;
-        z = (z ^ (z >> 13)) * 0xC2B2AE35u;
-        return z ^ (z >> 16);
-    }
-
-    internal static uint NextUInt()
-    {
-        uint result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
-        uint t = _s1 << 9;
-        _s2 ^= _s0; _s3 ^= _s1; _s1 ^= _s2; _s0 ^= _s3;
-        _s2 ^= t;
-        _s3 = BitOperations.RotateLeft(_s3, 11);
-        return result;
+        Main.InitState(seed);
+        Looks.InitState(seed ^ LooksSeedMix);
     }
 
     /// <summary>A float in 0 … 1, both ends included.</summary>
-    public static float value => (NextUInt() >> 8) / (float)((1 << 24) - 1);
+    public static float value => Main.value;
 
     /// <summary>A float in min … max, both ends included.</summary>
-    public static float Range(float min, float max) => min + (max - min) * value;
+    public static float Range(float min, float max) => Main.Range(min, max);
 
     /// <summary>An int in min … maxExclusive − 1; min when the range is empty.</summary>
-    public static int Range(int min, int maxExclusive)
-    {
-        if (maxExclusive <= min) return min;
-        ulong span = (ulong)((long)maxExclusive - min);
-        return (int)(min + (long)((NextUInt() * span) >> 32));
-    }
+    public static int Range(int min, int maxExclusive) => Main.Range(min, maxExclusive);
 
     /// <summary>A uniformly distributed point inside the unit circle.</summary>
-    public static Vector2 insideUnitCircle
-    {
-        get
-        {
-            float angle = value * MathF.Tau;
-            float radius = MathF.Sqrt(value);
-            return new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
-        }
-    }
+    public static Vector2 insideUnitCircle => Main.insideUnitCircle;
 
     /// <summary>A uniformly distributed point inside the unit sphere.</summary>
-    public static Vector3 insideUnitSphere
-    {
-        get
-        {
-            while (true)
-            {
-                var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-                if (p.LengthSquared() <= 1f) return p;
-            }
-        }
-    }
+    public static Vector3 insideUnitSphere => Main.insideUnitSphere;
 }

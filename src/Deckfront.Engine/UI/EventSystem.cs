@@ -34,6 +34,20 @@ public static partial class EventSystem
     /// <summary>The topmost raycast target at a screen point, or null.</summary>
     public static Graphic? Raycast(Vector2 screenPoint) => UIRaycaster.RaycastTopmost(screenPoint);
 
+    /// <summary>
+    /// Ends the press under way without a click: its receiver gets its pointer-up now, and the
+    /// release clicks nothing (a long press that turned into something else, such as a look at a
+    /// card's details). A drag the press started goes on.
+    /// </summary>
+    public static void CancelPress()
+    {
+        if (!_pressed || _pressReceiver == null) return;
+        var receiver = _pressReceiver;
+        _pressReceiver = null;
+        Data.pointerPress = null;
+        if (IsLive(receiver)) Send(receiver, Handler.Up);
+    }
+
     internal static void ProcessPointer()
     {
         if (Input.GetPointerDown(0))

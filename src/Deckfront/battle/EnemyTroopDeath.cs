@@ -1,12 +1,18 @@
 using Deckfront.Core;
 using Deckfront.Engine;
+using Deckfront.UI;
 
 namespace Deckfront.Battle;
 
 /// <summary>
 /// The meat an enemy drops when it is killed: up to ten equal parts of its reward, one per tenth
-/// of it. An enemy removed alive by the end-of-fight clean-up drops nothing.
+/// of it, each flying as a meat icon from the body to the fight's meat counter, which ticks up as
+/// they land. An enemy removed alive by the end-of-fight clean-up drops nothing.
 /// </summary>
+/// <remarks>
+/// The tally itself is counted at the death, as before there were icons: what a fight leaves to
+/// spend never waits on, or depends on, what is shown.
+/// </remarks>
 public sealed class EnemyTroopDeath : Behaviour
 {
     public Troop? troop;
@@ -24,7 +30,9 @@ public sealed class EnemyTroopDeath : Behaviour
         if (troopHealth != null && troopHealth.CurrentHealth > 0f) return;
         int parts = PartsOf(deathReward);
         if (parts == 0 || resource == null) return;
-        // Each part lands as one meat icon; with no flying-resource display in the scene, at once.
+        // The icons are sent before the tally grows, so the counter holds the whole back from the start.
+        if (FlyingResourceManager.Instance is { } flights && CanvasManager.Instance is { } canvas)
+            flights.SpawnShares(CollectPointType.Meat, canvas.WorldToUIPosition(transform.position), parts, deathReward);
         float part = deathReward / parts;
         for (int i = 0; i < parts; i++) resource.LocalValue += part;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Deckfront.Engine;
+using Deckfront.UI;
 
 namespace Deckfront.Core;
 
@@ -7,20 +8,25 @@ namespace Deckfront.Core;
 /// Shows a resource's stored total as a whole number in <see cref="txtValue"/> and its icon in
 /// <see cref="icon"/>. The shown text and icon are also kept in <see cref="displayedText"/> and
 /// <see cref="displayedIcon"/>, and <see cref="DisplayChangedEvent"/> announces each change.
+/// With a <see cref="collectPoint"/> the label leaves out what its flying icons still carry, so
+/// it ticks up as they land.
 /// </summary>
 public sealed class AResourceSimpleUI : Behaviour
 {
     public AResource? resource;
     public Text? txtValue;
     public Image? icon;
+    public FlyingResourceCollectPoint? collectPoint;
     public string displayedText = "";
     public Sprite? displayedIcon;
     public readonly Signal<string> DisplayChangedEvent = new();
+    private Action? _onPendingChanged;
 
     protected override void Start()
     {
         if (resource == null) return;
         resource.ValueChangedEvent.Subscribe(OnValueChanged);
+        if (collectPoint != null) collectPoint.PendingChangedEvent.Subscribe(_onPendingChanged = OnPendingChanged);
         displayedIcon = resource.resourceSprite;
         if (icon != null) icon.sprite = displayedIcon;
         OnValueChanged(resource.Value);
@@ -28,11 +34,21 @@ public sealed class AResourceSimpleUI : Behaviour
 
     // AResourceManager resets only the coin and level signals at scene end; a label on any other
     // resource would be called after it is gone, so it leaves by itself.
-    protected override void OnDestroy() => resource?.ValueChangedEvent.Unsubscribe(OnValueChanged);
+    protected override void OnDestroy()
+    {
+        resource?.ValueChangedEvent.Unsubscribe(OnValueChanged);
+        if (_onPendingChanged != null) collectPoint?.PendingChangedEvent.Unsubscribe(_onPendingChanged);
+    }
+
+    private void OnPendingChanged()
+    {
+        if (resource != null) OnValueChanged(resource.Value);
+    }
 
     private void OnValueChanged(float value)
     {
-        displayedText = value.ToString("0", CultureInfo.InvariantCulture);
+        float shown = collectPoint != null ? Math.Max(0f, value - collectPoint.Pending) : value;
+        displayedText = shown.ToString("0", CultureInfo.InvariantCulture);
         if (txtValue != null) txtValue.text = displayedText;
         DisplayChangedEvent.Raise(displayedText);
     }

@@ -30,9 +30,8 @@ public sealed class ResourceChapterReward : ChapterReward
     public override void ClaimReward(Transform collectPoint)
     {
         if (targetResource == null) return;
+        // The icons first: the counter holds the amount back from the moment it is stored.
+        if (flyTo is CollectPointType type) FlyingResourceManager.Instance?.SpawnShares(type, collectPoint.position, FlyingIcons, rewardValue);
         targetResource.Value += rewardValue;
-        if (flyTo is not CollectPointType type) return;
-        var flights = FlyingResourceManager.Instance;
-        for (int i = 0; i < FlyingIcons; i++) flights?.Spawn(type, collectPoint.position, null);
     }
 }

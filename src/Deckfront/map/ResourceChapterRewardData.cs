@@ -9,7 +9,7 @@ public sealed class ResourceChapterRewardData : ChapterRewardData
 {
     public float rewardValue;
     public AResource? targetResource;
-    /// <summary>The counter the reward's icons fly to ("Coin"), or none.</summary>
+    /// <summary>The counter the reward's icons fly to ("Coin", "Gem"), or none.</summary>
     public string flyTo = "";
 
     public override void Validate(ContentValidation check)

@@ -12,6 +12,8 @@ public sealed class BattleHudAssets
     public IReadOnlyList<AnimationClip> clips = Array.Empty<AnimationClip>();
     public Func<string, AudioClip?> findSound = _ => null;
     public EnergySettings? energy;
+    /// <summary>The fight's meat, shown by its counter; none leaves the counter out.</summary>
+    public Core.AResource? meat;
     private UiKit? _kit;
 
     /// <summary>Builds the screen's widget trees; made from the atlas and clips above unless set.</summary>
@@ -41,6 +43,7 @@ public sealed class BattleHudAssets
             atlas = library.sprites,
             clips = library.clips,
             energy = library.data.TryGet<EnergySettings>("Energy", out var energy) ? energy : null,
+            meat = library.data.TryGet<Core.MeatAResource>("Meat", out var meat) ? meat : null,
             findSound = name => sounds.TryGetClip(name, out var clip) ? clip : null,
             kit = new UiKit(library),
         };

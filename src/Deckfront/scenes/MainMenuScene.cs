@@ -47,9 +47,8 @@ public static class MainMenuScene
             {
                 new ImageWidget("Backdrop") { Stretch = Insets.None, Color = UiPalette.Dusk },
                 MenuShellView.Create(menu, MenuPages.All),
-                ResourceBarView.Create(resources),
-                CollectPoint("CoinCounter", CollectPointType.Coin, Anchors.TopLeft, new Vector2(270f, -ResourceBarView.Height * 0.5f), "items/coin"),
-                CollectPoint("CardCounter", CollectPointType.Card, Anchors.BottomLeft, CardCounterAt + new Vector2(CardsButtonX(), 0f), "items/card_back"),
+                ResourceBarView.Create(resources, withCollectPoints: true),
+                CollectPointView.Create("CardCounter", CollectPointType.Card, "items/card_back", anchor: Anchors.BottomLeft, position: CardCounterAt + new Vector2(CardsButtonX(), 0f)),
                 SettingsDrawerView.Create(menu),
             },
         });
@@ -77,32 +76,4 @@ public static class MainMenuScene
 
     // The cards page's bar button: first in the bar, the bar centred on the screen.
     private static float CardsButtonX() => (Screen.ReferenceWidth - 980f) * 0.5f + 980f / (MenuPages.All.Count * 2f);
-
-    /// <summary>A counter's landing point for flying icons of one kind: the icons fly to it and are gone.</summary>
-    private static Widget CollectPoint(string name, CollectPointType type, Vector2 anchor, Vector2 position, SpriteRef icon)
-    {
-        var flyer = new ImageWidget(name + "Icon")
-        {
-            Sprite = icon,
-            PixelScale = 6,
-            Active = false,
-            Components = { (FlyingResourceUI ui) => ui.scaleCurve = AnimationCurve.Linear(0f, 1f, 1f, 0.6f) },
-        };
-        var templateHolder = new Widget(name + "Templates") { Active = false, Children = { flyer } };
-        return new Widget(name)
-        {
-            Anchor = anchor,
-            Position = position,
-            Size = new Vector2(10f, 10f),
-            Children = { templateHolder },
-            Components =
-            {
-                (FlyingResourceCollectPoint point) =>
-                {
-                    point.type = type;
-                    point.resourceUI = flyer.Get<FlyingResourceUI>();
-                },
-            },
-        };
-    }
 }

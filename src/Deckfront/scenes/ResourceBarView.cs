@@ -5,7 +5,11 @@ using Deckfront.UI;
 
 namespace Deckfront.Scenes;
 
-/// <summary>The strip along the top of the menu and gameplay screens: the coin total on the left, the gems on the right.</summary>
+/// <summary>
+/// The strip along the top of the menu and gameplay screens: the coin total on the left, the gems
+/// on the right. With collect points, coin and gem icons fly onto the two icons and each total
+/// ticks up as they land.
+/// </summary>
 public static class ResourceBarView
 {
     public const string GemSprite = "items/gem";
@@ -17,10 +21,17 @@ public static class ResourceBarView
     private static readonly Vector2 IconOffset = new(-110f, 0f);
     private static readonly Vector2 ValueOffset = new(ValueSize.X * 0.5f - 30f, 0f);
 
-    public static Widget Create(AResourceManager resources)
+    public static Widget Create(AResourceManager resources, bool withCollectPoints = false)
     {
         var coins = resources.coinAResource;
         var coinIcon = coins == null ? null : Icon(coins.resourceName, coins.resourceSprite, CoinsAt);
+        var gemIcon = Icon("Gems", GemSprite, GemsAt);
+        Widget? coinPoint = null, gemPoint = null;
+        if (withCollectPoints)
+        {
+            if (coinIcon != null) coinIcon.Children.Add(coinPoint = CollectPointView.Create("CoinCounter", CollectPointType.Coin, "items/coin"));
+            gemIcon.Children.Add(gemPoint = CollectPointView.Create("GemCounter", CollectPointType.Gem, GemSprite));
+        }
         return new ImageWidget("ResourceBar")
         {
             Sprite = UiKit.PanelDarkSprite,
@@ -37,9 +48,14 @@ public static class ResourceBarView
                     counter.resource = coins;
                     counter.txtValue = counter.GetComponent<Text>();
                     counter.icon = coinIcon!.image;
+                    counter.collectPoint = coinPoint?.Get<FlyingResourceCollectPoint>();
                 }),
-                Icon("Gems", GemSprite, GemsAt),
-                Value("Gems", GemsAt, (CashUIManager counter) => counter.amountTxt = counter.GetComponent<Text>()),
+                gemIcon,
+                Value("Gems", GemsAt, (CashUIManager counter) =>
+                {
+                    counter.amountTxt = counter.GetComponent<Text>();
+                    counter.collectPoint = gemPoint?.Get<FlyingResourceCollectPoint>();
+                }),
             },
         };
     }

@@ -184,7 +184,7 @@ public static class SelectCardPanelView
             Children =
             {
                 (icon = new ImageWidget("Face") { PixelScale = 8, Position = new Vector2(0f, 20f) }),
-                (name = new LabelWidget("Name") { Anchor = Anchors.BottomCentre, Position = new Vector2(0f, 34f), Size = new Vector2(210f, 50f), FontSize = 32, Bold = true }),
+                (name = new LabelWidget("Name") { Anchor = Anchors.BottomCentre, Position = new Vector2(0f, 46f), Size = new Vector2(214f, 80f), FontSize = 32, MinFontSize = 16 }),
                 (energy = new LabelWidget("Energy") { Anchor = Anchors.TopLeft, Position = new Vector2(34f, -34f), Size = new Vector2(60f, 60f), FontSize = 40, Bold = true, Color = UiPalette.Gold }),
             },
             Components =

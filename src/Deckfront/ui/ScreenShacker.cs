@@ -7,9 +7,9 @@ namespace Deckfront.UI;
 /// <summary>
 /// Shakes the battle camera through its rig's noise gains: each shake eases both gains by
 /// <see cref="shakeCurve"/> over its duration. Several may run at once; every frame they write in
-/// the order they started, so the newest running one wins, and the gains keep the last values
-/// written once all have ended (a curve that ends at 0 leaves the camera still). Only the world
-/// camera moves: the interface is drawn apart from it.
+/// the order they started, so the newest running one wins, and once all have ended both gains are
+/// 0 (a curve that does not end at 0 would otherwise leave the camera shaking for good). Only the
+/// world camera moves: the interface is drawn apart from it.
 /// </summary>
 /// <remarks>
 /// The army's hit feedback asks for a shake on every hit, so shakes are kept in a fixed table
@@ -98,6 +98,12 @@ public sealed class ScreenShacker : Behaviour
                 if (shake.timer < shake.duration) _shakes[kept++] = shake;
             }
             _count = kept;
+            // Once the last one ends the camera is still, whatever value its curve ended on.
+            if (kept == 0 && virtualCamera != null)
+            {
+                virtualCamera.amplitudeGain = 0f;
+                virtualCamera.frequencyGain = 0f;
+            }
         }
     }
 }

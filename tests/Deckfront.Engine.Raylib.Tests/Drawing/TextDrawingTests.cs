@@ -107,4 +107,37 @@ public sealed class TextDrawingTests : DrawingTest
 
         Assert.Empty(DrawFrame().Of("text"));
     }
+
+    /// <summary>Like the window's pixel font: sizes draw at whole steps of 10, rounded up past 0.4 of a step.</summary>
+    private sealed class SteppedMeasurer : ITextMeasurer
+    {
+        private static float Stepped(float size) => MathF.Max(1f, MathF.Floor(size / 10f + 0.6f)) * 10f;
+
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => text.Length * 0.6f * Stepped(fontSize);
+
+        public float GetLineHeight(float fontSize) => 1.2f * Stepped(fontSize);
+    }
+
+    [Theory]
+    // Size 13 draws at 10: 6 × 6 = 36 fits 60. Pulsed 8 % larger it would step to 20, and 72 overrun the 65 of the frame.
+    [InlineData(1.08f, 13f)]
+    // Twice as large it steps to 30: 108 fits the frame's 120, so it grows with the widget.
+    [InlineData(2f, 26f)]
+    public void A_label_on_a_pulsing_widget_never_steps_past_its_frame(float scale, float drawnSize)
+    {
+        TextMeasurement.measurer = new SteppedMeasurer();
+        try
+        {
+            var label = MakeLabel("Meteor", new Vector2(0, 500), new Vector2(60, 30), fontSize: 13);
+            label.transform.localScale = new Vector3(scale, scale, 1f);
+
+            var run = DrawFrame().Of("text").Single();
+
+            Assert.Equal(drawnSize, run.size.X, 3);
+        }
+        finally
+        {
+            TextMeasurement.measurer = null!;
+        }
+    }
 }

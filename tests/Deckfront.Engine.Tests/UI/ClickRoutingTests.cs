@@ -178,6 +178,26 @@ public sealed class ClickRoutingTests : EngineTest
     }
 
     [Fact]
+    public void A_cancelled_press_lets_go_of_the_button_and_its_release_clicks_nothing()
+    {
+        var canvas = UiFixture.MakeCanvas();
+        var (button, clicks) = UiFixture.ButtonWidget(canvas, "Button", new Vector2(100f, 100f), Size);
+        var recorder = button.gameObject.AddComponent<PointerRecorder>();
+        Host.Step();
+
+        Host.QueuePointer(true, UiFixture.ScreenPoint(150f, 150f));
+        Host.Step();
+        EventSystem.CancelPress();
+        Assert.False(button.isPressed);
+        Host.QueuePointer(false, UiFixture.ScreenPoint(150f, 150f));
+        Host.Step();
+        Host.Click(button.gameObject);
+
+        Assert.Equal((2, 2, 1), (recorder.downs, recorder.ups, recorder.clicks));
+        Assert.Equal(1, clicks.clicks);
+    }
+
+    [Fact]
     public void A_child_clipped_outside_its_viewport_is_not_hit()
     {
         var canvas = UiFixture.MakeCanvas();

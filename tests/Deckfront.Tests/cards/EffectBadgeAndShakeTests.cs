@@ -79,24 +79,30 @@ public class EffectBadgeAndShakeTests : BattleTest
         Assert.Equal(4f, ((TimeStatsEffectUI)shown).Remaining, 1);
     }
 
-    [Fact]
-    public void A_shake_moves_the_world_camera_by_its_curve_and_leaves_it_still_when_it_ends()
+    // Curves given as (value at 0, value at 1), each linear; the gains midway are the mean.
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(1f, 1f)]
+    [InlineData(0f, 2f)]
+    public void A_shake_moves_the_world_camera_by_its_curve_and_leaves_it_still_when_it_ends(float from, float to)
     {
         var camera = new GameObject("Camera");
         camera.AddComponent<Camera>();
         var rig = camera.AddComponent<CameraRig>();
         var shaker = camera.AddComponent<ScreenShacker>();
         shaker.virtualCamera = rig;
-        shaker.shakeCurve = AnimationCurve.Linear(0f, 1f, 1f, 0f);
+        shaker.shakeCurve = AnimationCurve.Linear(0f, from, 1f, to);
         Host.Step();
 
         shaker.CreateShake(3f, 1f, 0.5f);
         Host.StepSeconds(0.25f);
-        Assert.Equal(1.5f, rig.amplitudeGain, 1);
-        Assert.Equal(0.5f, rig.frequencyGain, 1);
+        float midway = (from + to) / 2f;
+        Assert.Equal(3f * midway, rig.amplitudeGain, 1);
+        Assert.Equal(midway, rig.frequencyGain, 1);
         Host.StepSeconds(0.3f);
 
-        Assert.Equal(0f, rig.amplitudeGain, 3);
+        Assert.Equal(0f, rig.amplitudeGain);
+        Assert.Equal(0f, rig.frequencyGain);
         Assert.Equal(0, shaker.RunningCount);
         Host.Step();
         Assert.Equal(System.Numerics.Vector3.Zero, rig.shakeOffset);

@@ -39,6 +39,52 @@ public sealed partial class PlayerDriver
         if (played == 0) throw Fail($"the click on slot {slot} played no card");
     });
 
+    /// <summary>The card details box as the player reads it (name, cost, description), or null while it is closed.</summary>
+    public (string Name, string Cost, string Information)? CardDetails =>
+        EngineObject.FindFirstObjectByType<HandCardDetails>() is { Shown: not null, content.activeInHierarchy: true } d
+            ? (d.txtName!.text, d.txtCost!.text, d.txtInformation!.text)
+            : null;
+
+    /// <summary>Moves the mouse onto hand slot <paramref name="slot"/>, no button held, and rests it there until the card's details show.</summary>
+    public void RestMouseOn(int slot) => Do($"{nameof(RestMouseOn)}({slot})", () =>
+    {
+        var point = SlotPoint(slot);
+        Host.QueuePointer(false, point + new System.Numerics.Vector2(0f, 6f));
+        Host.Step();
+        Host.QueuePointer(false, point);
+        Await(() => CardDetails != null, $"the details of the card in slot {slot}", 2f);
+    });
+
+    /// <summary>Puts a finger on hand slot <paramref name="slot"/> and keeps it there until the card's details show.</summary>
+    public void HoldFingerOn(int slot) => Do($"{nameof(HoldFingerOn)}({slot})", () =>
+    {
+        Host.QueuePointer(true, SlotPoint(slot));
+        Await(() => CardDetails != null, $"the details of the card in slot {slot}", 2f);
+    });
+
+    /// <summary>Lifts the finger (or lets go of the mouse button) where it is.</summary>
+    public void LiftFinger() => Do(nameof(LiftFinger), () =>
+    {
+        Host.QueuePointer(false, Input.pointerPosition);
+        Host.Step();
+    });
+
+    /// <summary>Moves the pointer off the hand, up onto the battlefield.</summary>
+    public void MovePointerAway() => Do(nameof(MovePointerAway), () =>
+    {
+        Host.QueuePointer(Input.GetPointer(0), new System.Numerics.Vector2(Screen.width / 2f, Screen.height * 0.6f));
+        Host.Step();
+    });
+
+    private System.Numerics.Vector2 SlotPoint(int slot)
+    {
+        Await(() => InFight, "a fight");
+        var hand = CardManagerPanel.Instance!;
+        if (slot < 0 || slot >= hand.cards.Count) throw Fail($"the hand has {hand.cards.Count} slots");
+        Await(() => hand.cards[slot].CardData != null, $"slot {slot} to hold a card");
+        return PointerTargets.ScreenPointOf(hand.cards[slot].gameObject);
+    }
+
     /// <summary>
     /// Plays the fight through: whenever a card is affordable, clicks the cheapest one's slot, until
     /// the fight ends; fails unless it ended in victory.

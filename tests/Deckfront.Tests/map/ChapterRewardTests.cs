@@ -71,11 +71,18 @@ public class ChapterRewardTests : GameTest
         SettingsStore.SetInt("WinCountForest", 2);
         SettingsStore.SetInt("Forest+0", 0);
         var menu = new MenuFixture(Host);
+        var label = EngineObject.FindFirstObjectByType<CashUIManager>()!;
+        string shownBefore = label.displayedText;
 
         menu.Player.TapStep(2);
 
         Assert.Equal(35, Cash.Value);
         Assert.Equal(35, SettingsStore.GetInt("PlayerMoney", -1));
+        // The gems fly to the counter, which counts them in as they land.
+        Assert.Equal(shownBefore, label.displayedText);
+        Assert.True(FlyingResourceManager.Instance!.CollectPointFor(CollectPointType.Gem)!.InFlight > 0);
+        Host.StepSeconds(2f);
+        Assert.Equal("35", label.displayedText);
     }
 
     [Theory]

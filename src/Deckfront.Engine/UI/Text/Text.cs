@@ -35,7 +35,9 @@ public sealed class Text : Graphic
     private float _linesHeight = float.NaN;
     private float _linesReferenceScale = float.NaN;
     private ITextMeasurer? _linesMeasurer;
+    private float _naturalFitScale = 1f;
     private float _fitScale = 1f;
+    private TextSizeGroup? _sizeGroup;
 
     public string text
     {
@@ -95,13 +97,30 @@ public sealed class Text : Graphic
         set { value = Math.Max(0, value); if (_minFontSize == value) return; _minFontSize = value; InvalidateLines(); }
     }
 
-    /// <summary>The factor every size of the label is drawn at: below 1 when it shrank to fit its rect.</summary>
+    /// <summary>The factor every size of the label is drawn at: below 1 when it shrank to fit its rect or to match its group.</summary>
     public float fitScale
     {
         get
         {
             EnsureLines();
             return _fitScale;
+        }
+    }
+
+    /// <summary>The labels this one keeps the same size as (set through <see cref="TextSizeGroup.Add"/>).</summary>
+    public TextSizeGroup? sizeGroup
+    {
+        get => _sizeGroup;
+        internal set => _sizeGroup = value;
+    }
+
+    /// <summary>The scale the label fits its own rect at, whatever its group does.</summary>
+    internal float naturalFitScale
+    {
+        get
+        {
+            EnsureNaturalLines();
+            return _naturalFitScale;
         }
     }
 
@@ -121,6 +140,16 @@ public sealed class Text : Graphic
 
     private void EnsureLines()
     {
+        EnsureNaturalLines();
+        float scale = _sizeGroup?.SharedScale(this) ?? _naturalFitScale;
+        if (scale == _fitScale) return;
+        float width = _wrap ? rectTransform.rect.width : float.PositiveInfinity;
+        TextLayout.BuildLines(_text, _runs, _fontSize, _bold, _lineSpacing, width, TextMeasurement.measurer, _lines, scale);
+        _fitScale = scale;
+    }
+
+    private void EnsureNaturalLines()
+    {
         var rect = rectTransform.rect;
         var measurer = TextMeasurement.measurer;
         // Real font metrics step with the window's scale: a new scale lays the label out again.
@@ -128,7 +157,7 @@ public sealed class Text : Graphic
         if (!_linesDirty && rect.width == _linesWidth && rect.height == _linesHeight
             && referenceScale == _linesReferenceScale && ReferenceEquals(measurer, _linesMeasurer)) return;
         EnsureRuns();
-        _fitScale = Layout(rect.width, rect.height, measurer);
+        _naturalFitScale = _fitScale = Layout(rect.width, rect.height, measurer);
         _linesWidth = rect.width;
         _linesHeight = rect.height;
         _linesReferenceScale = referenceScale;

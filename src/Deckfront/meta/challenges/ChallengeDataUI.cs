@@ -17,6 +17,8 @@ public class ChallengeDataUI : Behaviour
     public const string ClaimedText = "Claimed";
     public const string ClaimText = "Claim";
     public const string ProgressFormat = "{0}/{1}";
+    /// <summary>Icons a claimed amount flies in.</summary>
+    public const int RewardFlights = 5;
 
     public Text? txtProgress;
     public Text? txtClaimButton;
@@ -114,8 +116,23 @@ public class ChallengeDataUI : Behaviour
     {
         var data = _loadedChallegneData;
         if (data == null || data.CurrentAmount < data.MaxAmount || data.IsMaxed) return;
+        if (!data.CanClaim) return;
+        FlyRewards(data.Reward);
         data.Claim();
         UpdateUI();
+    }
+
+    // Each reward about to be paid flies from the claim button to its counter, which counts it in as it lands.
+    private void FlyRewards(ChallengeRewardPack step)
+    {
+        if (FlyingResourceManager.Instance is not { } flights || claimButton == null) return;
+        var from = claimButton.transform.position;
+        foreach (var reward in step.rewards)
+        {
+            if (reward.challengeReward?.FliesTo is not CollectPointType type) continue;
+            if (type == CollectPointType.Card) flights.Spawn(type, from, null);
+            else flights.SpawnShares(type, from, RewardFlights, reward.amount);
+        }
     }
 
     public void OnStepsClicked()

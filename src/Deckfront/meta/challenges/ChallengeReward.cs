@@ -1,4 +1,5 @@
 using Deckfront.Engine;
+using Deckfront.UI;
 
 namespace VEX.ChallengeSystem;
 
@@ -10,4 +11,7 @@ public class ChallengeReward : DataAsset
     public virtual Sprite? Icon => icon;
 
     public virtual void Claim(int value) { }
+
+    /// <summary>The counter a claimed amount flies to, when it has one on the screen.</summary>
+    public virtual CollectPointType? FliesTo => null;
 }

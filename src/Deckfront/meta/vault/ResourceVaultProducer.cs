@@ -27,9 +27,12 @@ public sealed class ResourceVaultProducer : VaultResourceManager
         }
     }
 
+    /// <summary>What a claim now would pay.</summary>
+    public float ClaimAmount => MathF.Round(CurrentValue);
+
     public override float ClaimComplete()
     {
-        float amount = MathF.Round(CurrentValue);
+        float amount = ClaimAmount;
         if (amount <= 0f) return 0f;
         if (paysGems && gems != null) gems.value += (int)amount;
         else if (!paysGems && payout != null) payout.Value += amount;

@@ -173,14 +173,15 @@ public static class VaultPageView
                     producer.txtUpgradeCost = cost.label;
                     claim.button.onClick.Subscribe(() =>
                     {
-                        if (!producer.Claim())
+                        if (!producer.IsUnlocked || !producer.CanCollect)
                         {
                             ToastPanel.Instance?.ShowNormalToasts(TooEarlyToast);
                             return;
                         }
-                        // The pay-out flies from the button to its counter at the top.
-                        var to = producer.paysGems ? CollectPointType.Gem : CollectPointType.Coin;
-                        for (int i = 0; i < ClaimFlights; i++) FlyingResourceManager.Instance?.Spawn(to, claim.rectTransform.position, null);
+                        // The pay-out flies from the button to its counter at the top, which counts it in as it lands.
+                        FlyingResourceManager.Instance?.SpawnShares(producer.paysGems ? CollectPointType.Gem : CollectPointType.Coin,
+                            claim.rectTransform.position, ClaimFlights, producer.ClaimAmount);
+                        producer.Claim();
                     });
                     upgrade.button.onClick.Subscribe(() =>
                     {

@@ -16,6 +16,8 @@ public static class BattleHudView
     public static BattleHud Build(BattleHudAssets assets)
     {
         var energy = AddEnergyProducer(assets);
+        // Before the screen: its counters register with it when they start.
+        new GameObject("FlyingResourceManager").AddComponent<FlyingResourceManager>();
         Widget gameplay, hand, energyBar;
         ButtonWidget pauseButton;
         var screen = assets.kit.Build(new CanvasWidget("BattleHud")
@@ -25,6 +27,8 @@ public static class BattleHudView
             {
                 (gameplay = GameplayPanelView.Create(assets, out energyBar, out pauseButton)),
                 (hand = HandView.Create(assets)),
+                // Last, so the icons flying to it pass over everything else on the screen.
+                MeatCounterView.Create(assets),
             },
             Components =
             {

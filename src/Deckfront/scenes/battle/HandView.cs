@@ -8,8 +8,8 @@ namespace Deckfront.Scenes;
 
 /// <summary>
 /// The battle hand (<see cref="CardManagerPanel"/>): four slots along the bottom edge, each with
-/// its key, the next card at their left, and the shade that blocks touches while a card's effect
-/// holds the hand.
+/// its key, the next card at their left, the shade that blocks touches while a card's effect
+/// holds the hand, and over them the box that tells what a card does.
 /// </summary>
 public static class HandView
 {
@@ -17,7 +17,7 @@ public static class HandView
 
     public static Widget Create(BattleHudAssets assets)
     {
-        Widget content, blocker, preview;
+        Widget content, blocker, preview, details;
         var slots = new Widget[BattleHudLayout.SlotCount];
         for (int i = 0; i < slots.Length; i++)
         {
@@ -43,6 +43,7 @@ public static class HandView
                         (blocker = new ImageWidget("BlockTouch") { Stretch = Insets.None, Color = BlockShade, CatchesClicks = true, Active = false }),
                     },
                 }),
+                (details = HandCardDetailsView.Create(assets)),
             },
             Components =
             {
@@ -58,6 +59,7 @@ public static class HandView
                     hand.blockTouchContent = blocker.gameObject;
                     hand.nextCardMoveAudio = assets.findSound("whoosh");
                     hand.nextCardSpeedCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+                    details.Get<HandCardDetails>().hand = hand;
                 },
             },
         };

@@ -17,7 +17,12 @@ public static class CardsPageView
     public const string SwapText = "Tap the deck card to replace";
     public const string CancelCaption = "Cancel";
     public const string PickCaption = "Pick";
-    public static readonly Vector2 TileSize = new(186f, 250f);
+    public static readonly Vector2 TileSize = new(206f, 250f);
+    // Two lines under the picture, inside the frame. On a small window the font cannot shrink below
+    // its single size, where the longest one-word name needs all of this width; plain, not bold,
+    // since bold letters stand a pixel wider each.
+    private static readonly Vector2 NameSize = new(TileSize.X - 18f, 84f);
+    private static readonly Vector2 NamePosition = new(0f, 48f);
     private static readonly Vector2 SlotSize = new(TileSize.X + 10f, TileSize.Y + 10f);
     private const float SlotSpacing = 10f;
     private const int Columns = 4;
@@ -211,7 +216,7 @@ public static class CardsPageView
                 new ImageWidget("Face") { Stretch = Insets.None, Sprite = UiKit.PanelSprite, Sliced = true },
                 (icon = new ImageWidget("Icon") { Position = new Vector2(0f, 20f), PixelScale = 6, PreserveAspect = true }),
                 (cost = new LabelWidget("Cost") { Anchor = Anchors.TopLeft, Position = new Vector2(40f, -36f), Size = new Vector2(60f, 56f), FontSize = 44, Bold = true, Color = UiPalette.Ink }),
-                (name = new LabelWidget("Name") { Anchor = Anchors.BottomCentre, Position = new Vector2(0f, 40f), Size = new Vector2(176f, 64f), FontSize = 34, MinFontSize = 16, Bold = true, Color = UiPalette.Ink }),
+                (name = new LabelWidget("Name") { Anchor = Anchors.BottomCentre, Position = NamePosition, Size = NameSize, FontSize = 34, MinFontSize = 16, Color = UiPalette.Ink }),
                 (lockedCover = new ImageWidget("Locked")
                 {
                     Stretch = Insets.None,

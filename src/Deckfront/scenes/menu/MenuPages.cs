@@ -14,7 +14,8 @@ public static class MenuPages
     public const string CardsCaption = "Cards";
     public const string TalentsCaption = "Talents";
     public const string VaultCaption = "Vault";
-    public const string ChallengesCaption = "Challenges";
+    // Short enough to share one size with the other captions on a narrow bar button.
+    public const string ChallengesCaption = "Quests";
 
     public static IReadOnlyList<MenuPage> All { get; } =
     [

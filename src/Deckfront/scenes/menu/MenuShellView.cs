@@ -20,6 +20,8 @@ public static class MenuShellView
     public static Widget Create(MenuContext menu, IReadOnlyList<MenuPage> pages)
     {
         var kit = menu.Kit;
+        // The captions read as one row: each is drawn at the size the longest one fits at.
+        var captions = new TextSizeGroup();
         Widget viewport = null!, content = null!, bar = null!;
         content = new Widget("Pages") { Stretch = Insets.None };
         bar = new Widget("Bar")
@@ -46,7 +48,7 @@ public static class MenuShellView
         {
             var page = pages[i];
             content.Children.Add(page.Create(menu));
-            var (button, background, icon, caption) = BarButton(page);
+            var (button, background, icon, caption) = BarButton(page, captions);
             page.AddButton(button, menu, built =>
             {
                 Configure(kit, built, button, background, icon, caption, page);
@@ -104,7 +106,7 @@ public static class MenuShellView
     }
 
     // Drawn on its own background, not the button sprite: the bar sets that picture by the page's state.
-    private static (ButtonWidget Button, ImageWidget Background, ImageWidget Icon, LabelWidget Caption) BarButton(MenuPage page)
+    private static (ButtonWidget Button, ImageWidget Background, ImageWidget Icon, LabelWidget Caption) BarButton(MenuPage page, TextSizeGroup captions)
     {
         ImageWidget background, icon;
         LabelWidget caption;
@@ -128,6 +130,7 @@ public static class MenuShellView
                     Wrap = false,
                     Bold = true,
                     Color = UiPalette.Ink,
+                    SizeGroup = captions,
                 }),
             },
         };

@@ -29,6 +29,9 @@ public class LabelWidget : Widget
     /// <summary>The smallest size the text shrinks to before it breaks words or overflows; 0 for the engine's default.</summary>
     public int MinFontSize { get; set; }
 
+    /// <summary>Labels that keep one size with this one (a bar's captions, a row's names); null for none.</summary>
+    public TextSizeGroup? SizeGroup { get; set; }
+
     public Engine.Text label => _label ?? throw new InvalidOperationException($"Widget '{Name}' is not built yet.");
 
     internal override void AddParts(WidgetBuild build, GameObject target)
@@ -43,6 +46,7 @@ public class LabelWidget : Widget
         label.richText = RichText;
         if (MinFontSize > 0) label.minFontSize = MinFontSize;
         label.raycastTarget = false;
+        SizeGroup?.Add(label);
         _label = label;
     }
 }

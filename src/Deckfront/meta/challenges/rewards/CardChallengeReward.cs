@@ -1,5 +1,6 @@
 using Deckfront.Cards;
 using Deckfront.Engine;
+using Deckfront.UI;
 using VEX.ChallengeSystem;
 
 namespace Deckfront.Meta;
@@ -21,6 +22,8 @@ public sealed class CardChallengeReward : ChallengeReward
         Card.Unlock();
         Card.IsNew = true;
     }
+
+    public override CollectPointType? FliesTo => CollectPointType.Card;
 
     public override void Validate(ContentValidation check)
     {

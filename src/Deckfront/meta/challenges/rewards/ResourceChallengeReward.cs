@@ -1,4 +1,5 @@
 using Deckfront.Core;
+using Deckfront.UI;
 using VEX.ChallengeSystem;
 
 namespace Deckfront.Meta;
@@ -12,6 +13,13 @@ public sealed class ResourceChallengeReward : ChallengeReward
     {
         if (resource != null) resource.Value += value;
     }
+
+    public override CollectPointType? FliesTo => resource switch
+    {
+        GemAResource => CollectPointType.Gem,
+        CoinAResource => CollectPointType.Coin,
+        _ => null,
+    };
 
     public override void Validate(Deckfront.Engine.ContentValidation check) => check.RequireSet(resource, nameof(resource));
 }
