@@ -143,6 +143,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         renderer.EndFrame();
         if (letterboxed) GameAreaView.Leave(box);
         Rl.EndDrawing();
+        FirstFrameClock.Mark();
     }
 
     /// <summary>The frame drawn into the game-area texture (which the screenshot reads), then copied into the window.</summary>
@@ -170,6 +171,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
             Vector2.Zero, 0f, RlColor.White);
         Rl.EndBlendMode();
         Rl.EndDrawing();
+        FirstFrameClock.Mark();
     }
 
     /// <summary>

@@ -37,20 +37,11 @@ public sealed class GameLibrary
     /// <summary>The atlas and sounds as the battle templates take them.</summary>
     public BattleArt art { get; }
 
-    /// <summary>Loads the sprites first, since data assets and clips name their pictures by atlas name.</summary>
-    public static GameLibrary Load(string? contentRoot = null)
-    {
-        var root = contentRoot ?? ContentPaths.FindContentRoot();
-        var sprites = SpriteAtlas.LoadDirectory(Path.Combine(root, "sprites"));
-        var sounds = SoundBank.LoadDirectory(root);
-        var clips = LoadClips(root, sprites);
-        var data = GameContent.Load(sprites, Path.Combine(root, "data"));
-        var library = new GameLibrary(data, sprites, sounds, clips) { _root = root };
-        ContentReferences.Check(library);
-        return library;
-    }
+    /// <summary>Loads the sprites first, since data assets and clips name their pictures by atlas name (the steps of <see cref="GameLoad"/>, run at once).</summary>
+    public static GameLibrary Load(string? contentRoot = null) => new GameLoad(contentRoot ?? ContentPaths.FindContentRoot()).RunToEnd();
 
-    private string? _root;
+    /// <summary>The content folder this library was loaded from; null for one assembled by hand.</summary>
+    internal string? root { get; init; }
 
     /// <summary>
     /// The same pictures, sounds and clips with the data assets loaded afresh: a chapter run changes
@@ -58,8 +49,8 @@ public sealed class GameLibrary
     /// </summary>
     public GameLibrary WithFreshData()
     {
-        var root = _root ?? throw new InvalidOperationException("This library was not loaded from a content folder.");
-        var library = new GameLibrary(GameContent.Load(sprites, Path.Combine(root, "data")), sprites, sounds, clips) { _root = root };
+        var folder = root ?? throw new InvalidOperationException("This library was not loaded from a content folder.");
+        var library = new GameLibrary(GameContent.Load(sprites, Path.Combine(folder, "data")), sprites, sounds, clips) { root = folder };
         ContentReferences.Check(library);
         return library;
     }
