@@ -176,74 +176,68 @@ public static class GameApp
     }
 
     /// <summary>
-    /// The player's start: the window opens on the loading screen before the content is read (only the
-    /// interface sheet is), the store opens meanwhile on another thread, and the loading screen then
-    /// loads the content a slice a frame. A broken file ends the run as it would before the window.
+    /// The player's start: the window opens on the loading screen before the content is read. While
+    /// the window opens, the store opens on one thread and the loading screen's pictures (the
+    /// interface sheet only) are read and the scenes listed on another; the screen then loads the
+    /// content a slice a frame. A broken file ends the run as it would before the window.
     /// </summary>
     private static int RunLoadingScreen(WindowOptions options, string dataFolder, string? contentRoot, string[]? demoCards, string? playTo, TextWriter errors)
     {
-        var storage = Task.Run(() => StorageSetup.UseDataFolder(dataFolder));
-        GameLoad load;
-        SpriteAtlas? screenSprites;
-        try
-        {
-            load = new GameLoad(contentRoot ?? ContentPaths.FindContentRoot());
-            screenSprites = load.LoadLoadingScreenSprites();
-        }
-        catch (Exception ex) when (ReportContentFault(ex, errors))
-        {
-            storage.Wait();
-            return Failed;
-        }
-        bool opened = TryOpenWindow(options, TextWriter.Null, out var platform, out var unavailable);
-        storage.Wait();
-        // A show of named cards equips them: it plays on a store of its own, never the player's deck.
-        if (demoCards != null) SettingsStore.Use(new MemorySettingsBackend());
-        if (!opened)
-        {
-            // A broken content file is named even where no window can open.
-            if (!TryRunTool(errors, () => load.RunToEnd())) return Failed;
-            errors.WriteLine(unavailable!.Message);
-            return WindowUnavailableException.ExitCode;
-        }
-
-        int exitCode;
+        RaylibPlatform? platform = null;
         Exception? fault = null;
-        using (platform)
+        var storage = Task.Run(() => StorageSetup.UseDataFolder(dataFolder));
+        var screen = Task.Run(() =>
         {
-            // Applied before the first frame: the window's first poll takes the stored full-screen choice.
-            if (options.screenshotPath == null) DisplaySettings.ApplyStored();
-            StartAudio(platform);
-            platform.drawer = new SceneDrawer(screenSprites?.whitePixel);
-            GameScenes.Register(load, screenSprites, loaded: library =>
+            var load = new GameLoad(contentRoot ?? ContentPaths.FindContentRoot());
+            var sprites = load.LoadLoadingScreenSprites();
+            GameScenes.Register(load, sprites, loaded: library =>
             {
                 // Loading synthesised nothing: the sounds are made on another thread from here on.
                 _ = library.sounds.RenderInBackground();
-                UsePictures(platform, library.sprites);
+                UsePictures(platform!, library.sprites);
             }, failed: ex =>
             {
                 fault = ex;
                 Application.Quit();
             }, demoCards: demoCards, playTo: playTo);
-            exitCode = RunScene(platform, SceneNames.Startup);
+            return (load, sprites);
+        });
+        bool opened = TryOpenWindow(options, TextWriter.Null, out var window, out var unavailable);
+        if (opened) platform = window;
+        storage.Wait();
+        // A show of named cards equips them: it plays on a store of its own, never the player's deck.
+        if (demoCards != null) SettingsStore.Use(new MemorySettingsBackend());
+        (GameLoad load, SpriteAtlas? sprites) prepared;
+        try
+        {
+            prepared = screen.GetAwaiter().GetResult();
+            // A broken content file is named even where no window can open.
+            if (!opened) prepared.load.RunToEnd();
+        }
+        catch (Exception ex) when (ReportContentFault(ex, errors))
+        {
+            platform?.Dispose();
+            return Failed;
+        }
+        if (!opened)
+        {
+            errors.WriteLine(unavailable!.Message);
+            return WindowUnavailableException.ExitCode;
+        }
+
+        int exitCode;
+        using (platform)
+        {
+            // Applied before the first frame: the window's first poll takes the stored full-screen choice.
+            if (options.screenshotPath == null) DisplaySettings.ApplyStored();
+            StartAudio(window);
+            window.drawer = new SceneDrawer(prepared.sprites?.whitePixel);
+            exitCode = RunScene(window, SceneNames.Startup);
         }
         if (fault == null) return exitCode;
         if (ReportContentFault(fault, errors)) return Failed;
         System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(fault).Throw();
         return Failed;
-    }
-
-    private static bool TryRunTool(TextWriter errors, Action run)
-    {
-        try
-        {
-            run();
-            return true;
-        }
-        catch (Exception ex) when (ReportContentFault(ex, errors))
-        {
-            return false;
-        }
     }
 
     private static bool TryOpenWindow(WindowOptions options, TextWriter errors, out RaylibPlatform platform)

@@ -14,8 +14,8 @@ public sealed class Loading : Behaviour
     /// <summary>The bar's share that the content load fills; the scene's own load fills the rest.</summary>
     public const float ContentShare = 0.9f;
 
-    /// <summary>Work per frame before the screen is drawn again: about a frame at 60 Hz.</summary>
-    private static readonly TimeSpan SliceBudget = TimeSpan.FromMilliseconds(12);
+    /// <summary>Content work per frame before the screen is drawn again (at least one step): about a frame at 60 Hz.</summary>
+    public TimeSpan sliceBudget = TimeSpan.FromMilliseconds(12);
 
     /// <summary>The content to load before the hand-over; none when it was loaded before the screen opened.</summary>
     public IStepwiseLoad? contentLoad;
@@ -69,7 +69,7 @@ public sealed class Loading : Behaviour
             {
                 if (!TryStep(load)) yield break;
             }
-            while (!load.isDone && clock.Elapsed < SliceBudget);
+            while (!load.isDone && clock.Elapsed < sliceBudget);
             loadingBarFill = ContentShare * load.progress;
         }
         contentLoaded?.Invoke();

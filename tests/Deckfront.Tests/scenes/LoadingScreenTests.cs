@@ -14,10 +14,12 @@ public class LoadingScreenTests : GameTest
         GameLibrary? loaded = null;
         GameScenes.Register(load, load.LoadLoadingScreenSprites(), loaded: library => loaded = library);
         Host.LoadScene(SceneNames.Startup);
+        var loading = EngineObject.FindFirstObjectByType<Loading>()!;
+        // One step a frame, so the bar's course does not hang on the machine's speed.
+        loading.sliceBudget = TimeSpan.Zero;
 
         // The screen's first frame comes before any of the content is read.
         Host.Step();
-        var loading = EngineObject.FindFirstObjectByType<Loading>()!;
         Assert.Equal(0f, load.progress);
         Assert.Equal(0f, loading.loadingBar!.fillAmount);
         Assert.NotNull(loading.loadingBar.sprite);
@@ -38,7 +40,7 @@ public class LoadingScreenTests : GameTest
         Assert.Equal(1f, fills[^1]);
         // While content loads the bar is its share done, in several distinct steps, not a jump.
         var contentFills = fills.Where((_, i) => shares[i] < 1f).ToList();
-        Assert.True(contentFills.Distinct().Count() >= 3, $"content fills: {string.Join(", ", contentFills)}");
+        Assert.True(contentFills.Distinct().Count() >= 10, $"content fills: {string.Join(", ", contentFills)}");
         Assert.All(contentFills.Zip(shares), p => Assert.Equal(Loading.ContentShare * p.Second, p.First, 5));
     }
 
