@@ -181,6 +181,41 @@ public sealed class GameAppTests : IDisposable
         Assert.Equal("", _output.ToString());
     }
 
+    // Sounds and clips load beside the sprites and the data: with two files broken, the message
+    // still names the one a load in the order sprites, sounds, clips, data meets first.
+    [Theory]
+    [InlineData("sprites/bad-sheet.sprite", "sounds/bad-sound.json")]
+    [InlineData("sounds/bad-sound.json", "animations/bad-clip.json")]
+    [InlineData("sounds/bad-sound.json", "data/bad-data.json")]
+    [InlineData("animations/bad-clip.json", "data/bad-data.json")]
+    public void With_two_broken_files_the_one_loaded_first_is_named(string first, string second)
+    {
+        var texts = new Dictionary<string, string>
+        {
+            ["sprites"] = "sheet broken\nppu 16\nsize 2 2\nframe a\n..\n.x\n",
+            ["sounds"] = "{\n  \"wave\": \"square\",\n  \"attack\": oops\n}\n",
+            ["animations"] = "{ \"name\": \"Broken\", \"length\": -1 }",
+            ["data"] = "{ \"assets\": [ { \"type\": \"NoSuchType\", \"name\": \"X\" } ] }",
+        };
+        var content = Path.Combine(_scratch, "content");
+        Directory.CreateDirectory(Path.Combine(content, "sprites"));
+        File.WriteAllText(Path.Combine(content, "sprites", "fine.sprite"), "sheet fine\nppu 16\nsize 1 1\nframe a\n.\n");
+        foreach (var file in new[] { first, second })
+        {
+            var path = Path.Combine(content, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, texts[file.Split('/')[0]]);
+        }
+
+        int code = Run(content, "--chapter-run", "Forest");
+
+        Assert.Equal(1, code);
+        string message = _errors.ToString();
+        Assert.StartsWith("Deckfront: broken content: ", message);
+        Assert.Contains(Path.GetFileName(first), message);
+        Assert.DoesNotContain(Path.GetFileName(second), message);
+    }
+
     [Theory]
     [InlineData("file.txt/shot.png", "file.txt is a file, not a folder")]
     [InlineData("file.txt/deeper/shot.png", "file.txt is a file, not a folder")]

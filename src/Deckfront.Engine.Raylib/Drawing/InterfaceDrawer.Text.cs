@@ -14,6 +14,8 @@ internal sealed partial class InterfaceDrawer
     /// <summary>Below this share of its own size a label is not drawn.</summary>
     private const float MinTextScale = 0.25f;
 
+    private const float ScaledShrinkStep = 0.9f;
+
     /// <summary>
     /// A label, line by line as <see cref="Text.GetLines"/> laid it out with the plugged-in metrics:
     /// each line placed by the alignment, each styled run in it drawn after the one before, the glyphs of
@@ -34,10 +36,15 @@ internal sealed partial class InterfaceDrawer
         var lines = text.GetLines();
         var runs = text.GetRuns();
         float fit = text.fitScale * scale;
-        // The font draws at whole multiples of its pixels, so a widget pulsing a few percent larger
-        // can jump its text a whole step (up to twice as wide) past its frame: then it keeps the
-        // size it was laid out at.
-        if (scale > 1f && !LinesFit(text, lines, runs, fit, rect.width)) fit = text.fitScale;
+        // The font draws at whole multiples of its pixels, so a scaled widget's text can land a whole
+        // step (up to twice as wide) past its frame: a pulse larger keeps the size it was laid out
+        // at, a face drawn smaller (the next-card preview) steps down until it fits.
+        if (scale != 1f && !LinesFit(text, lines, runs, fit, rect.width))
+        {
+            fit = MathF.Min(fit, text.fitScale);
+            float smallest = fit * 0.5f;
+            while (fit > smallest && !LinesFit(text, lines, runs, fit, rect.width)) fit *= ScaledShrinkStep;
+        }
         var measurer = TextMeasurement.measurer;
         float total = 0f;
         for (int i = 0; i < lines.Length; i++) total += lines[i].height * scale;

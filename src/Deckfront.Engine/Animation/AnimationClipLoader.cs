@@ -46,7 +46,7 @@ public static class AnimationClipLoader
     public static List<AnimationClip> Parse(string json, string file, Func<string, Sprite?> findSprite)
     {
         ArgumentNullException.ThrowIfNull(findSprite);
-        var entries = AnimationJson.ReadEntries<ClipModel>(json, file, "clips");
+        var entries = AnimationJson.ReadEntries(json, file, "clips", AnimationJsonContext.Default.ClipModel);
         var clips = new List<AnimationClip>(entries.Count);
         var names = new HashSet<string>();
         for (int i = 0; i < entries.Count; i++)

@@ -1,23 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Deckfront.Engine;
 
 /// <summary>What the clip and controller files share: lenient syntax, strict fields, and errors that name the file and line.</summary>
 internal static class AnimationJson
 {
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        // No "NaN" or "Infinity": every authored number is a finite one.
-        // A misspelt field ("lenght") is an error, not a silently ignored value.
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     /// <summary>The entries of a file holding one entry, a list of them, or an object with the list under <paramref name="listName"/>.</summary>
-    public static List<T> ReadEntries<T>(string json, string file, string listName) where T : class
+    public static List<T> ReadEntries<T>(string json, string file, string listName, JsonTypeInfo<T> type) where T : class
     {
         try
         {
@@ -30,12 +21,12 @@ internal static class AnimationJson
                 int index = 0;
                 foreach (var item in root.EnumerateArray())
                 {
-                    entries.Add(Deserialize<T>(item, file, $"{listName}[{index}]"));
+                    entries.Add(Deserialize(item, file, $"{listName}[{index}]", type));
                     index++;
                 }
                 return entries;
             }
-            if (root.ValueKind == JsonValueKind.Object) return new List<T> { Deserialize<T>(root, file, "the file's entry") };
+            if (root.ValueKind == JsonValueKind.Object) return new List<T> { Deserialize(root, file, "the file's entry", type) };
             throw new ContentException(file, "the whole file", $"expected an object, a list, or {{ \"{listName}\": [...] }}, found {root.ValueKind}");
         }
         catch (JsonException ex)
@@ -44,11 +35,11 @@ internal static class AnimationJson
         }
     }
 
-    private static T Deserialize<T>(JsonElement element, string file, string entry) where T : class
+    private static T Deserialize<T>(JsonElement element, string file, string entry, JsonTypeInfo<T> type) where T : class
     {
         try
         {
-            return element.Deserialize<T>(Options) ?? throw new ContentException(file, entry, "the entry is null");
+            return element.Deserialize(type) ?? throw new ContentException(file, entry, "the entry is null");
         }
         catch (JsonException ex)
         {
@@ -75,4 +66,19 @@ internal static class AnimationJson
         if (Enum.TryParse<TEnum>(text, ignoreCase: true, out var value) && Enum.IsDefined(value) && !char.IsDigit(text[0])) return value;
         throw check.Fail($"unknown {field} '{text}' (allowed: {string.Join(", ", Enum.GetNames<TEnum>().Select(n => n.ToLowerInvariant()))})");
     }
+}
+
+// Generated metadata rather than reflection: a process reading its clips once would otherwise spend
+// more time building the serializer's view of these types than reading the files.
+// Lenient syntax; a misspelt field ("lenght") is an error, not a silently ignored value; no "NaN" or
+// "Infinity": every authored number is a finite one.
+[JsonSourceGenerationOptions(
+    PropertyNameCaseInsensitive = true,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSerializable(typeof(ClipModel))]
+[JsonSerializable(typeof(AnimatorControllerLoader.ControllerModel))]
+internal partial class AnimationJsonContext : JsonSerializerContext
+{
 }

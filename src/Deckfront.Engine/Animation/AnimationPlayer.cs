@@ -82,6 +82,7 @@ public sealed class AnimationPlayer : Behaviour
         ArgumentNullException.ThrowIfNull(clipToPlay);
         _queue.Clear();
         Playback.Start(clipToPlay, clipToPlay.wrapMode, holdFirstFrame: true);
+        SetLateResting(false);
         return true;
     }
 
@@ -128,11 +129,16 @@ public sealed class AnimationPlayer : Behaviour
     public void Rebind() => _bindings?.Clear();
 
     // Sampled in LateUpdate so that clips started and values written during Update and routines
-    // show in the same frame, with the animation having the last word before drawing.
+    // show in the same frame, with the animation having the last word before drawing. With nothing
+    // playing it rests until the next Play: a crowd's idle hurt shakes cost the frame nothing.
     protected override void LateUpdate()
     {
         var playback = _playback;
-        if (playback == null || !playback.active) return;
+        if (playback == null || !playback.active)
+        {
+            SetLateResting(true);
+            return;
+        }
         float delta = (useUnscaledTime ? GameTime.unscaledDeltaTime : GameTime.deltaTime) * speed;
         if (!playback.Advance(delta, _queue.Count > 0, out float leftover)) return;
         while (true)

@@ -6,10 +6,15 @@ namespace Deckfront.Engine;
 /// conditions hold, any-state transitions first, then the current state's in authored order.
 /// Triggers stay set until a transition that tests them is taken. On enable it starts over in the
 /// default state with default parameters, as a pooled object expects.
+/// In a state with no clip and no transition on exit time, once no transition holds it rests (is
+/// left out of the frame) until a parameter changes, <see cref="Play"/>, a new controller or
+/// re-enabling wakes it; its time is brought up to date when it wakes or is read. An idle crowd's
+/// hurt animators then cost a frame nothing. Edits to a controller already in use are seen by a
+/// resting animator when it wakes.
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    public AnimatorController? controller;
+    [Authored] private AnimatorController? _controller;
     /// <summary>Multiplies every state's own speed; 0 or less holds the current state where it is.</summary>
     public float speed = 1f;
     public bool useUnscaledTime;
@@ -20,6 +25,19 @@ public sealed class Animator : Behaviour
     private AnimatorController? _compiledFrom;
     private float[] _values = Array.Empty<float>();
     private int _state = -1;
+    private bool _resting;
+    /// <summary>The time of the last late update this animator took part in, while it rests.</summary>
+    private double _restingSince;
+
+    public AnimatorController? controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            Wake();
+        }
+    }
 
     /// <summary>The current state's name; empty without a controller.</summary>
     public string currentStateName => Ready() && _state >= 0 ? _compiled!.States[_state].name : "";
@@ -30,10 +48,22 @@ public sealed class Animator : Behaviour
     public bool IsInState(string stateName) => currentStateName == stateName;
 
     /// <summary>Time in the current state over its clip's length (past 1 after a loop, or while a non-looping state holds its end).</summary>
-    public float normalizedTime => _playback?.normalizedTime ?? 0f;
+    public float normalizedTime
+    {
+        get
+        {
+            CatchUp();
+            return _playback?.normalizedTime ?? 0f;
+        }
+    }
 
     protected override void OnEnable()
     {
+        if (_resting)
+        {
+            _resting = false;
+            SetLateResting(false);
+        }
         _state = -1;
         _compiled = null;
         _compiledFrom = null;
@@ -66,6 +96,7 @@ public sealed class Animator : Behaviour
             Log.Warning($"Animator on '{name}': no state '{stateName}' in '{controller!.name}'.");
             return;
         }
+        Wake();
         Enter(index, holdFirstFrame: true);
     }
 
@@ -83,14 +114,41 @@ public sealed class Animator : Behaviour
         int stateBefore = _state;
         playback.Advance(delta, endAtClipEnd: false, out _);
         if (_state != stateBefore || !isActiveAndEnabled) return; // an event handler switched state or turned us off
-        TryTransition();
+        if (!TryTransition() && _compiled.CanRest[_state]) Rest();
     }
 
-    private void TryTransition()
+    private void Rest()
+    {
+        _resting = true;
+        // Called in this frame's late update, which has just moved time on.
+        _restingSince = useUnscaledTime ? GameTime.unscaledTimeAsDouble : GameTime.timeAsDouble;
+        SetLateResting(true);
+    }
+
+    private void Wake()
+    {
+        if (!_resting) return;
+        CatchUp();
+        _resting = false;
+        SetLateResting(false);
+    }
+
+    /// <summary>Moves a resting state's time on by the late updates it sat out, as if it had taken part.</summary>
+    private void CatchUp()
+    {
+        if (!_resting || _playback == null || _compiled == null || _state < 0) return;
+        double now = LateClock();
+        float delta = (float)(now - _restingSince) * speed * _compiled.States[_state].speed;
+        _restingSince = now;
+        if (delta > 0f) _playback.Advance(delta, endAtClipEnd: false, out _);
+    }
+
+    private double LateClock() => useUnscaledTime ? FrameLoop.Behaviours.lateUpdatedUnscaledTime : FrameLoop.Behaviours.lateUpdatedTime;
+
+    private bool TryTransition()
     {
         var compiled = _compiled!;
-        if (TryTake(compiled.FromAnyState, fromAnyState: true)) return;
-        TryTake(compiled.FromState[_state], fromAnyState: false);
+        return TryTake(compiled.FromAnyState, fromAnyState: true) || TryTake(compiled.FromState[_state], fromAnyState: false);
     }
 
     private bool TryTake(CompiledController.Transition[] transitions, bool fromAnyState)
@@ -157,6 +215,7 @@ public sealed class Animator : Behaviour
         }
         var compiled = controller.Compiled;
         if (compiled == _compiled && controller == _compiledFrom) return true;
+        Wake();
 
         bool sameController = controller == _compiledFrom && _compiled != null;
         string? previousState = sameController && _state >= 0 ? _compiled!.States[_state].name : null;
@@ -174,7 +233,14 @@ public sealed class Animator : Behaviour
     private void Set(string parameter, AnimatorParameterType type, float value)
     {
         int index = IndexOf(parameter, type);
-        if (index >= 0) _values[index] = value;
+        if (index >= 0) SetValue(index, value);
+    }
+
+    private void SetValue(int index, float value)
+    {
+        if (_values[index] == value) return;
+        Wake();
+        _values[index] = value;
     }
 
     private float Get(string parameter, AnimatorParameterType type)
@@ -186,7 +252,7 @@ public sealed class Animator : Behaviour
     private void Set(int id, AnimatorParameterType type, float value)
     {
         int index = IndexOf(id, type);
-        if (index >= 0) _values[index] = value;
+        if (index >= 0) SetValue(index, value);
     }
 
     private float Get(int id, AnimatorParameterType type)

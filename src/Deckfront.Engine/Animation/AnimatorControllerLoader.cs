@@ -23,7 +23,7 @@ public static class AnimatorControllerLoader
     public static List<AnimatorController> Parse(string json, string file, Func<string, AnimationClip?> findClip)
     {
         ArgumentNullException.ThrowIfNull(findClip);
-        var entries = AnimationJson.ReadEntries<ControllerModel>(json, file, "controllers");
+        var entries = AnimationJson.ReadEntries(json, file, "controllers", AnimationJsonContext.Default.ControllerModel);
         var controllers = new List<AnimatorController>(entries.Count);
         for (int i = 0; i < entries.Count; i++)
         {

@@ -47,6 +47,9 @@ internal sealed class CompiledController
         FromAnyState = any.ToArray();
         FromState = new Transition[States.Length][];
         for (int i = 0; i < byState.Length; i++) FromState[i] = byState[i].ToArray();
+        CanRest = new bool[States.Length];
+        for (int i = 0; i < States.Length; i++)
+            CanRest[i] = States[i].clip == null && !Array.Exists(FromAnyState, t => t.HasExitTime) && !Array.Exists(FromState[i], t => t.HasExitTime);
     }
 
     public AnimatorState[] States { get; }
@@ -59,6 +62,11 @@ internal sealed class CompiledController
     public float[] Defaults { get; }
     public Transition[] FromAnyState { get; }
     public Transition[][] FromState { get; }
+    /// <summary>
+    /// Per state: no clip and no transition waiting on time, so once none of its transitions holds,
+    /// only a parameter change can make one hold.
+    /// </summary>
+    public bool[] CanRest { get; }
 
     internal readonly record struct Condition(int Parameter, AnimatorConditionMode Mode, float Threshold);
 

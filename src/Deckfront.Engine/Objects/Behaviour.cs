@@ -28,6 +28,8 @@ public abstract class Behaviour : Component
     private List<TimedBlend>? _blends;
     private Subscriptions? _subscriptions;
     internal BehaviourHooks _hooks;
+    /// <summary>Place in the late-update order, or -1 before joining it.</summary>
+    internal int _lateSlot = -1;
 
     public bool enabled
     {
@@ -59,6 +61,12 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerExit2D(Collider2D other) { }
 
     internal void SetEnabledSilently(bool value) => _enabled = value;
+
+    /// <summary>
+    /// While resting, LateUpdate is not called (the behaviour keeps its place in the order); for a
+    /// behaviour that knows its LateUpdate would do nothing until something it owns wakes it.
+    /// </summary>
+    internal void SetLateResting(bool resting) => FrameLoop.Behaviours.SetLateResting(this, resting);
 
     /// <summary>
     /// Started, and active and enabled: the same answer as <see cref="isActiveAndEnabled"/> read from this

@@ -8,6 +8,9 @@ internal sealed class BehaviourRegistry
 {
     private readonly List<Behaviour> _updating = new(256);
     private readonly List<Behaviour> _lateUpdating = new(64);
+    // Beside each late-updating behaviour: whether it is resting (has nothing to do until woken), so
+    // the frame's walk skips a crowd of idle animations without touching their objects.
+    private bool[] _lateResting = new bool[64];
     private readonly List<Behaviour> _joining = new(64);
     private List<Behaviour> _startQueue = new(64);
     private List<Behaviour> _starting = new(64);
@@ -50,11 +53,18 @@ internal sealed class BehaviourRegistry
         var list = _lateUpdating;
         for (int i = 0; i < list.Count; i++)
         {
+            if (_lateResting[i]) continue;
             var b = list[i];
             if (!b.isRunning) continue;
             FrameLoop.Guard(b, static x => x.RunLateUpdate());
         }
+        lateUpdatedTime = GameTime.timeAsDouble;
+        lateUpdatedUnscaledTime = GameTime.unscaledTimeAsDouble;
     }
+
+    /// <summary>Game time (and unscaled time) at the end of the last late-update phase, for behaviours that rest through some.</summary>
+    public double lateUpdatedTime { get; private set; }
+    public double lateUpdatedUnscaledTime { get; private set; }
 
     private void JoinNewcomers()
     {
@@ -64,16 +74,48 @@ internal sealed class BehaviourRegistry
             var b = _joining[i];
             if (b._destroyed) continue;
             if ((b._hooks & BehaviourHooks.Update) != 0) _updating.Add(b);
-            if ((b._hooks & BehaviourHooks.LateUpdate) != 0) _lateUpdating.Add(b);
+            if ((b._hooks & BehaviourHooks.LateUpdate) != 0) JoinLate(b);
         }
         _joining.Clear();
+    }
+
+    private void JoinLate(Behaviour b)
+    {
+        int slot = _lateUpdating.Count;
+        if (slot == _lateResting.Length) Array.Resize(ref _lateResting, slot * 2);
+        _lateUpdating.Add(b);
+        _lateResting[slot] = false;
+        b._lateSlot = slot;
+    }
+
+    /// <summary>
+    /// Leaves a behaviour out of the late updates (it keeps its place in their order) until
+    /// <paramref name="resting"/> is false again; a behaviour not yet joined runs its next one anyway.
+    /// </summary>
+    public void SetLateResting(Behaviour b, bool resting)
+    {
+        int slot = b._lateSlot;
+        if (slot >= 0) _lateResting[slot] = resting;
     }
 
     /// <summary>Drops destroyed behaviours; run after destroys, never during a walk.</summary>
     public void Compact()
     {
         _updating.RemoveAll(static b => b._destroyed);
-        _lateUpdating.RemoveAll(static b => b._destroyed);
+        int kept = 0;
+        for (int i = 0; i < _lateUpdating.Count; i++)
+        {
+            var b = _lateUpdating[i];
+            if (b._destroyed)
+            {
+                b._lateSlot = -1;
+                continue;
+            }
+            _lateUpdating[kept] = b;
+            _lateResting[kept] = _lateResting[i];
+            b._lateSlot = kept++;
+        }
+        _lateUpdating.RemoveRange(kept, _lateUpdating.Count - kept);
     }
 
     public int updatingCount => _updating.Count + _joining.Count;
@@ -81,6 +123,8 @@ internal sealed class BehaviourRegistry
     public void Clear()
     {
         _updating.Clear();
+        foreach (var b in _lateUpdating) b._lateSlot = -1;
+        lateUpdatedTime = lateUpdatedUnscaledTime = 0;
         _lateUpdating.Clear();
         _joining.Clear();
         _startQueue.Clear();

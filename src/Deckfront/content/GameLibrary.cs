@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Deckfront.Battle;
 using Deckfront.Cards;
 using Deckfront.Engine;
@@ -37,8 +38,35 @@ public sealed class GameLibrary
     /// <summary>The atlas and sounds as the battle templates take them.</summary>
     public BattleArt art { get; }
 
-    /// <summary>Loads the sprites first, since data assets and clips name their pictures by atlas name (the steps of <see cref="GameLoad"/>, run at once).</summary>
-    public static GameLibrary Load(string? contentRoot = null) => new GameLoad(contentRoot ?? ContentPaths.FindContentRoot()).RunToEnd();
+    /// <summary>
+    /// Loads the sprites first, since data assets and clips name their pictures by atlas name. The
+    /// sounds load beside the sprites and the clips beside the data (they share nothing but the
+    /// finished atlas, which is only read); a fault is reported as the one loaded first in the order
+    /// sprites, sounds, clips, data would be.
+    /// </summary>
+    public static GameLibrary Load(string? contentRoot = null)
+    {
+        var root = contentRoot ?? ContentPaths.FindContentRoot();
+        var soundsLoading = Task.Run(() => SoundBank.LoadDirectory(root));
+        var sprites = SpriteAtlas.LoadDirectory(Path.Combine(root, "sprites"));
+        var clipsLoading = Task.Run(() => LoadClips(root, sprites));
+        ContentDatabase? data = null;
+        ExceptionDispatchInfo? dataFault = null;
+        try
+        {
+            data = GameContent.Load(sprites, Path.Combine(root, "data"));
+        }
+        catch (Exception ex)
+        {
+            dataFault = ExceptionDispatchInfo.Capture(ex);
+        }
+        var sounds = soundsLoading.GetAwaiter().GetResult();
+        var clips = clipsLoading.GetAwaiter().GetResult();
+        dataFault?.Throw();
+        var library = new GameLibrary(data!, sprites, sounds, clips) { root = root };
+        ContentReferences.Check(library);
+        return library;
+    }
 
     /// <summary>The content folder this library was loaded from; null for one assembled by hand.</summary>
     internal string? root { get; init; }

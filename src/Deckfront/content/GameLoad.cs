@@ -4,11 +4,11 @@ using Deckfront.Engine;
 namespace Deckfront.Content;
 
 /// <summary>
-/// The content load cut into steps, in the order <see cref="GameLibrary.Load"/> needs them (sprites
-/// first, since the data names its pictures by atlas name). The window's loading screen runs a few
-/// steps a frame, so it is on screen before any of this work and its bar shows the share done;
-/// the tools and tests run every step at once. Nothing here touches the window or the engine's
-/// objects until the library's own step builds the templates.
+/// The content load of <see cref="GameLibrary.Load"/> cut into steps on one thread (sprites first,
+/// since the data names its pictures by atlas name), for the window's loading screen: it runs a few
+/// steps a frame, so it is on screen before any of this work and its bar shows the share done.
+/// Nothing here touches the window or the engine's objects until the library's own step builds the
+/// templates.
 /// </summary>
 public sealed class GameLoad : IStepwiseLoad
 {

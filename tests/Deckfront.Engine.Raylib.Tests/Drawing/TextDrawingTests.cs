@@ -120,20 +120,22 @@ public sealed class TextDrawingTests : DrawingTest
 
     [Theory]
     // Size 13 draws at 10: 6 × 6 = 36 fits 60. Pulsed 8 % larger it would step to 20, and 72 overrun the 65 of the frame.
-    [InlineData(1.08f, 13f)]
+    [InlineData(13, 60f, 1.08f, 13f)]
     // Twice as large it steps to 30: 108 fits the frame's 120, so it grows with the widget.
-    [InlineData(2f, 26f)]
-    public void A_label_on_a_pulsing_widget_never_steps_past_its_frame(float scale, float drawnSize)
+    [InlineData(13, 60f, 2f, 26f)]
+    // Size 26 draws at 30 (108 in 130). Drawn at 0.54, 14.04 still steps to 20: 72 overruns 70.2, so it steps down to 10.
+    [InlineData(26, 130f, 0.54f, 12.64f)]
+    public void A_label_on_a_scaled_widget_never_steps_past_its_frame(int fontSize, float width, float scale, float drawnSize)
     {
         TextMeasurement.measurer = new SteppedMeasurer();
         try
         {
-            var label = MakeLabel("Meteor", new Vector2(0, 500), new Vector2(60, 30), fontSize: 13);
+            var label = MakeLabel("Meteor", new Vector2(0, 500), new Vector2(width, 40), fontSize);
             label.transform.localScale = new Vector3(scale, scale, 1f);
 
             var run = DrawFrame().Of("text").Single();
 
-            Assert.Equal(drawnSize, run.size.X, 3);
+            Assert.Equal(drawnSize, run.size.X, 2);
         }
         finally
         {

@@ -82,7 +82,7 @@ public class InstantiateTests : EngineTest
     // A class's first copies go through reflection, later ones through its compiled copy: both must agree.
     [Theory]
     [InlineData(1)]
-    [InlineData(4)]
+    [InlineData(ObjectCopier.CompileAfterCopies + 3)]
     public void Copy_gets_authored_fields_remapped_inner_references_and_kept_outer_ones(int copies)
     {
         var (template, original, outer, data) = BuildTemplate();

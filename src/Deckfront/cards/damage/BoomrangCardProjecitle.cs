@@ -17,7 +17,10 @@ public sealed class BoomrangCardProjecitle : Behaviour
     public AnimationCurve? movementCurve;
     public float throwDistnace;
     public float damage;
+    private readonly TimedBlend _flight;
     private IDamageable? _shooter;
+
+    public BoomrangCardProjecitle() => _flight = new TimedBlend(this, Move);
 
     public void Launch(IDamageable shooter)
     {
@@ -28,18 +31,21 @@ public sealed class BoomrangCardProjecitle : Behaviour
 
     private IEnumerator Flight()
     {
-        float timer = 0f;
-        while (timer < FlightDuration && _shooter!.IsActive)
-        {
-            yield return null;
-            if (!_shooter.IsActive) break;
-            timer = Math.Min(timer + GameTime.deltaTime, FlightDuration);
-            float t = timer / FlightDuration;
-            float p = Math.Clamp(movementCurve?.Evaluate(t) ?? 1f - Math.Abs(2f * t - 1f), 0f, 1f);
-            var thrower = _shooter.transform;
-            transform.position = thrower.position + Vector3.UnitY + thrower.right * (throwDistnace * p);
-        }
+        if (_shooter!.IsActive) yield return _flight.Play(FlightDuration, movementCurve);
         Destroy(gameObject);
+    }
+
+    /// <summary>Out and back: the curve's value is the share of the throw; without one, out for half the time and back.</summary>
+    private void Move(float value)
+    {
+        if (!_shooter!.IsActive)
+        {
+            _flight.Cancel();
+            return;
+        }
+        float p = Math.Clamp(movementCurve != null ? value : 1f - Math.Abs(2f * value - 1f), 0f, 1f);
+        var thrower = _shooter.transform;
+        transform.position = thrower.position + Vector3.UnitY + thrower.right * (throwDistnace * p);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

@@ -20,7 +20,13 @@ public abstract class LobbedProjectile : Behaviour
     public AnimationCurve? dropCurve;
     public AudioClip? explodeSound;
     public AudioClip? throwSound;
+    private readonly TimedBlend _flight;
     private IDamageable? _target;
+    private Vector3 _start;
+    private Vector3 _end;
+    private Vector3 _control;
+
+    protected LobbedProjectile() => _flight = new TimedBlend(this, Move);
 
     protected IDamageable? Target => _target;
 
@@ -39,26 +45,25 @@ public abstract class LobbedProjectile : Behaviour
 
     private IEnumerator Flight()
     {
-        var start = transform.position;
-        var end = _target!.transform.position + Vector3.UnitY;
-        var control = (start + end) * 0.5f + LaunchArcHeight * Vector3.UnitY;
-        float timer = 0f;
-        while (timer < FlightDuration)
-        {
-            yield return null;
-            timer = Math.Min(timer + GameTime.deltaTime, FlightDuration);
-            if (_target.IsActive)
-            {
-                end = _target.transform.position + Vector3.UnitY;
-                control = (start + end) * 0.5f + FollowArcHeight * Vector3.UnitY;
-            }
-            float p = Math.Clamp(dropCurve?.Evaluate(timer / FlightDuration) ?? timer / FlightDuration, 0f, 1f);
-            transform.position = Arc.Quadratic(start, control, end, p);
-        }
+        _start = transform.position;
+        _end = _target!.transform.position + Vector3.UnitY;
+        _control = (_start + _end) * 0.5f + LaunchArcHeight * Vector3.UnitY;
+        yield return _flight.Play(FlightDuration, dropCurve);
         SoundEffects.Play(explodeSound, 1f, 0.1f);
         Burst();
         if (_target.IsActive) _target.TakeDamage(new DamagePack(null, Damage(_target)));
         Destroy(gameObject);
+    }
+
+    /// <summary>Once under way the arc keeps to the target, rising higher; a fallen target's last point stays the goal.</summary>
+    private void Move(float eased)
+    {
+        if (_flight.progress > 0f && _target!.IsActive)
+        {
+            _end = _target.transform.position + Vector3.UnitY;
+            _control = (_start + _end) * 0.5f + FollowArcHeight * Vector3.UnitY;
+        }
+        transform.position = Arc.Quadratic(_start, _control, _end, Math.Clamp(eased, 0f, 1f));
     }
 
     protected static float CurrentHealth(IDamageable target) => target.gameObject.GetComponent<TroopHealth>()?.CurrentHealth ?? 0f;

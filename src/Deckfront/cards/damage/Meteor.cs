@@ -37,6 +37,18 @@ public sealed class Meteor : AreaDamageZone
     /// <summary>The boulder's radius in world units, which sets how fast the picture turns for the ground it covers.</summary>
     public float radius = 0.5f;
 
+    private readonly TimedBlend _fall;
+    private readonly TimedBlend _roll;
+    private Vector3 _sky;
+    private Vector3 _landing;
+    private Vector3 _rollEnd;
+
+    public Meteor()
+    {
+        _fall = new TimedBlend(this, Drop);
+        _roll = new TimedBlend(this, Roll);
+    }
+
     public bool HasLanded { get; private set; }
 
     protected override float SlowAmount => slowAmount;
@@ -53,29 +65,25 @@ public sealed class Meteor : AreaDamageZone
 
     private IEnumerator Fall(Vector3 targetPosition)
     {
-        var start = targetPosition + spawnOffset;
-        transform.position = start;
-        float timer = 0f;
-        while (timer < landDuration)
-        {
-            yield return null;
-            timer = Math.Min(timer + GameTime.deltaTime, landDuration);
-            transform.position = Vector3.Lerp(start, targetPosition, timer / landDuration);
-        }
+        _landing = targetPosition;
+        _sky = targetPosition + spawnOffset;
+        transform.position = _sky;
+        yield return _fall.Play(landDuration);
         Land();
 
         flameParticle?.SetActive(true);
-        var end = targetPosition + new Vector3(rollDistance, 0f, 0f);
-        timer = 0f;
-        while (timer < rollDuration)
-        {
-            yield return null;
-            timer = Math.Min(timer + GameTime.deltaTime, rollDuration);
-            var position = Vector3.Lerp(targetPosition, end, timer / rollDuration);
-            Turn(position.X - transform.position.X);
-            transform.position = position;
-        }
+        _rollEnd = targetPosition + new Vector3(rollDistance, 0f, 0f);
+        yield return _roll.Play(rollDuration);
         Destroy(gameObject);
+    }
+
+    private void Drop(float t) => transform.position = Vector3.Lerp(_sky, _landing, t);
+
+    private void Roll(float t)
+    {
+        var position = Vector3.Lerp(_landing, _rollEnd, t);
+        Turn(position.X - transform.position.X);
+        transform.position = position;
     }
 
     private void Land()

@@ -16,8 +16,14 @@ public sealed class ShieldAttackProjectile : Behaviour
     public AnimationCurve? positionCurve;
     public AnimationCurve? scaleCurve;
     public AudioClip? hitAudio;
+    private readonly TimedBlend _flight;
     private IDamageable? _target;
     private float _damage;
+    private Vector3 _start;
+    private Vector3 _end;
+    private Vector3 _control;
+
+    public ShieldAttackProjectile() => _flight = new TimedBlend(this, Move);
 
     public void LaunchAttack(float damage, IDamageable target)
     {
@@ -28,23 +34,21 @@ public sealed class ShieldAttackProjectile : Behaviour
 
     private IEnumerator Flight()
     {
-        var start = transform.position;
-        var end = _target!.transform.position;
-        var control = start + ArcHeight * Vector3.UnitY;
-        float timer = 0f;
-        while (timer < FlightDuration)
-        {
-            yield return null;
-            timer = Math.Min(timer + GameTime.deltaTime, FlightDuration);
-            if (_target.IsActive) end = _target.transform.position;
-            float t = timer / FlightDuration;
-            float p = Math.Clamp(positionCurve?.Evaluate(t) ?? t, 0f, 1f);
-            transform.position = Arc.Quadratic(start, control, end, p);
-            float s = 1f + (EndScale - 1f) * Math.Clamp(scaleCurve?.Evaluate(t) ?? t, 0f, 1f);
-            transform.localScale = new Vector3(s, s, s);
-        }
+        _start = transform.position;
+        _end = _target!.transform.position;
+        _control = _start + ArcHeight * Vector3.UnitY;
+        yield return _flight.Play(FlightDuration, positionCurve);
         Destroy(gameObject);
         SoundEffects.Play(hitAudio, 0.6f, 0.1f);
         if (_target.IsActive) _target.TakeDamage(new DamagePack(null, _damage));
+    }
+
+    private void Move(float eased)
+    {
+        if (_target!.IsActive) _end = _target.transform.position;
+        transform.position = Arc.Quadratic(_start, _control, _end, Math.Clamp(eased, 0f, 1f));
+        float t = _flight.progress;
+        float s = 1f + (EndScale - 1f) * Math.Clamp(scaleCurve?.Evaluate(t) ?? t, 0f, 1f);
+        transform.localScale = new Vector3(s, s, s);
     }
 }

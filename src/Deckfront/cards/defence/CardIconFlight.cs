@@ -20,6 +20,13 @@ public sealed class CardIconFlight : Behaviour
     public const float TurnRate = 50f;
 
     public AnimationCurve? smashCurve;
+    private readonly TimedBlend _flight;
+    private Transform? _target;
+    private Vector3 _start;
+    private Vector3 _previous;
+    private bool _lost;
+
+    public CardIconFlight() => _flight = new TimedBlend(this, Move);
 
     public bool IsFlying { get; private set; }
 
@@ -35,28 +42,32 @@ public sealed class CardIconFlight : Behaviour
         bool arrived = false;
         if (targetPoint.Exists())
         {
-            var start = transform.position;
-            var previous = start;
-            float timer = 0f;
-            while (timer < FlightDuration && targetPoint.Exists())
-            {
-                yield return null;
-                if (!targetPoint.Exists()) break;
-                timer = Math.Min(timer + GameTime.deltaTime, FlightDuration);
-                float t = timer / FlightDuration;
-                var target = InterfacePoint(targetPoint);
-                float p = Math.Clamp(smashCurve?.Evaluate(t) ?? t, 0f, 1f);
-                var control = new Vector3(target.X, start.Y, start.Z);
-                transform.position = Arc.Quadratic(start, control, new Vector3(target.X, target.Y, CanvasManager.InterfaceDepth), p);
-                float scale = 1f + (EndScale - 1f) * t;
-                transform.localScale = new Vector3(scale, scale, scale);
-                TurnUpTowards(previous - transform.position, Math.Clamp(t * GameTime.deltaTime * TurnRate, 0f, 1f));
-                previous = transform.position;
-                arrived = timer >= FlightDuration;
-            }
+            _target = targetPoint;
+            _start = _previous = transform.position;
+            _lost = false;
+            yield return _flight.Play(FlightDuration, smashCurve);
+            arrived = !_lost;
         }
         IsFlying = false;
         done(arrived);
+    }
+
+    private void Move(float eased)
+    {
+        if (!_target.Exists())
+        {
+            _lost = true;
+            _flight.Cancel();
+            return;
+        }
+        float t = _flight.progress;
+        var target = InterfacePoint(_target!);
+        var control = new Vector3(target.X, _start.Y, _start.Z);
+        transform.position = Arc.Quadratic(_start, control, new Vector3(target.X, target.Y, CanvasManager.InterfaceDepth), Math.Clamp(eased, 0f, 1f));
+        float scale = 1f + (EndScale - 1f) * t;
+        transform.localScale = new Vector3(scale, scale, scale);
+        TurnUpTowards(_previous - transform.position, Math.Clamp(t * GameTime.deltaTime * TurnRate, 0f, 1f));
+        _previous = transform.position;
     }
 
     private void TurnUpTowards(Vector3 direction, float fraction)

@@ -16,9 +16,18 @@ public sealed class ShieldUpCollected : Behaviour
     public const string FriendlyType = "Friendly";
     public const float Pause = 0.5f;
     public const float FlightDuration = 0.45f;
+    public const float EndShrink = 0.25f;
 
     public AnimationCurve? speedCurve;
     public Text? txtValue;
+    private readonly TimedBlend _flight;
+    private Transform? _point;
+    private Vector3 _start;
+    private Vector3 _startScale;
+    private Vector3 _target;
+    private Vector3 _control;
+
+    public ShieldUpCollected() => _flight = new TimedBlend(this, Move);
 
     public void Collect(float amount)
     {
@@ -38,29 +47,28 @@ public sealed class ShieldUpCollected : Behaviour
     private IEnumerator Flight(TroopHealth receiver, float amount)
     {
         yield return new WaitForSeconds(Pause);
-        var point = receiver.ShieldPoint ?? receiver.transform;
-        if (point.Exists())
+        _point = receiver.ShieldPoint ?? receiver.transform;
+        if (_point.Exists())
         {
-            var start = transform.position;
-            var startScale = transform.localScale;
-            float timer = 0f;
-            var target = WorldToUI(point.position);
-            var control = new Vector3(start.X, target.Y, CanvasManager.InterfaceDepth);
-            while (timer < FlightDuration)
-            {
-                yield return null;
-                timer = Math.Min(timer + GameTime.deltaTime, FlightDuration);
-                float p = Math.Clamp(speedCurve?.Evaluate(timer / FlightDuration) ?? timer / FlightDuration, 0f, 1f);
-                if (point.Exists())
-                {
-                    target = WorldToUI(point.position);
-                    control = new Vector3(start.X, target.Y, CanvasManager.InterfaceDepth);
-                }
-                transform.position = Arc.Quadratic(start, control, target, p);
-                transform.localScale = Vector3.Lerp(startScale, startScale * 0.25f, p);
-            }
+            _start = transform.position;
+            _startScale = transform.localScale;
+            _target = WorldToUI(_point.position);
+            _control = new Vector3(_start.X, _target.Y, CanvasManager.InterfaceDepth);
+            yield return _flight.Play(FlightDuration, speedCurve);
         }
         if (receiver.Exists()) receiver.AddShield(amount);
         Destroy(gameObject);
+    }
+
+    private void Move(float eased)
+    {
+        float p = Math.Clamp(eased, 0f, 1f);
+        if (_point.Exists())
+        {
+            _target = WorldToUI(_point!.position);
+            _control = new Vector3(_start.X, _target.Y, CanvasManager.InterfaceDepth);
+        }
+        transform.position = Arc.Quadratic(_start, _control, _target, p);
+        transform.localScale = Vector3.Lerp(_startScale, _startScale * EndShrink, p);
     }
 }

@@ -16,10 +16,13 @@ public sealed class BloodDrop : Behaviour
     public const float Cling = 50f;
 
     public BloodDropMissile? bloodDropMissile;
+    private readonly TimedBlend _charge;
     private float _damagePercentage;
     private string _damageType = "";
     private Transform? _followPoint;
     private readonly List<IDamageable> _targets = new();
+
+    public BloodDrop() => _charge = new TimedBlend(this, Follow);
 
     public void LoadDrop(Troop troop, Transform followPoint, float damagePercentage, string damageType)
     {
@@ -31,20 +34,18 @@ public sealed class BloodDrop : Behaviour
 
     private IEnumerator Charge()
     {
-        float timer = 0f;
-        while (timer < ChargeDuration)
-        {
-            yield return null;
-            timer = Math.Min(timer + GameTime.deltaTime, ChargeDuration);
-            if (_followPoint.Exists())
-            {
-                float pull = Math.Clamp(timer / ChargeDuration * Cling * GameTime.deltaTime, 0f, 1f);
-                transform.position = Vector3.Lerp(transform.position, _followPoint!.position, pull);
-            }
-        }
+        yield return _charge.Play(ChargeDuration);
         yield return null;
         DamageTargets();
         Destroy(gameObject);
+    }
+
+    /// <summary>Closes on the follow point by a share of the way that grows as the drop fills.</summary>
+    private void Follow(float filled)
+    {
+        if (!_followPoint.Exists()) return;
+        float pull = Math.Clamp(filled * Cling * GameTime.deltaTime, 0f, 1f);
+        transform.position = Vector3.Lerp(transform.position, _followPoint!.position, pull);
     }
 
     public void DamageTargets()

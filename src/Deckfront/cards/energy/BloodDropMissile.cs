@@ -15,8 +15,13 @@ public sealed class BloodDropMissile : Behaviour
     public AnimationCurve? speedCurve;
     public ParticleSystem? bloodExplosion;
     public AudioClip? hitAudio;
+    private readonly TimedBlend _flight;
     private IDamageable? _targetTroop;
     private float _damagePercentage;
+    private Vector3 _start;
+    private Vector3 _end;
+
+    public BloodDropMissile() => _flight = new TimedBlend(this, Move);
 
     public void Lauch(IDamageable targetTroop, float damagePercentage)
     {
@@ -27,17 +32,9 @@ public sealed class BloodDropMissile : Behaviour
 
     private IEnumerator Flight()
     {
-        var start = transform.position;
-        var end = _targetTroop!.transform.position + Vector3.UnitY;
-        float timer = 0f;
-        while (timer < duration)
-        {
-            yield return null;
-            timer = Math.Min(timer + GameTime.deltaTime, duration);
-            if (_targetTroop.IsActive) end = _targetTroop.transform.position + Vector3.UnitY;
-            float p = Math.Clamp(speedCurve?.Evaluate(timer / duration) ?? timer / duration, 0f, 1f);
-            transform.position = Vector3.Lerp(start, end, p);
-        }
+        _start = transform.position;
+        _end = _targetTroop!.transform.position + Vector3.UnitY;
+        yield return _flight.Play(duration, speedCurve);
         if (_targetTroop.IsActive && _targetTroop is Troop troop)
         {
             troop.HealthPercentage(-_damagePercentage);
@@ -49,5 +46,11 @@ public sealed class BloodDropMissile : Behaviour
             }
         }
         Destroy(gameObject);
+    }
+
+    private void Move(float eased)
+    {
+        if (_targetTroop!.IsActive) _end = _targetTroop.transform.position + Vector3.UnitY;
+        transform.position = Vector3.Lerp(_start, _end, Math.Clamp(eased, 0f, 1f));
     }
 }

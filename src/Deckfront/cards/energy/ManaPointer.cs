@@ -16,28 +16,33 @@ public sealed class ManaPointer : Behaviour
     public const float ArcHeight = 576f;
 
     public AnimationCurve? dropCurve;
+    private readonly TimedBlend _flight;
+    private Transform? _badge;
+    private Vector3 _start;
+    private Vector3 _end;
+    private Vector3 _previous;
+
+    public ManaPointer() => _flight = new TimedBlend(this, Move);
 
     public void Fly(Transform badge, Action arrived) => StartRoutine(Flight(badge, arrived));
 
     private IEnumerator Flight(Transform badge, Action arrived)
     {
-        var start = transform.position;
-        var previous = start;
-        var end = badge.position;
-        float timer = 0f;
-        while (timer < FlightDuration)
-        {
-            yield return null;
-            timer = Math.Min(timer + GameTime.deltaTime, FlightDuration);
-            if (badge.Exists()) end = badge.position;
-            var control = (start + end) * 0.5f + ArcHeight * Vector3.UnitY;
-            float p = Math.Clamp(dropCurve?.Evaluate(timer / FlightDuration) ?? timer / FlightDuration, 0f, 1f);
-            transform.position = Arc.Quadratic(start, control, end, p);
-            var back = previous - transform.position;
-            if (back.LengthSquared() > 1e-10f)
-                transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(back.Y, back.X) - MathF.PI / 2f);
-            previous = transform.position;
-        }
+        _badge = badge;
+        _start = _previous = transform.position;
+        _end = badge.position;
+        yield return _flight.Play(FlightDuration, dropCurve);
         arrived();
+    }
+
+    private void Move(float eased)
+    {
+        if (_badge.Exists()) _end = _badge!.position;
+        var control = (_start + _end) * 0.5f + ArcHeight * Vector3.UnitY;
+        transform.position = Arc.Quadratic(_start, control, _end, Math.Clamp(eased, 0f, 1f));
+        var back = _previous - transform.position;
+        if (back.LengthSquared() > 1e-10f)
+            transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(back.Y, back.X) - MathF.PI / 2f);
+        _previous = transform.position;
     }
 }

@@ -32,7 +32,8 @@ public static class HandSlotView
     private static readonly Color EmptyTint = new(1f, 1f, 1f, 0.35f);
 
     /// <param name="key">The key that plays the slot, shown on it; null for the preview.</param>
-    public static Widget Create(string name, BattleHudAssets assets, Vector2 position, string? key)
+    /// <param name="names">The size group the card's name shares with the other slots' names.</param>
+    public static Widget Create(string name, BattleHudAssets assets, Vector2 position, string? key, TextSizeGroup? names = null)
     {
         ImageWidget face, shade, badge, icon;
         LabelWidget cardName, cost;
@@ -56,6 +57,7 @@ public static class HandSlotView
                         FontSize = NameFontSize,
                         MinFontSize = NameMinFontSize,
                         Color = BattleHudLayout.CardText,
+                        SizeGroup = names,
                     }),
                     (shade = new ImageWidget("Charge")
                     {

@@ -19,10 +19,12 @@ public static class HandView
     {
         Widget content, blocker, preview, details;
         var slots = new Widget[BattleHudLayout.SlotCount];
+        // The four names read as one row: a long name does not leave its neighbours drawn larger.
+        var names = new TextSizeGroup();
         for (int i = 0; i < slots.Length; i++)
         {
             var centre = new Vector2(BattleHudLayout.SlotCentreX(i), BattleHudLayout.SlotCentreY);
-            slots[i] = HandSlotView.Create($"Slot{i + 1}", assets, centre, key: (i + 1).ToString());
+            slots[i] = HandSlotView.Create($"Slot{i + 1}", assets, centre, key: (i + 1).ToString(), names);
         }
         Widget nextCard = NextCardView.Create(assets, out preview);
         return new Widget("CardManagerPanel")
