@@ -43,7 +43,8 @@ public static class GameApp
                     parsed.GetText(GameCommandLine.Cards)));
             case GameCommandLine.ChapterRun:
                 return RunTool(errors, () => ChapterRunTool.Run(parsed.GetText(GameCommandLine.ChapterRun)!, seed,
-                    output, parsed.GetText(GameCommandLine.Player), contentRoot, errors));
+                    output, parsed.GetText(GameCommandLine.Player), contentRoot, errors,
+                    deck: parsed.GetText(GameCommandLine.Deck), without: parsed.GetText(GameCommandLine.Without)));
         }
 
         // Found now, not after every frame has run.
@@ -111,7 +112,8 @@ public static class GameApp
         BatchRunner.RunOne run = parsed.mode == GameCommandLine.Fight
             ? (library, seed, lines) => FightTool.Run(parsed.GetText(GameCommandLine.Fight)!, seed, parsed.GetNumber(GameCommandLine.UntilSeconds),
                 lines, player, contentRoot, errors, parsed.GetText(GameCommandLine.Cards), library)
-            : (library, seed, lines) => ChapterRunTool.Run(parsed.GetText(GameCommandLine.ChapterRun)!, seed, lines, player, contentRoot, errors, library);
+            : (library, seed, lines) => ChapterRunTool.Run(parsed.GetText(GameCommandLine.ChapterRun)!, seed, lines, player, contentRoot, errors, library,
+                parsed.GetText(GameCommandLine.Deck), parsed.GetText(GameCommandLine.Without));
         return RunTool(errors, () => BatchRunner.Run(args, first, last, jobs, contentRoot, run, output, errors));
     }
 
