@@ -30,10 +30,13 @@ public static class GameCommandLine
     public const string Seeds = "--seeds";
     public const string Jobs = "--jobs";
     public const string PlayTo = "--play-to";
+    public const string Deck = "--deck";
+    public const string Without = "--without";
 
     private static readonly string[] WindowOnly = [CommandLineParser.DefaultMode];
     private static readonly string[] FightOnly = [Fight];
     private static readonly string[] Tools = [Fight, ChapterRun];
+    private static readonly string[] ChapterOnly = [ChapterRun];
 
     public static CommandLineParser CreateParser() => new CommandLineParser(GameApp.Title, "the game window")
         .AddInteger(Seed, "N", "Seed the random generator with N, so a run repeats.")
@@ -56,6 +59,8 @@ public static class GameCommandLine
         .AddText(Seeds, "A-B", "Run the --fight or --chapter-run once per seed from A to B (one JSON line each, in seed order), loading the content once per worker.", Tools)
         .AddInteger(Jobs, "N", "With --seeds: spread the runs over N worker processes (default: one per core).", min: 1, modes: Tools)
         .AddText(Cards, "NAMES", "With --fight: the hand holds only these cards (comma separated card names) instead of the whole deck.", FightOnly)
+        .AddText(Deck, "NAMES", "With --chapter-run: the run's deck is these cards (comma separated, the first is the starting card) or \"all\" (the whole catalogue), instead of a new player's equipped cards.", ChapterOnly)
+        .AddText(Without, "NAMES", "With --chapter-run: leave these cards (comma separated) out of the run's deck.", ChapterOnly)
         .AddText(PlayCards, "NAMES", "In the window's GamePlay scene: the run holds only these cards (comma separated) and plays each as soon as it is dealt, for free (to show their effects).", WindowOnly)
         .AddChoice(PlayTo, "MOMENT", "Let the gameplay scene play itself and stop the clock at MOMENT (cards, map, treasure, camp, result), for screenshots.",
             Deckfront.Tools.AutoPlay.Targets, WindowOnly)

@@ -20,6 +20,8 @@ public static class CampParts
     private static readonly Vector2 SpawnTapArea = new(0.9f, 1.4f);
     private static readonly Vector2 BoardTapArea = new(0.9f, 1.3f);
     public const int BadgeSortingOrder = 9;
+    private static readonly Vector3 BadgeOffset = new(0.35f, 2.1f, 0f);
+    private const float BadgeScale = 0.5f;
 
     public static void Add(ContentDatabase content, BattleArt art)
     {
@@ -36,7 +38,9 @@ public static class CampParts
             tap.offset = new Vector2(0f, SpawnTapArea.Y * 0.5f);
             tap.isTrigger = true;
             var badge = point.CreateChild("New");
-            badge.transform.localPosition = new Vector3(0f, 1.6f, 0f);
+            // Small and above the head: it marks the enemy without hiding it.
+            badge.transform.localPosition = BadgeOffset;
+            badge.transform.localScale = new Vector3(BadgeScale, BadgeScale, 1f);
             var badgeSprite = badge.AddComponent<SpriteRenderer>();
             badgeSprite.sprite = art.OptionalSprite("nodes/new_badge");
             badgeSprite.sortingOrder = BadgeSortingOrder;

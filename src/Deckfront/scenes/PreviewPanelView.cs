@@ -38,7 +38,7 @@ public static class PreviewPanelView
                     Components = { typeof(CanvasGroup) },
                     Children =
                     {
-                        (picture = new ImageWidget("Picture") { PixelScale = 6, Anchor = Anchors.MiddleLeft, Position = new Vector2(140f, 40f) }),
+                        (picture = new ImageWidget("Picture") { PixelScale = 12, Anchor = Anchors.MiddleLeft, Position = new Vector2(140f, 40f) }),
                         (name = new LabelWidget("Name")
                         {
                             Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new Vector2(280f, -40f), Size = new Vector2(600f, 80f),

@@ -37,9 +37,11 @@ public static class ChapterRunTool
         public int enemiesKilled;
     }
 
-    /// <param name="errors">Where an unknown chapter is reported; standard error when null.</param>
+    /// <param name="errors">Where an unknown chapter or card is reported; standard error when null.</param>
     /// <param name="loaded">Content already loaded (a batch of runs loads it once); loaded here when null.</param>
-    public static int Run(string chapter, int seed, TextWriter output, string? player = null, string? contentRoot = null, TextWriter? errors = null, GameLibrary? loaded = null)
+    /// <param name="deck">The run's deck instead of the new player's (see <see cref="RunDeck"/>); null keeps it.</param>
+    /// <param name="without">Cards taken out of the deck (comma separated), as if the catalogue lacked them.</param>
+    public static int Run(string chapter, int seed, TextWriter output, string? player = null, string? contentRoot = null, TextWriter? errors = null, GameLibrary? loaded = null, string? deck = null, string? without = null)
     {
         var wall = Stopwatch.StartNew();
         using var host = HeadlessHost.Create(seed);
@@ -53,6 +55,7 @@ public static class ChapterRunTool
             return 2;
         }
         library.data.Get<CurrentChapterData>("CurrentChapter").chapterData = chapterData;
+        if ((deck != null || without != null) && !RunDeck.TryApply(library.data, deck, without, errors ?? Console.Error)) return 2;
         GameScenes.Register(library);
         SceneManager.LoadScene(SceneNames.GamePlay);
         host.Step();

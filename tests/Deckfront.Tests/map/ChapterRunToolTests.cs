@@ -72,4 +72,35 @@ public class ChapterRunToolTests
 
         for (int i = 1; i < fights.Count; i++) Assert.True(fights[i] <= fights[i - 1], $"fight {i + 1} ended with {fights[i]}, after {fights[i - 1]}");
     }
+
+    [Theory]
+    [InlineData("Leap,Shield,Parry", "Shield", new[] { "Leap", "Parry" })]
+    [InlineData("all", "Smash", null)]
+    public void A_run_draws_only_from_the_deck_it_was_given_less_the_cards_left_out(string deck, string without, string[]? only)
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, ChapterRunTool.Run("Forest", 4, output, "smart", deck: deck, without: without));
+        using var json = JsonDocument.Parse(output.ToString());
+        var run = json.RootElement;
+        var cards = run.GetProperty("cards").EnumerateArray().Select(c => c.GetString()!).ToList();
+        var played = run.GetProperty("cardsPlayed").EnumerateObject().Select(p => p.Name).ToList();
+
+        Assert.DoesNotContain(without, cards);
+        Assert.DoesNotContain(without, played);
+        // The first card left is the starting card; every collected card is dealt, so played cards were collected.
+        Assert.Equal(only?[0] ?? "Parry", cards[0]);
+        Assert.All(played, p => Assert.Contains(p, cards));
+        if (only != null) Assert.All(cards, c => Assert.Contains(c, only));
+    }
+
+    [Theory]
+    [InlineData("Leap,Excalibur", null)]
+    [InlineData(null, "Excalibur")]
+    [InlineData("Leap", "Leap")]
+    public void An_unknown_card_or_an_empty_deck_is_refused(string? deck, string? without)
+    {
+        var errors = new StringWriter();
+        Assert.Equal(2, ChapterRunTool.Run("Forest", 1, new StringWriter(), "bot", errors: errors, deck: deck, without: without));
+        Assert.NotEmpty(errors.ToString());
+    }
 }
