@@ -20,7 +20,10 @@ public sealed class EnemyTroopDeath : Behaviour
     public AResource? resource;
     public float deathReward;
 
-    protected override void Start() => subscriptions.Add(troop?.DamageableDeathEvent, OnDeath);
+    protected override void Start()
+    {
+        if (!reused) subscriptions.Add(troop?.DamageableDeathEvent, OnDeath);
+    }
 
     /// <summary>How many parts a reward drops in: the whole tenths, at most ten; 0 drops nothing.</summary>
     public static int PartsOf(float reward) => Math.Min((int)Math.Floor(reward / 10f), 10) is var n && n >= 1 ? n : 0;

@@ -59,6 +59,14 @@ public sealed class HandCardDetails : Behaviour
         bool moved = pointer != _lastPointer;
         _lastPointer = pointer;
         bool held = Input.GetPointer(0);
+        if (!held && !moved && !_pressed && !_hoverArmed && _shown == null)
+        {
+            // Nothing can open the box: no press, no hover armed, nothing shown. The slot under the
+            // pointer is looked for again once something can (a raycast of the whole interface
+            // every frame was a third of a headless fight's time).
+            _slot = null;
+            return;
+        }
         var slot = SlotUnder(pointer);
         if (slot != _slot)
         {

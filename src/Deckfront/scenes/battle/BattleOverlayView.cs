@@ -9,7 +9,7 @@ namespace Deckfront.Scenes;
 /// <summary>
 /// The fight's overlay over the field: the red hit pulse across the screen, and in the top quarter
 /// the map step ("Wave {0}/{1}" with the bar of this wave's defeated enemies), this fight's own
-/// waves under it, the banner of a boss with its large health bar, and under all of them the row
+/// waves under it, the banner of a boss with its large health bar, and under all of them the rows
 /// of badges of the cards' running effects.
 /// </summary>
 public static class BattleOverlayView
@@ -19,7 +19,6 @@ public static class BattleOverlayView
     private const int StepFontSize = 36;
     private const float BarInset = 8f;
     private static readonly Vector2 FightWavesOffset = new(0f, -8f);
-    // The right part under the bar: its left part is the running-effect badges' row.
     private static readonly Vector2 FightWavesSize = new(360f, 84f);
     private const int FightWavesFontSize = 32;
     private static readonly Color FightWavesPlate = new(0.05f, 0.04f, 0.1f, 0.55f);
@@ -29,10 +28,12 @@ public static class BattleOverlayView
     private const int BossNameFontSize = 48;
     private static readonly Vector2 BossBarSize = new(900f, 64f);
     private const int BossHealthFontSize = 36;
-    // The running-effect badges: a row from the left edge under the speed selector.
-    private static readonly Vector2 BadgesOffset = new(30f, -300f);
-    private const float BadgeSpacing = 12f;
-    private const float BadgesWidth = 1020f;
+    // The running-effect badges: rows from the left edge below the whole top band (readouts and a
+    // boss's banner), so however many effects run, they never cover what the fight reports.
+    private static readonly Vector2 BadgesOffset = new(30f, -545f);
+    private const float BadgeSpacing = 10f;
+    private const int BadgesPerRow = 9;
+    private static readonly float BadgesWidth = BadgesPerRow * Cards.CardInterfaceTemplates.BadgeSize.X + (BadgesPerRow - 1) * BadgeSpacing;
 
     public static CanvasWidget Create()
     {
@@ -96,14 +97,13 @@ public static class BattleOverlayView
                     Size = new Vector2(BadgesWidth, Cards.CardInterfaceTemplates.BadgeSize.Y),
                     Components =
                     {
-                        (HorizontalLayoutGroup layout) =>
+                        (GridLayoutGroup layout) =>
                         {
-                            layout.spacing = BadgeSpacing;
+                            layout.cellSize = Cards.CardInterfaceTemplates.BadgeSize;
+                            layout.spacing = new Vector2(BadgeSpacing, BadgeSpacing);
+                            layout.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+                            layout.constraintCount = BadgesPerRow;
                             layout.childAlignment = TextAnchor.UpperLeft;
-                            layout.childControlWidth = false;
-                            layout.childControlHeight = false;
-                            layout.childForceExpandWidth = false;
-                            layout.childForceExpandHeight = false;
                         },
                         (StatsEffectManager badges) => badges.statsParent = badges.transform,
                     },
