@@ -32,6 +32,16 @@ public sealed class Material
 
     public string name { get; set; }
 
+    /// <summary>Takes <paramref name="source"/>'s properties in place of its own (a pooled copy back to its template's look).</summary>
+    public void CopyFrom(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        _floats.Clear();
+        foreach (var (key, value) in source._floats) _floats[key] = value;
+        _colors.Clear();
+        foreach (var (key, value) in source._colors) _colors[key] = value;
+    }
+
     public void SetFloat(string property, float value) => _floats[property] = value;
 
     /// <summary>The property's value, or 0 when it was never set.</summary>
