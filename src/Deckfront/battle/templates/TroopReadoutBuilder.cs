@@ -13,6 +13,9 @@ public static class TroopReadoutBuilder
     public static readonly Vector2 HealthSize = new(170f, 38f);
     public const int ValueFontSize = 28;
     public const int DamageFontSize = 44;
+    public const string BlockIcon = "cards/parry";
+    /// <summary>How far left of its troop the shield readout floats, in world units: just clear of the health bar's left end.</summary>
+    public const float ShieldOffset = 0.66f;
 
     /// <summary>The mark of a troop colour, beside its health: red a circle, yellow a triangle, blue a square; none for troops of every colour.</summary>
     public static string? MarkSprite(ColorType color) => color switch
@@ -62,6 +65,18 @@ public static class TroopReadoutBuilder
         ui.attackBlockContent = blocks;
         Bar(blocks, "Frame", art.OptionalSprite("ui/bar_fill_shield"), Color.white, fill: false);
         ui.txtAttackBlock = Label(blocks, "Count", ValueFontSize);
+        // The count stands in for the health bar while blocks are left: the parry picture says what it counts.
+        if (art.OptionalSprite(BlockIcon) is { } parry)
+        {
+            var iconNode = blocks.CreateChild("BlockIcon");
+            var iconRect = iconNode.AddComponent<RectTransform>();
+            iconRect.anchorMin = iconRect.anchorMax = new Vector2(0f, 0.5f);
+            iconRect.sizeDelta = new Vector2(HealthSize.Y + 10f, HealthSize.Y + 10f);
+            iconRect.anchoredPosition = new Vector2(HealthSize.Y * 0.5f + 4f, 0f);
+            var iconImage = iconNode.AddComponent<Image>();
+            iconImage.sprite = parry;
+            iconImage.raycastTarget = false;
+        }
 
         if (MarkSprite(color) is { } markName && art.OptionalSprite(markName) is { } mark)
         {
@@ -95,7 +110,7 @@ public static class TroopReadoutBuilder
         shieldUi.anim = shieldPop;
         var shieldFollower = readout.AddComponent<WorldAnchoredUI>();
         shieldFollower.anchor = troopRoot.transform;
-        shieldFollower.worldOffset = new Vector3(-1.15f, height, 0f);
+        shieldFollower.worldOffset = new Vector3(-ShieldOffset, height, 0f);
         shieldFollower.target = shieldRect;
     }
 
