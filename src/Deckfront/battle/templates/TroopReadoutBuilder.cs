@@ -13,7 +13,7 @@ public static class TroopReadoutBuilder
     public static readonly Vector2 HealthSize = new(170f, 38f);
     public const int ValueFontSize = 28;
     public const int DamageFontSize = 44;
-    public const string BlockIcon = "cards/parry";
+    private static readonly Vector2 BlockSignSize = new(44f, 44f);
     /// <summary>How far left of its troop the shield readout floats, in world units: just clear of the health bar's left end.</summary>
     public const float ShieldOffset = 0.66f;
 
@@ -65,17 +65,19 @@ public static class TroopReadoutBuilder
         ui.attackBlockContent = blocks;
         Bar(blocks, "Frame", art.OptionalSprite("ui/bar_fill_shield"), Color.white, fill: false);
         ui.txtAttackBlock = Label(blocks, "Count", ValueFontSize);
-        // The count stands in for the health bar while blocks are left: the parry picture says what it counts.
-        if (art.OptionalSprite(BlockIcon) is { } parry)
+        // The crossed blades say what the bare number counts: hits the troop will block. Only the
+        // friendly troop (the one with a shield readout) ever blocks, so the crowd carries no sign.
+        if (withShield && art.OptionalSprite("cards/parry") is { } parry)
         {
-            var iconNode = blocks.CreateChild("BlockIcon");
-            var iconRect = iconNode.AddComponent<RectTransform>();
-            iconRect.anchorMin = iconRect.anchorMax = new Vector2(0f, 0.5f);
-            iconRect.sizeDelta = new Vector2(HealthSize.Y + 10f, HealthSize.Y + 10f);
-            iconRect.anchoredPosition = new Vector2(HealthSize.Y * 0.5f + 4f, 0f);
-            var iconImage = iconNode.AddComponent<Image>();
-            iconImage.sprite = parry;
-            iconImage.raycastTarget = false;
+            var sign = blocks.CreateChild("BlockSign");
+            var signRect = sign.AddComponent<RectTransform>();
+            signRect.anchorMin = signRect.anchorMax = new Vector2(0f, 0.5f);
+            signRect.sizeDelta = BlockSignSize;
+            signRect.anchoredPosition = new Vector2(BlockSignSize.X * 0.5f + 4f, 0f);
+            var signImage = sign.AddComponent<Image>();
+            signImage.sprite = parry;
+            signImage.preserveAspect = true;
+            signImage.raycastTarget = false;
         }
 
         if (MarkSprite(color) is { } markName && art.OptionalSprite(markName) is { } mark)
