@@ -57,6 +57,48 @@ public class FrameAllocationTests : GameTest
     }
 
     [Theory]
+    [InlineData("Forest1")]
+    [InlineData("Forest5")]
+    [InlineData("Marsh3")]
+    public void A_whole_fight_on_a_battlefield_that_fought_once_allocates_nothing(string levelName)
+    {
+        var library = TestContent.Library();
+        var content = library.data;
+        var level = content.Get<LevelData>(levelName);
+        var fight = FightRun.Start(library, level);
+        // A knight that outlasts two fights without cards, its readout inside the ready-made number texts.
+        void Tough()
+        {
+            Host.StepSeconds(0.5f);
+            var knight = fight.Army.GetTroop();
+            knight.gameObject.GetComponent<TroopHealth>()!.LoadMaxHealth(60000f);
+            ((Troop)knight).HealthPercentage(1f);
+        }
+        Tough();
+        Assert.True(Host.RunUntil(() => fight.Outcome != null, 600f), "the first fight did not end");
+        Assert.Equal("victory", fight.Outcome);
+        int spawned = fight.Spawner.TotalSpawned, killed = fight.Spawner.TotalKilled;
+
+        // The next fight starts (its pools are filled here, as it loads), then every frame to its end is counted.
+        fight.Next(level);
+        Tough();
+        long allocated = 0;
+        int frames = 0;
+        while (fight.Outcome == null && frames < 60 * 600)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Host.Step();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames++;
+        }
+
+        Assert.Equal("victory", fight.Outcome);
+        Assert.True(fight.Spawner.TotalSpawned - spawned >= 5, "too few enemies came");
+        Assert.Equal(fight.Spawner.TotalSpawned - spawned, fight.Spawner.TotalKilled - killed);
+        Assert.Equal(0L, allocated);
+    }
+
+    [Theory]
     [InlineData("Meteor")]
     [InlineData("Nail Storm")]
     [InlineData("Boomerang")]
