@@ -107,8 +107,7 @@ public sealed class EnemyPool
         // Made under a switched-off holder, so nothing of the copy wakes until it is handed out.
         var troop = EngineObject.Instantiate(template, _stock.transform);
         troop.gameObject.SetActive(false);
-        foreach (var animator in troop.GetComponentsInChildren<Animator>(includeInactive: true)) animator.Prebind();
-        foreach (var player in troop.GetComponentsInChildren<AnimationPlayer>(includeInactive: true)) player.Prebind();
+        Toolkit.Prebinding.Animations(troop.gameObject);
         var copy = new Copy(troop, new CopyRestorer(template.gameObject, troop.gameObject));
         _byCopy[troop] = copy;
         _kindOf[troop] = kind;

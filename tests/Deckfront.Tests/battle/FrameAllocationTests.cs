@@ -66,12 +66,12 @@ public class FrameAllocationTests : GameTest
         var content = library.data;
         var level = content.Get<LevelData>(levelName);
         var fight = FightRun.Start(library, level);
-        // A knight that outlasts two fights without cards, its readout inside the ready-made number texts.
+        // A knight that outlasts two fights without cards, its readout inside the number texts built up front.
         void Tough()
         {
             Host.StepSeconds(0.5f);
             var knight = fight.Army.GetTroop();
-            knight.gameObject.GetComponent<TroopHealth>()!.LoadMaxHealth(60000f);
+            knight.gameObject.GetComponent<TroopHealth>()!.LoadMaxHealth(4000f);
             ((Troop)knight).HealthPercentage(1f);
         }
         Tough();

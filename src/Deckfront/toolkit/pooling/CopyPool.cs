@@ -110,8 +110,7 @@ public sealed class CopyPool<T> where T : Component
         }
         var item = EngineObject.Instantiate(_template, _holder.transform);
         item.gameObject.SetActive(false);
-        foreach (var animator in item.GetComponentsInChildren<Animator>(includeInactive: true)) animator.Prebind();
-        foreach (var player in item.GetComponentsInChildren<AnimationPlayer>(includeInactive: true)) player.Prebind();
+        Prebinding.Animations(item.gameObject);
         var copy = new Copy(item, new CopyRestorer(_template.gameObject, item.gameObject));
         _byItem[item] = copy;
         MadeCount++;
