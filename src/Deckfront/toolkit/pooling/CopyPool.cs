@@ -95,8 +95,17 @@ public sealed class CopyPool<T> where T : Component
             if (first.givenBackFrame >= GameTime.frameCount || first.freeAt > GameTime.timeAsDouble) break;
             _rested.Push(_resting.Dequeue());
         }
-        if (_rested.Count > 0) return _rested.Pop();
-        if (_unused.Count > 0) return _unused.Dequeue();
+        // A copy destroyed meanwhile (its scene went, or someone destroyed it) is dropped.
+        while (_rested.Count > 0)
+        {
+            var copy = _rested.Pop();
+            if (!EngineObject.IsDestroyed(copy.Item)) return copy;
+        }
+        while (_unused.Count > 0)
+        {
+            var copy = _unused.Dequeue();
+            if (!EngineObject.IsDestroyed(copy.Item)) return copy;
+        }
         MissCount++;
         return Make();
     }
