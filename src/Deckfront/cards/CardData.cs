@@ -65,6 +65,9 @@ public class CardData : Behaviour
     /// <summary>The hand's pool this live copy came from; null for any other copy.</summary>
     internal CopyPool<CardData>? _pool;
 
+    /// <summary>Makes ready, while a fight loads, the pooled effects this card throws (its template is asked, once per fight).</summary>
+    public virtual void WarmUp() { }
+
     /// <summary>The live copy has done its work: back to the hand's pool, or destroyed when it came from none.</summary>
     protected void ReturnLiveCopy()
     {

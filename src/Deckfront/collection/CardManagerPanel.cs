@@ -166,6 +166,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
         {
             if (!_liveCopies.TryGetValue(card, out var pool)) _liveCopies[card] = pool = new CopyPool<CardData>(card);
             pool.Warm(LiveCopiesPerCard);
+            card.WarmUp();
         }
     }
 
