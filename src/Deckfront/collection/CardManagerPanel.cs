@@ -249,7 +249,9 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
             _usedCardsData.RemoveAt(index);
             _stackedCardsData.Add(template);
         }
+        var played = slot.CardData;
         slot.UnLoad();
+        if (played != null && played.IdleOncePlayed) played.ReturnWithSlot();
         QueueDeal(slot, levelStart: false);
     }
 
