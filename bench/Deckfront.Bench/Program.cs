@@ -4,11 +4,9 @@ namespace Deckfront.Bench;
 
 public static class Program
 {
-    /// <summary>Whole-run benchmarks by name ("sprites", "fight-bytes", "crowd", "menu", "bare-window"), the renderer demo ("demo"); anything else goes to BenchmarkDotNet.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "sprites") return SpriteDrawBench.Run(args[1..]);
-        if (args.Length > 0 && args[0] == "bare-window") return BareWindow.Run();
         if (args.Length > 0 && args[0] == "crowd") return CrowdScalingBench.Run(args[1..]);
         if (args.Length > 0 && args[0] == "fight-bytes") return FightAllocationBench.Run(args[1..]);
         if (args.Length > 0 && args[0] == "menu") return MenuBench.Run(args[1..]);

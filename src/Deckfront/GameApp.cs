@@ -53,9 +53,10 @@ public static class GameApp
             errors.WriteLine($"{Title}: {problem}");
             return Failed;
         }
+        string dataFolder;
         try
         {
-            StorageSetup.UseDataFolder(DataFolder.Prepare(parsed.GetText(GameCommandLine.DataDir)));
+            dataFolder = DataFolder.Prepare(parsed.GetText(GameCommandLine.DataDir));
         }
         catch (DataFolderException ex)
         {
@@ -63,16 +64,19 @@ public static class GameApp
             return Failed;
         }
         if (parsed.Has(GameCommandLine.Seed)) Rng.InitState(seed);
+        var demoCards = parsed.GetText(GameCommandLine.PlayCards)?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        string scene = parsed.GetText(GameCommandLine.Scene) ?? GameScenes.DefaultScene;
+        if (scene == SceneNames.Startup && parsed.GetText(GameCommandLine.Level) == null)
+            return RunLoadingScreen(GameCommandLine.WindowOptionsOf(parsed), dataFolder, contentRoot, demoCards, parsed.GetText(GameCommandLine.PlayTo), errors);
 
+        StorageSetup.UseDataFolder(dataFolder);
         if (!TryLoadContent(contentRoot, errors, out var assets)) return Failed;
         // Loading synthesised nothing: the sounds are made off the start-up path, while the window opens.
         _ = assets.sounds.RenderInBackground();
 
-        var demoCards = parsed.GetText(GameCommandLine.PlayCards)?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         // A show of named cards equips them: it plays on a store of its own, never the player's deck.
         if (demoCards != null) SettingsStore.Use(new MemorySettingsBackend());
         GameScenes.Register(assets, demoCards: demoCards, playTo: parsed.GetText(GameCommandLine.PlayTo));
-        string scene = parsed.GetText(GameCommandLine.Scene) ?? GameScenes.DefaultScene;
         if (parsed.GetText(GameCommandLine.Level) is { } levelName)
         {
             if (!assets.data.TryGet<LevelData>(levelName, out var level))
@@ -164,31 +168,124 @@ public static class GameApp
     {
         // A screenshot run shows the asked window size whatever the player chose to play in.
         if (options.screenshotPath == null) DisplaySettings.ApplyStored();
-        RaylibPlatform platform;
+        if (!TryOpenWindow(options, errors, out var platform)) return WindowUnavailableException.ExitCode;
+        using (platform)
+        {
+            StartAudio(platform);
+            UsePictures(platform, assets.sprites);
+            return RunScene(platform, scene);
+        }
+    }
+
+    /// <summary>
+    /// The player's start: the window opens on the loading screen before the content is read. While
+    /// the window opens, the store opens on one thread and the loading screen's pictures (the
+    /// interface sheet only) are read and the scenes listed on another; the screen then loads the
+    /// content a slice a frame. A broken file ends the run as it would before the window.
+    /// </summary>
+    private static int RunLoadingScreen(WindowOptions options, string dataFolder, string? contentRoot, string[]? demoCards, string? playTo, TextWriter errors)
+    {
+        RaylibPlatform? platform = null;
+        Exception? fault = null;
+        var storage = Task.Run(() => StorageSetup.UseDataFolder(dataFolder));
+        var screen = Task.Run(() =>
+        {
+            var load = new GameLoad(contentRoot ?? ContentPaths.FindContentRoot());
+            var sprites = load.LoadLoadingScreenSprites();
+            GameScenes.Register(load, sprites, loaded: library =>
+            {
+                // Loading synthesised nothing: the sounds are made on another thread from here on.
+                _ = library.sounds.RenderInBackground();
+                UsePictures(platform!, library.sprites);
+            }, failed: ex =>
+            {
+                fault = ex;
+                Application.Quit();
+            }, demoCards: demoCards, playTo: playTo);
+            return (load, sprites);
+        });
+        bool opened = TryOpenWindow(options, TextWriter.Null, out var window, out var unavailable);
+        if (opened) platform = window;
+        storage.Wait();
+        // A show of named cards equips them: it plays on a store of its own, never the player's deck.
+        if (demoCards != null) SettingsStore.Use(new MemorySettingsBackend());
+        (GameLoad load, SpriteAtlas? sprites) prepared;
         try
         {
-            platform = RaylibPlatform.Open(options, Title);
+            prepared = screen.GetAwaiter().GetResult();
+            // A broken content file is named even where no window can open.
+            if (!opened) prepared.load.RunToEnd();
         }
-        catch (WindowUnavailableException ex)
+        catch (Exception ex) when (ReportContentFault(ex, errors))
         {
-            errors.WriteLine(ex.Message);
+            platform?.Dispose();
+            return Failed;
+        }
+        if (!opened)
+        {
+            errors.WriteLine(unavailable!.Message);
             return WindowUnavailableException.ExitCode;
         }
 
+        int exitCode;
         using (platform)
         {
-            Application.targetFrameRate = 60;
-            TextMeasurement.measurer = new RaylibTextMeasurer(platform.renderer);
-            AudioDevice.current = new RaylibAudioDevice(platform.audio);
-            foreach (var page in assets.sprites.pages) platform.renderer.Prepare(page);
-            platform.drawer = new SceneDrawer(assets.sprites.whitePixel);
-
-            SceneManager.LoadScene(scene);
-            // A frame with no time and no window applies the load, so the first drawn frame shows the scene.
-            FrameLoop.RunFrame(0f);
-            int exitCode = platform.Run();
-            AudioDevice.current = null!;
-            return exitCode;
+            // Applied before the first frame: the window's first poll takes the stored full-screen choice.
+            if (options.screenshotPath == null) DisplaySettings.ApplyStored();
+            StartAudio(window);
+            window.drawer = new SceneDrawer(prepared.sprites?.whitePixel);
+            exitCode = RunScene(window, SceneNames.Startup);
         }
+        if (fault == null) return exitCode;
+        if (ReportContentFault(fault, errors)) return Failed;
+        System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(fault).Throw();
+        return Failed;
+    }
+
+    private static bool TryOpenWindow(WindowOptions options, TextWriter errors, out RaylibPlatform platform)
+    {
+        bool opened = TryOpenWindow(options, errors, out platform, out var unavailable);
+        if (!opened) errors.WriteLine(unavailable!.Message);
+        return opened;
+    }
+
+    private static bool TryOpenWindow(WindowOptions options, TextWriter errors, out RaylibPlatform platform, out WindowUnavailableException? unavailable)
+    {
+        unavailable = null;
+        try
+        {
+            platform = RaylibPlatform.Open(options, Title);
+            return true;
+        }
+        catch (WindowUnavailableException ex)
+        {
+            unavailable = ex;
+            platform = null!;
+            return false;
+        }
+    }
+
+    private static void StartAudio(RaylibPlatform platform)
+    {
+        Application.targetFrameRate = 60;
+        TextMeasurement.measurer = new RaylibTextMeasurer(platform.renderer);
+        AudioDevice.current = new RaylibAudioDevice(platform.audio);
+    }
+
+    /// <summary>The atlas pages go up to the GPU now rather than on the frame that first draws them.</summary>
+    private static void UsePictures(RaylibPlatform platform, SpriteAtlas sprites)
+    {
+        foreach (var page in sprites.pages) platform.renderer.Prepare(page);
+        platform.drawer = new SceneDrawer(sprites.whitePixel);
+    }
+
+    private static int RunScene(RaylibPlatform platform, string scene)
+    {
+        SceneManager.LoadScene(scene);
+        // A frame with no time and no window applies the load, so the first drawn frame shows the scene.
+        FrameLoop.RunFrame(0f);
+        int exitCode = platform.Run();
+        AudioDevice.current = null!;
+        return exitCode;
     }
 }

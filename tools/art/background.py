@@ -135,11 +135,107 @@ def tiles():
     return a, b
 
 
+def _dead_tree(c, x, base, height, colour):
+    """A bare snag: a leaning trunk with two or three crooked branches, wrapped around the panorama."""
+    for dx in (-W, 0, W):
+        tx = x + dx
+        for y in range(base - height, base + 1):
+            lean = (base - y) // 7
+            c.set(tx + lean, y, colour)
+            if y > base - height // 2:
+                c.set(tx + lean + 1, y, colour)
+        for k, (at, reach, rise) in enumerate(((0.45, 5, 3), (0.7, -4, 2), (0.85, 3, 2))):
+            y0 = int(base - height * at)
+            x0 = tx + (base - y0) // 7
+            for i in range(abs(reach) + 1):
+                c.set(x0 + (i if reach > 0 else -i), y0 - (i * rise) // max(1, abs(reach)), colour)
+
+
+def marsh_panorama():
+    """The Marsh: a foggy fen under the same dusk, dead snags and reeds, dark pools either side of
+    a plank causeway that runs where the forest road does, so troops stand on it the same way."""
+    rnd = random.Random(11)
+    c = Canvas(W, H)
+    sky_bands = [(0, "M"), (22, "N"), (38, "O")]
+    for y in range(H):
+        for x in range(W):
+            c.px[y][x] = _dithered(x, y, sky_bands)
+    # a pale sun drowned in fog
+    c.disc(70, 30, 5, "P")
+    c.disc(70, 30, 3, "Q")
+    # far fen: low flat banks in dusk tones
+    for x in range(W):
+        top = int(47 + _wave(x, [(1.5, 3, 0.9), (0.8, 7, 2.2)]))
+        for y in range(top, H):
+            c.px[y][x] = "N"
+    for i in range(9):
+        _dead_tree(c, int(i * W / 9 + rnd.randint(-6, 6)), 52, rnd.randint(14, 22), "M")
+    # a fog band over the far bank, dithered so it reads as mist, not a wall
+    for x in range(W):
+        for y in range(44, 54):
+            if (x + y) % 2 == 0 or 47 <= y <= 50:
+                c.px[y][x] = "O"
+    # near bank with snags and reeds
+    for x in range(W):
+        edge = int(58 + _wave(x, [(1.0, 4, 0.1), (0.7, 10, 1.3)]))
+        for y in range(edge, H):
+            c.px[y][x] = "S"
+    for i in range(6):
+        _dead_tree(c, int(i * W / 6 + 14 + rnd.randint(-5, 5)), 63, rnd.randint(20, 30), "R")
+    for x in range(W):
+        road_top = int(70 + _wave(x, [(0.8, 3, 0.2), (0.5, 8, 2.5)]))
+        road_bottom = int(89 + _wave(x, [(0.8, 2, 1.4), (0.5, 7, 0.4)]))
+        # dark pools along the bank with a dusk glint
+        for y in range(60, road_top):
+            pool = (x // 11 + y // 4) % 5 == 0
+            c.px[y][x] = "R" if pool else ("T" if (x * 5 + y * 3) % 9 else "S")
+        if (x // 11) % 5 == 0 and x % 3 == 0:
+            c.set(x, road_top - 3, "N")
+        # the causeway: planks across, a dark seam every few pixels
+        for y in range(road_top, road_bottom):
+            c.px[y][x] = "V" if (x % 7) else "U"
+        c.px[road_top][x] = "U"
+        c.px[road_top + 1][x] = "W" if x % 7 else "U"
+        for y in range(road_bottom, H):
+            c.px[y][x] = "R" if (x + y) % 3 else "S"
+        # reeds at the causeway's edge
+        if x % 5 in (0, 2):
+            tall = 2 + (x * 7) % 3
+            for y in range(road_top - tall, road_top):
+                c.set(x, y, "o" if y == road_top - tall else "T")
+    # knots and wet patches on the planks
+    for i in range(36):
+        x, y = rnd.randrange(W), rnd.randrange(73, 87)
+        c.set(x, y, "W" if i % 2 else "U")
+    return c
+
+
+def marsh_sky():
+    c = Canvas(8, 64)
+    bands = [(0, "L"), (34, "M")]
+    for y in range(64):
+        for x in range(8):
+            c.px[y][x] = _dithered(x, y, bands)
+    return c
+
+
+def _cut(p):
+    a, b = Canvas(TILE, H), Canvas(TILE, H)
+    for y in range(H):
+        a.px[y] = p.px[y][:TILE]
+        b.px[y] = p.px[y][TILE:]
+    return a, b
+
+
 def build():
     bg = Sheet("background", ppu=16, pivot=(0.0, 0.0))
     a, b = tiles()
     bg.add("tile_a", a)
     bg.add("tile_b", b)
+    ma, mb = _cut(marsh_panorama())
+    bg.add("marsh_a", ma)
+    bg.add("marsh_b", mb)
     sk = Sheet("sky", ppu=16, pivot=(0.0, 0.0))
     sk.add("strip", sky())
+    sk.add("marsh", marsh_sky())
     return [bg, sk]

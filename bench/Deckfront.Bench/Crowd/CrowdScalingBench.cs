@@ -13,10 +13,13 @@ namespace Deckfront.Bench;
 /// feather-light, so that both live), placed at once in a strip ahead of the knight; it reports
 /// placing them (the copies and the first frame after: registrations, first targeting) per enemy,
 /// then, once the crowd has walked in and piled up, the median of several blocks of frames as
-/// microseconds per enemy, and the log-log slope of frame cost against crowd size from the
-/// previous size and from the first. Each size runs in processes of its own (one untimed round,
-/// then the timed one; the median over the rounds is shown): in one process the JIT's profile and
-/// the heap left by earlier sizes moved a 2,000 crowd's frame between 0.9 and 4 ms.
+/// microseconds per enemy, the log-log slope of frame cost (and of placing cost) against crowd size
+/// from the previous size, and the share of physics syncs that kept the grid's layout. The last
+/// lines give the least-squares slope over all sizes and the steepest step between two sizes.
+/// Each measurement runs in a process of its own (one untimed round first, so the JIT has optimised
+/// the frame): in one process the JIT's profile and the heap left by earlier sizes moved a 2,000
+/// crowd's frame between 0.9 and 4 ms. The rounds go over every size in turn, so a change in the
+/// machine's load falls on all sizes alike; each figure is the median over the rounds.
 /// Run: <c>dotnet run -c Release --project bench/Deckfront.Bench -- crowd [--rounds R] [SIZE ...]</c>.
 /// </summary>
 public static class CrowdScalingBench
@@ -25,6 +28,8 @@ public static class CrowdScalingBench
     private const int Blocks = 5;
     private const string OneSize = "--one";
     private static readonly string[] Kinds = ["Shambler", "Runner", "Brute", "Bonepile", "GraveKnight", "Spitter"];
+
+    private readonly record struct Sample(double PlacingMs, double FrameMs, double GridKept);
 
     public static int Run(string[] args)
     {
@@ -38,30 +43,48 @@ public static class CrowdScalingBench
             rest.RemoveRange(at, 2);
         }
         var sizes = rest.Count > 0 ? rest.Select(int.Parse).ToArray() : [50, 200, 1_000, 2_000, 4_000];
-        Console.WriteLine($"{"enemies",8} {"placing µs/enemy",17} {"frame ms",9} {"µs/enemy",9} {"slope",6} {"from first",10}   frame ms min / median / max");
-        double? previousMs = null, firstMs = null;
-        int previousSize = 0, firstSize = 0;
-        foreach (int size in sizes)
+        var samples = sizes.ToDictionary(size => size, _ => new List<Sample>());
+        for (int r = 0; r < rounds; r++)
+            foreach (int size in sizes) samples[size].Add(MeasureInChild(size));
+
+        Console.WriteLine($"{"enemies",8} {"placing µs/enemy",17} {"slope",6} {"frame ms",9} {"µs/enemy",9} {"slope",6} {"grid kept",10}   frame ms min / median / max");
+        var frameMs = new List<double>();
+        var placingMs = new List<double>();
+        for (int k = 0; k < sizes.Length; k++)
         {
-            var placings = new List<double>();
-            var frames = new List<double>();
-            for (int r = 0; r < rounds; r++)
-            {
-                var (placing, frame) = MeasureInChild(size);
-                placings.Add(placing);
-                frames.Add(frame);
-            }
-            var frameStats = RatioStats.Of(frames);
-            double ms = frameStats.median;
-            string slope = previousMs is double p ? $"{Math.Log(ms / p) / Math.Log((double)size / previousSize),6:0.00}" : "";
-            string fromFirst = firstMs is double f ? $"{Math.Log(ms / f) / Math.Log((double)size / firstSize),10:0.00}" : "";
-            Console.WriteLine($"{size,8} {RatioStats.Of(placings).median * 1000 / size,17:0.00} {ms,9:0.000} {ms * 1000 / size,9:0.00} {slope,6} {fromFirst,10}   {frameStats.min:0.000} / {frameStats.median:0.000} / {frameStats.max:0.000}");
-            previousMs = ms;
-            previousSize = size;
-            firstMs ??= ms;
-            if (firstSize == 0) firstSize = size;
+            int size = sizes[k];
+            var frameStats = RatioStats.Of(samples[size].Select(x => x.FrameMs).ToList());
+            double placing = RatioStats.Of(samples[size].Select(x => x.PlacingMs).ToList()).median;
+            double kept = RatioStats.Of(samples[size].Select(x => x.GridKept).ToList()).median;
+            frameMs.Add(frameStats.median);
+            placingMs.Add(placing);
+            string frameSlope = k > 0 ? $"{Slope(sizes[k - 1], frameMs[k - 1], size, frameMs[k]),6:0.00}" : "";
+            string placingSlope = k > 0 ? $"{Slope(sizes[k - 1], placingMs[k - 1], size, placing),6:0.00}" : "";
+            Console.WriteLine($"{size,8} {placing * 1000 / size,17:0.00} {placingSlope,6} {frameStats.median,9:0.000} {frameStats.median * 1000 / size,9:0.00} {frameSlope,6} {kept,10:P0}   {frameStats.min:0.000} / {frameStats.median:0.000} / {frameStats.max:0.000}");
+        }
+        if (sizes.Length > 1)
+        {
+            double steepest = Enumerable.Range(1, sizes.Length - 1).Max(k => Slope(sizes[k - 1], frameMs[k - 1], sizes[k], frameMs[k]));
+            Console.WriteLine($"frame slope over {sizes[0]}–{sizes[^1]}: {FitSlope(sizes, frameMs):0.00} (least squares), steepest step {steepest:0.00}");
+            Console.WriteLine($"placing slope over {sizes[0]}–{sizes[^1]}: {FitSlope(sizes, placingMs):0.00} (least squares)");
         }
         return 0;
+    }
+
+    private static double Slope(int sizeA, double msA, int sizeB, double msB) => Math.Log(msB / msA) / Math.Log((double)sizeB / sizeA);
+
+    private static double FitSlope(IReadOnlyList<int> sizes, IReadOnlyList<double> ms)
+    {
+        var x = sizes.Select(s => Math.Log(s)).ToArray();
+        var y = ms.Select(m => Math.Log(m)).ToArray();
+        double mx = x.Average(), my = y.Average();
+        double sxy = 0, sxx = 0;
+        for (int i = 0; i < x.Length; i++)
+        {
+            sxy += (x[i] - mx) * (y[i] - my);
+            sxx += (x[i] - mx) * (x[i] - mx);
+        }
+        return sxy / sxx;
     }
 
     private static int RunOne(int size)
@@ -70,12 +93,12 @@ public static class CrowdScalingBench
         library.data.Get<FriendlyTroopStatsHolder>("ArmyStats").baseDamage = 0.0001f;
         // One untimed round first, so the JIT has optimised the frame before it is timed.
         Measure(library, size);
-        var (placing, frame) = Measure(library, size);
-        Console.WriteLine(FormattableString.Invariant($"{placing} {frame}"));
+        var sample = Measure(library, size);
+        Console.WriteLine(FormattableString.Invariant($"{sample.PlacingMs} {sample.FrameMs} {sample.GridKept}"));
         return 0;
     }
 
-    private static (double PlacingMs, double FrameMs) MeasureInChild(int size)
+    private static Sample MeasureInChild(int size)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") info.ArgumentList.Add(typeof(CrowdScalingBench).Assembly.Location);
@@ -84,11 +107,11 @@ public static class CrowdScalingBench
         string line = child.StandardOutput.ReadToEnd().Trim().Split('\n')[^1];
         child.WaitForExit();
         if (child.ExitCode != 0) throw new InvalidOperationException($"The crowd of {size} failed (exit {child.ExitCode}).");
-        var parts = line.Split(' ');
-        return (double.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), double.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+        var parts = line.Split(' ').Select(p => double.Parse(p, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        return new Sample(parts[0], parts[1], parts[2]);
     }
 
-    private static (double PlacingMs, double FrameMs) Measure(GameLibrary library, int size)
+    private static Sample Measure(GameLibrary library, int size)
     {
         using var host = HeadlessHost.Create(5);
         var content = library.data;
@@ -115,6 +138,8 @@ public static class CrowdScalingBench
         if (placed.Any(e => !e.Exists()) || !fight.Army.HaveTroop)
             throw new InvalidOperationException($"The crowd of {size} did not hold.");
 
+        var grid = Physics2D.World.grid;
+        int syncsBefore = grid.syncCount, keptBefore = grid.refreshCount;
         var blocks = new List<double>();
         for (int b = 0; b < Blocks; b++)
         {
@@ -122,6 +147,7 @@ public static class CrowdScalingBench
             for (int f = 0; f < BlockFrames; f++) host.Step();
             blocks.Add(clock.Elapsed.TotalMilliseconds / BlockFrames);
         }
-        return (placing, RatioStats.Of(blocks).median);
+        double kept = (double)(grid.refreshCount - keptBefore) / Math.Max(1, grid.syncCount - syncsBefore);
+        return new Sample(placing, RatioStats.Of(blocks).median, kept);
     }
 }

@@ -42,54 +42,79 @@ public static class SpriteDrawBench
         platform.drawer = new SceneDrawer();
         FrameLoop.platform = platform;
         FrameLoop.RunFrame(0f);
-        var area = platform.letterbox;
-        // One texel per pixel: the 16-texel sprites land as 16 × 16 pixels.
-        float orthographicSize = area.height / (2f * atlas.critter.pixelsPerUnit);
+        Console.WriteLine($"16 x 16 sprites from one atlas, {rounds} rounds of {frames}-frame blocks after {WarmUpFrames} warm-up frames");
+        Console.WriteLine($"{"window",9} {"area",9} {"sprites",8} {"bare ms",9} {"game ms",9} {"game/bare min / median / max",30} {"game B/frame",13}");
         var camera = new GameObject("Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.orthographicSize = orthographicSize;
         camera.backgroundColor = Color.black;
-
-        Console.WriteLine($"16 x 16 sprites from one atlas, {width}x{height} window (game area {area.width}x{area.height}), "
-            + $"{rounds} rounds of {frames}-frame blocks after {WarmUpFrames} warm-up frames");
-        Console.WriteLine($"{"sprites",8} {"bare ms",9} {"game ms",9} {"game/bare min / median / max",30} {"game B/frame",13}");
-        foreach (int count in Counts)
+        // The window as asked, then a wider one: the game area letterboxed inside it, drawn through a viewport.
+        foreach (var (windowWidth, windowHeight) in new[] { (width, height), (width * 4 / 3, height) })
         {
-            var field = new SpriteField(count, atlas.critter, area, orthographicSize, seed: 1234);
-            field.Populate();
-            var bare = new BareSpriteLoop(((GpuTexture)atlas.texture.backendHandle!).texture, field.source, field.destinations, field.origin);
-            void Game() => FrameLoop.RunFrame(1f / 60f);
-            Repeat(WarmUpFrames, bare.Frame);
-            Repeat(WarmUpFrames, Game);
-
-            var ratios = new List<double>();
-            var bareTimes = new List<double>();
-            var gameTimes = new List<double>();
-            long allocated = 0;
-            for (int round = 0; round < rounds; round++)
+            if (!Resize(platform, windowWidth, windowHeight))
             {
-                // Alternate which goes first, so a load that rises or falls through a round favours neither.
-                bool bareFirst = round % 2 == 0;
-                double first = Block(frames, bareFirst ? bare.Frame : Game, out long a1);
-                double second = Block(frames, bareFirst ? Game : bare.Frame, out long a2);
-                double bareMs = bareFirst ? first : second;
-                double gameMs = bareFirst ? second : first;
-                allocated += bareFirst ? a2 : a1;
-                bareTimes.Add(bareMs);
-                gameTimes.Add(gameMs);
-                ratios.Add(gameMs / bareMs);
+                Console.Error.WriteLine($"The window did not take the size {windowWidth}x{windowHeight}; skipped.");
+                continue;
             }
-            var stats = RatioStats.Of(ratios);
-            Console.WriteLine($"{count,8} {RatioStats.Of(bareTimes).median,9:0.000} {RatioStats.Of(gameTimes).median,9:0.000} {stats,30} {allocated / ((long)frames * rounds),13}");
-            field.Clear();
-            FrameLoop.RunFrame(1f / 60f);
+            var area = platform.letterbox;
+            // One texel per pixel: the 16-texel sprites land as 16 × 16 pixels.
+            float orthographicSize = area.height / (2f * atlas.critter.pixelsPerUnit);
+            camera.orthographicSize = orthographicSize;
+            foreach (int count in Counts)
+                MeasureCount(count, frames, rounds, atlas, area, orthographicSize);
         }
 
         // Everything else the renderer does (text, nine-slices, fills, clips, flashes) must not allocate either.
         platform.drawer = new DemoDrawer(new RendererDemo());
         Repeat(WarmUpFrames, () => FrameLoop.RunFrame(1f / 60f));
         double demoMs = Block(frames, () => FrameLoop.RunFrame(1f / 60f), out long demoAllocated);
-        Console.WriteLine($"{"demo",8} {"",9} {demoMs,9:0.000} {"",30} {demoAllocated / frames,13}");
+        Console.WriteLine($"{"demo",9} {"",9} {"",8} {"",9} {demoMs,9:0.000} {"",30} {demoAllocated / frames,13}");
         return 0;
+    }
+
+    /// <summary>One table row: <paramref name="count"/> sprites, bare and game blocks alternating over the rounds.</summary>
+    private static void MeasureCount(int count, int frames, int rounds, DemoAtlas atlas, Letterbox area, float orthographicSize)
+    {
+        var field = new SpriteField(count, atlas.critter, area, orthographicSize, seed: 1234);
+        field.Populate();
+        var bare = new BareSpriteLoop(((GpuTexture)atlas.texture.backendHandle!).texture, field.source, field.destinations, field.origin);
+        void Game() => FrameLoop.RunFrame(1f / 60f);
+        Repeat(WarmUpFrames, bare.Frame);
+        Repeat(WarmUpFrames, Game);
+
+        var ratios = new List<double>();
+        var bareTimes = new List<double>();
+        var gameTimes = new List<double>();
+        long allocated = 0;
+        for (int round = 0; round < rounds; round++)
+        {
+            // Alternate which goes first, so a load that rises or falls through a round favours neither.
+            bool bareFirst = round % 2 == 0;
+            double first = Block(frames, bareFirst ? bare.Frame : Game, out long a1);
+            double second = Block(frames, bareFirst ? Game : bare.Frame, out long a2);
+            double bareMs = bareFirst ? first : second;
+            double gameMs = bareFirst ? second : first;
+            allocated += bareFirst ? a2 : a1;
+            bareTimes.Add(bareMs);
+            gameTimes.Add(gameMs);
+            ratios.Add(gameMs / bareMs);
+        }
+        var stats = RatioStats.Of(ratios);
+        Console.WriteLine($"{$"{area.windowWidth}x{area.windowHeight}",9} {$"{area.width}x{area.height}",9} {count,8} {RatioStats.Of(bareTimes).median,9:0.000} "
+            + $"{RatioStats.Of(gameTimes).median,9:0.000} {stats,30} {allocated / ((long)frames * rounds),13}");
+        field.Clear();
+        FrameLoop.RunFrame(1f / 60f);
+    }
+
+    /// <summary>Asks for a window size and runs frames until the platform has fitted its game area to it; false if it never arrives.</summary>
+    private static bool Resize(RaylibPlatform platform, int width, int height)
+    {
+        if (platform.letterbox.windowWidth == width && platform.letterbox.windowHeight == height) return true;
+        Rl.SetWindowSize(width, height);
+        for (int i = 0; i < 300 && (platform.letterbox.windowWidth != width || platform.letterbox.windowHeight != height); i++)
+        {
+            FrameLoop.RunFrame(1f / 60f);
+            Thread.Sleep(1);
+        }
+        return platform.letterbox.windowWidth == width && platform.letterbox.windowHeight == height;
     }
 
     private static bool TryParseSize(string text, out (int Width, int Height) size)

@@ -4,4 +4,7 @@ namespace Deckfront.Engine.Raylib;
 public interface ISceneDrawer
 {
     void Draw(RaylibRenderer renderer);
+
+    /// <summary>True when <see cref="Draw"/> starts with a clear of the whole area, so the window's own clear would be paid twice.</summary>
+    bool clearsArea => false;
 }

@@ -23,6 +23,9 @@ public sealed class SceneDrawer : ISceneDrawer
 
     public void Draw(RaylibRenderer renderer) => Draw((IDrawSurface)renderer);
 
+    /// <summary>The world pass clears to the camera's background (black without a camera).</summary>
+    public bool clearsArea => true;
+
     public void Draw(IDrawSurface surface)
     {
         _world.Draw(surface);

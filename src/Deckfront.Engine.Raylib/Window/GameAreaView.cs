@@ -12,6 +12,26 @@ internal static class GameAreaView
     public static void Enter(Letterbox box) =>
         Use(box.x, box.windowHeight - box.y - box.height, box.width, box.height);
 
+    /// <summary>Paints the black bars around the area, leaving the area itself untouched.</summary>
+    public static void ClearBars(Letterbox box)
+    {
+        int right = box.x + box.width;
+        int bottom = box.y + box.height;
+        ClearBlack(0, 0, box.x, box.windowHeight);
+        ClearBlack(right, 0, box.windowWidth - right, box.windowHeight);
+        ClearBlack(box.x, 0, box.width, box.y);
+        ClearBlack(box.x, bottom, box.width, box.windowHeight - bottom);
+        Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    /// <summary>A clear fenced to one window rectangle (pixels from the top left); nothing when it is empty.</summary>
+    private static void ClearBlack(int x, int y, int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        Raylib_cs.Raylib.BeginScissorMode(x, y, width, height);
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
     /// <summary>Back to the whole window, as raylib set it up.</summary>
     public static void Leave(Letterbox box) => Use(0, 0, box.windowWidth, box.windowHeight);
 

@@ -133,15 +133,17 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         Rl.BeginDrawing();
         if (letterboxed)
         {
-            Rl.ClearBackground(RlColor.Black);
+            // Only the bars: the area gets its own clear, and each pixel cleared twice costs a full-window fill.
+            GameAreaView.ClearBars(box);
             GameAreaView.Enter(box);
         }
         renderer.BeginFrame(box.width, box.height, box.x, box.y, letterboxed);
-        renderer.Clear(clearColor);
+        if (drawer is not { clearsArea: true }) renderer.Clear(clearColor);
         drawer?.Draw(renderer);
         renderer.EndFrame();
         if (letterboxed) GameAreaView.Leave(box);
         Rl.EndDrawing();
+        FirstFrameClock.Mark();
     }
 
     /// <summary>The frame drawn into the game-area texture (which the screenshot reads), then copied into the window.</summary>
@@ -169,6 +171,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
             Vector2.Zero, 0f, RlColor.White);
         Rl.EndBlendMode();
         Rl.EndDrawing();
+        FirstFrameClock.Mark();
     }
 
     /// <summary>

@@ -109,6 +109,8 @@ public sealed class AnimationPlayer : Behaviour
         if (isPlaying) Playback.Rewind();
     }
 
+    protected internal override void ResetForReuse() => Stop();
+
     /// <summary>Stops playing and clears the queue; the animated values stay where they are.</summary>
     public void Stop()
     {

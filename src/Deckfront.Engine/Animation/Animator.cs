@@ -221,7 +221,9 @@ public sealed class Animator : Behaviour
         string? previousState = sameController && _state >= 0 ? _compiled!.States[_state].name : null;
         _compiled = compiled;
         _compiledFrom = controller;
-        _values = (float[])compiled.Defaults.Clone();
+        // A copy switched on again (or reused by a pool) starts from the defaults in its own array.
+        if (_values.Length == compiled.Defaults.Length) Array.Copy(compiled.Defaults, _values, _values.Length);
+        else _values = (float[])compiled.Defaults.Clone();
         _bindings ??= new ClipBindingCache(gameObject);
         _playback ??= new ClipPlayback(_bindings);
         // An edited controller keeps the current state when it still exists; a new one starts over.

@@ -28,6 +28,8 @@ public abstract class Behaviour : Component
     private List<TimedBlend>? _blends;
     private Subscriptions? _subscriptions;
     internal BehaviourHooks _hooks;
+    private bool _reused;
+    internal bool _rejoining;
     /// <summary>Place in the late-update order, or -1 before joining it.</summary>
     internal int _lateSlot = -1;
 
@@ -49,6 +51,12 @@ public abstract class Behaviour : Component
 
     /// <summary>Subscriptions to signals that outlive this behaviour; released when it is destroyed, after <see cref="OnDestroy"/>.</summary>
     protected Subscriptions subscriptions => _subscriptions ??= new Subscriptions();
+
+    /// <summary>
+    /// True once a pool has handed this copy out again (<see cref="CopyRestorer"/>): its Start runs
+    /// again, and what Start made once (subscriptions, materials) is still there.
+    /// </summary>
+    protected bool reused => _reused;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
@@ -127,6 +135,15 @@ public abstract class Behaviour : Component
         FrameLoop.Guard(this, static b => b.Start());
     }
 
+    /// <summary>Start runs again at the next activation, and the frame's walks take this behaviour last, as they would a new one.</summary>
+    internal void PrepareRestart()
+    {
+        if (!_awoken) return;
+        _reused = true;
+        _started = false;
+        FrameLoop.Behaviours.Rejoin(this);
+    }
+
     internal void RunUpdate() => Update();
     internal void RunLateUpdate() => LateUpdate();
 
@@ -137,6 +154,23 @@ public abstract class Behaviour : Component
         if (!isAttached || !gameObject.activeInHierarchy)
             throw new InvalidOperationException($"Routine cannot start on '{name}': its object is inactive.");
         var handle = new Routine(this, routine);
+        (_routines ??= new List<Routine>(2)).Add(handle);
+        FrameLoop.Routines.Start(handle);
+        return handle;
+    }
+
+    /// <summary>
+    /// Starts a routine on the handle kept in <paramref name="handle"/> when that one has finished, so
+    /// that a routine started again and again (a pooled copy's) allocates no new handle; a body that is
+    /// a kept <see cref="RoutineLoop"/> allocates nothing at all.
+    /// </summary>
+    public Routine StartRoutine(ref Routine? handle, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (handle == null || handle.Owner != this || !handle.isDone) return handle = StartRoutine(routine);
+        if (!isAttached || !gameObject.activeInHierarchy)
+            throw new InvalidOperationException($"Routine cannot start on '{name}': its object is inactive.");
+        handle.Reuse(routine);
         (_routines ??= new List<Routine>(2)).Add(handle);
         FrameLoop.Routines.Start(handle);
         return handle;

@@ -22,6 +22,17 @@ internal sealed class BehaviourRegistry
 
     public void QueueStart(Behaviour behaviour) => _startQueue.Add(behaviour);
 
+    /// <summary>A reused behaviour leaves its place in the walks and joins at their end, as a new one would.</summary>
+    public void Rejoin(Behaviour behaviour)
+    {
+        if ((behaviour._hooks & (BehaviourHooks.Update | BehaviourHooks.LateUpdate)) == 0) return;
+        if (behaviour._rejoining) return;
+        // Still waiting to join for the first time: it joins at the end anyway.
+        if (_joining.Contains(behaviour)) return;
+        behaviour._rejoining = true;
+        _joining.Add(behaviour);
+    }
+
     /// <summary>Runs Start for behaviours awoken before this frame's update phase.</summary>
     public void RunStarts()
     {
@@ -73,10 +84,32 @@ internal sealed class BehaviourRegistry
         {
             var b = _joining[i];
             if (b._destroyed) continue;
+            if (b._rejoining)
+            {
+                b._rejoining = false;
+                _updating.Remove(b);
+                LeaveLate(b);
+            }
             if ((b._hooks & BehaviourHooks.Update) != 0) _updating.Add(b);
             if ((b._hooks & BehaviourHooks.LateUpdate) != 0) JoinLate(b);
         }
         _joining.Clear();
+    }
+
+    private void LeaveLate(Behaviour b)
+    {
+        int slot = b._lateSlot;
+        if (slot < 0) return;
+        int last = _lateUpdating.Count - 1;
+        for (int i = slot; i < last; i++)
+        {
+            var next = _lateUpdating[i + 1];
+            _lateUpdating[i] = next;
+            _lateResting[i] = _lateResting[i + 1];
+            next._lateSlot = i;
+        }
+        _lateUpdating.RemoveAt(last);
+        b._lateSlot = -1;
     }
 
     private void JoinLate(Behaviour b)

@@ -41,4 +41,10 @@ public abstract class Component : EngineObject
 
     /// <summary>Called once, when the engine copies authored fields into this fresh copy, to fix what reflection cannot.</summary>
     internal virtual void AfterCopiedFrom(Component source) { }
+
+    /// <summary>
+    /// A pooled copy is being handed out again (<see cref="CopyRestorer"/>), switched off, its authored
+    /// values already back as its template's: put run-time state back as a new copy has it.
+    /// </summary>
+    protected internal virtual void ResetForReuse() { }
 }

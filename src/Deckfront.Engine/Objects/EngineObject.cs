@@ -15,6 +15,8 @@ public abstract class EngineObject
     internal bool _destroyRequested;
     /// <summary>Set once the object has really been destroyed.</summary>
     internal bool _destroyed;
+    /// <summary>Set while a retired object waits in its pool: to everyone else it is gone.</summary>
+    internal bool _retired;
 
     public virtual string name
     {
@@ -22,8 +24,8 @@ public abstract class EngineObject
         set => _name = value ?? "";
     }
 
-    /// <summary>Whether the object still exists: not yet destroyed (a destroy takes effect at the end of the frame).</summary>
-    public static bool IsAlive([NotNullWhen(true)] EngineObject? obj) => obj is { _destroyed: false };
+    /// <summary>Whether the object still exists: not yet destroyed or retired (both take effect at the end of the frame).</summary>
+    public static bool IsAlive([NotNullWhen(true)] EngineObject? obj) => obj is { _destroyed: false, _retired: false };
 
     public static T Instantiate<T>(T original) where T : EngineObject =>
         ObjectCopier.Instantiate(original, null, null, null);
@@ -46,6 +48,18 @@ public abstract class EngineObject
         if (obj == null || obj._destroyed) return;
         if (delay > 0f) FrameLoop.Objects.DestroyLater(obj, delay);
         else FrameLoop.Objects.RequestDestroy(obj);
+    }
+
+    /// <summary>
+    /// Takes a game object out of play as <see cref="Destroy"/> would, at the same moment of the frame,
+    /// but keeps it for a pool: at the end of the frame it is switched off and from then on it does
+    /// not exist for anyone (<see cref="IsAlive"/> is false) until <see cref="CopyRestorer.Restore"/>
+    /// hands it out again.
+    /// </summary>
+    public static void Retire(GameObject gameObject)
+    {
+        ArgumentNullException.ThrowIfNull(gameObject);
+        FrameLoop.Objects.RequestRetire(gameObject);
     }
 
     /// <summary>Keeps a root object (or a component's root) alive across scene loads.</summary>

@@ -4,6 +4,8 @@ namespace Deckfront.Engine;
 internal sealed class ObjectLifetimes
 {
     private readonly List<EngineObject> _pending = new();
+    // Objects retired rather than destroyed, among the pending ones.
+    private readonly HashSet<EngineObject> _retiring = new(ReferenceEqualityComparer.Instance);
     private readonly List<(EngineObject Target, double DueTime)> _delayed = new();
     private bool _destroyedSomething;
 
@@ -18,6 +20,29 @@ internal sealed class ObjectLifetimes
         MarkRequested(obj);
         _pending.Add(obj);
     }
+
+    public void RequestRetire(GameObject go)
+    {
+        if (go._destroyRequested || go._destroyed || go._retired) return;
+        MarkRequested(go);
+        _pending.Add(go);
+        _retiring.Add(go);
+    }
+
+    private static void MarkRetired(GameObject go, bool retired)
+    {
+        go._destroyRequested = false;
+        go._retired = retired;
+        foreach (var c in go._components)
+        {
+            c._destroyRequested = false;
+            c._retired = retired;
+        }
+        foreach (var child in go.transform._children) MarkRetired(child.gameObject, retired);
+    }
+
+    /// <summary>A retired object handed out again exists once more.</summary>
+    public static void Revive(GameObject go) => MarkRetired(go, retired: false);
 
     private static void MarkRequested(EngineObject obj)
     {
@@ -49,13 +74,26 @@ internal sealed class ObjectLifetimes
     /// <summary>Destroys everything requested this frame, including what OnDestroy hooks request meanwhile.</summary>
     public void Flush()
     {
-        for (int i = 0; i < _pending.Count; i++) DestroyImmediate(_pending[i]);
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var obj = _pending[i];
+            if (_retiring.Count > 0 && _retiring.Remove(obj)) Retire((GameObject)obj);
+            else DestroyImmediate(obj);
+        }
         _pending.Clear();
         if (_destroyedSomething)
         {
             _destroyedSomething = false;
             FrameLoop.Behaviours.Compact();
         }
+    }
+
+    private static void Retire(GameObject go)
+    {
+        if (go._destroyed) return;
+        // Switched off while still marked, as a destroyed object is, so no hook of its own runs first.
+        go.SetActive(false);
+        MarkRetired(go, retired: true);
     }
 
     public void DestroyImmediate(EngineObject obj)
@@ -113,6 +151,7 @@ internal sealed class ObjectLifetimes
     public void Clear()
     {
         _pending.Clear();
+        _retiring.Clear();
         _delayed.Clear();
         _destroyedSomething = false;
     }

@@ -19,9 +19,12 @@ internal enum PairRole : byte
 }
 
 /// <summary>
-/// A spatial hash over the colliders' bounds, rebuilt from scratch at every sync: counting sort of
-/// (cell → collider) entries into hash buckets, so a rebuild allocates nothing once the arrays have
-/// grown. Colliders spanning too many cells go to an "oversize" list checked against everything.
+/// A spatial hash over the colliders' bounds: counting sort of (cell → collider) entries into hash
+/// buckets, so a rebuild allocates nothing once the arrays have grown. Within a bucket the entries
+/// lie in collider order, which fixes the order pairs and query hits come out in. When the same
+/// colliders all keep their cells, roles and the cell size, the layout a rebuild would make is the
+/// one already there, so a sync only refreshes the bounds kept in the entries. Colliders spanning
+/// too many cells go to an "oversize" list checked against everything.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
@@ -48,16 +51,18 @@ internal sealed class BroadPhaseGrid
     private int[] _bucketStart = new int[17];
     private int[] _cursor = new int[16];
     private Entry[] _entries = new Entry[64];
+    private int _entryCount;
     // For each entry, the index of the first entry at or after it that is a trigger, and the first
     // that is a trigger or a dynamic solid: a kinematic body meets only triggers, a dynamic one only
     // those and its kind, so the pair search skips straight past the entries a collider cannot meet
     // (a crowd of stopped bodies in one cell costs as many steps as it has entries, not its square).
     private int[] _nextTrigger = new int[65];
     private int[] _nextMeeting = new int[65];
-    private Entry[] _staged = new Entry[64];
-    private int[] _stagedBucket = new int[64];
+    // Where each collider's entries went, in collider order (each collider's cells row by row).
+    private int[] _slotOf = new int[64];
 
     private Placement[] _placement = new Placement[64];
+    private PairRole[] _role = new PairRole[64];
     private int[] _cellMinX = new int[64];
     private int[] _cellMinY = new int[64];
     private int[] _cellMaxX = new int[64];
@@ -66,20 +71,36 @@ internal sealed class BroadPhaseGrid
     private int _stampValue;
     private int[] _oversize = new int[8];
     private int _oversizeCount;
-    private int _colliderCount;
+    private int _colliderCount = -1;
     private int _griddedCount;
     private int _gridMinX, _gridMinY, _gridMaxX, _gridMaxY;
     private Vector2 _griddedMin, _griddedMax;
 
     public float cellSize => _cellSize;
 
-    /// <summary>Rebuilds the grid; <paramref name="fixedCellSize"/> &gt; 0 overrides the size picked from the colliders.</summary>
-    public void Build(ReadOnlySpan<ColliderShape> shapes, ReadOnlySpan<PairRole> roles, float fixedCellSize)
+    /// <summary>Syncs that only refreshed bounds, and syncs in all; for tests and benchmarks.</summary>
+    public int refreshCount { get; private set; }
+    public int syncCount { get; private set; }
+
+    /// <summary>
+    /// Brings the grid up to the colliders' shapes and roles; <paramref name="fixedCellSize"/> &gt; 0
+    /// overrides the size picked from the colliders. <paramref name="sameColliders"/> says the
+    /// collider at each index is the one of the last sync, so an unchanged layout may be kept.
+    /// </summary>
+    public void Build(ReadOnlySpan<ColliderShape> shapes, ReadOnlySpan<PairRole> roles, float fixedCellSize, bool sameColliders = false)
     {
+        syncCount++;
         int n = shapes.Length;
+        float size = ChooseCellSize(shapes, fixedCellSize);
+        if (sameColliders && n == _colliderCount && size == _cellSize && TryRefresh(shapes, roles))
+        {
+            refreshCount++;
+            return;
+        }
+        _cellSize = size;
+        _inverseCellSize = 1f / size;
         _colliderCount = n;
         EnsurePerCollider(n);
-        ChooseCellSize(shapes, fixedCellSize);
 
         _oversizeCount = 0;
         _griddedCount = 0;
@@ -91,6 +112,7 @@ internal sealed class BroadPhaseGrid
         for (int i = 0; i < n; i++)
         {
             ref readonly var shape = ref shapes[i];
+            _role[i] = roles[i];
             if (!shape.IsFinite)
             {
                 _placement[i] = Placement.Excluded;
@@ -123,7 +145,50 @@ internal sealed class BroadPhaseGrid
         FillBuckets(entryCount, shapes, roles);
     }
 
-    private void ChooseCellSize(ReadOnlySpan<ColliderShape> shapes, float fixedCellSize)
+    /// <summary>Refreshes the entries' bounds when every collider keeps its placement, cells and role; false (nothing changed) otherwise.</summary>
+    private bool TryRefresh(ReadOnlySpan<ColliderShape> shapes, ReadOnlySpan<PairRole> roles)
+    {
+        for (int i = 0; i < _colliderCount; i++)
+        {
+            if (roles[i] != _role[i]) return false;
+            ref readonly var shape = ref shapes[i];
+            var placement = _placement[i];
+            if (!shape.IsFinite)
+            {
+                if (placement != Placement.Excluded) return false;
+                continue;
+            }
+            if (placement == Placement.Excluded) return false;
+            var min = shape.Min;
+            var max = shape.Max;
+            int x0 = CellOf(min.X), y0 = CellOf(min.Y), x1 = CellOf(max.X), y1 = CellOf(max.Y);
+            // An oversize collider stays oversize while its cells stay; a gridded one must keep them exactly.
+            if (x0 != _cellMinX[i] || y0 != _cellMinY[i] || x1 != _cellMaxX[i] || y1 != _cellMaxY[i]) return false;
+        }
+        var griddedMin = new Vector2(float.MaxValue);
+        var griddedMax = new Vector2(float.MinValue);
+        int e = 0;
+        for (int i = 0; i < _colliderCount; i++)
+        {
+            if (_placement[i] != Placement.Gridded) continue;
+            var min = shapes[i].Min;
+            var max = shapes[i].Max;
+            griddedMin = Vector2.Min(griddedMin, min);
+            griddedMax = Vector2.Max(griddedMax, max);
+            int span = (_cellMaxX[i] - _cellMinX[i] + 1) * (_cellMaxY[i] - _cellMinY[i] + 1);
+            for (int k = 0; k < span; k++)
+            {
+                ref var entry = ref _entries[_slotOf[e++]];
+                entry.min = min;
+                entry.max = max;
+            }
+        }
+        _griddedMin = griddedMin;
+        _griddedMax = griddedMax;
+        return true;
+    }
+
+    private static float ChooseCellSize(ReadOnlySpan<ColliderShape> shapes, float fixedCellSize)
     {
         float size = fixedCellSize;
         if (size <= 0f)
@@ -139,8 +204,7 @@ internal sealed class BroadPhaseGrid
             }
             size = counted == 0 ? 1f : (float)(2.0 * total / counted);
         }
-        _cellSize = MathF.Max(size, MinCellSize);
-        _inverseCellSize = 1f / _cellSize;
+        return MathF.Max(size, MinCellSize);
     }
 
     private void FillBuckets(int entryCount, ReadOnlySpan<ColliderShape> shapes, ReadOnlySpan<PairRole> roles)
@@ -148,16 +212,25 @@ internal sealed class BroadPhaseGrid
         int buckets = 16;
         while (buckets < entryCount * 2) buckets <<= 1;
         _bucketMask = buckets - 1;
+        _entryCount = entryCount;
         if (_bucketStart.Length < buckets + 1) _bucketStart = new int[buckets + 1];
         if (_cursor.Length < buckets) _cursor = new int[buckets];
         if (_entries.Length < entryCount) _entries = new Entry[Math.Max(entryCount, _entries.Length * 2)];
+        if (_slotOf.Length < entryCount) _slotOf = new int[_entries.Length];
         Array.Clear(_bucketStart, 0, buckets + 1);
 
-        // Lay the entries out in collider order first, remembering each one's bucket, then scatter them into place.
-        if (_staged.Length < entryCount)
+        // Count each bucket's entries, then lay them out in collider order, each straight into its place.
+        for (int i = 0; i < _colliderCount; i++)
         {
-            _staged = new Entry[_entries.Length];
-            _stagedBucket = new int[_entries.Length];
+            if (_placement[i] != Placement.Gridded) continue;
+            for (int y = _cellMinY[i]; y <= _cellMaxY[i]; y++)
+                for (int x = _cellMinX[i]; x <= _cellMaxX[i]; x++)
+                    _bucketStart[Bucket(x, y) + 1]++;
+        }
+        for (int b = 0; b < buckets; b++)
+        {
+            _bucketStart[b + 1] += _bucketStart[b];
+            _cursor[b] = _bucketStart[b];
         }
         int e = 0;
         for (int i = 0; i < _colliderCount; i++)
@@ -169,18 +242,11 @@ internal sealed class BroadPhaseGrid
             for (int y = _cellMinY[i]; y <= _cellMaxY[i]; y++)
                 for (int x = _cellMinX[i]; x <= _cellMaxX[i]; x++)
                 {
-                    int bucket = Bucket(x, y);
-                    _bucketStart[bucket + 1]++;
-                    _stagedBucket[e] = bucket;
-                    _staged[e++] = new Entry { collider = i, cellX = x, cellY = y, role = role, min = min, max = max };
+                    int slot = _cursor[Bucket(x, y)]++;
+                    _slotOf[e++] = slot;
+                    _entries[slot] = new Entry { collider = i, cellX = x, cellY = y, role = role, min = min, max = max };
                 }
         }
-        for (int b = 0; b < buckets; b++)
-        {
-            _bucketStart[b + 1] += _bucketStart[b];
-            _cursor[b] = _bucketStart[b];
-        }
-        for (int k = 0; k < entryCount; k++) _entries[_cursor[_stagedBucket[k]]++] = _staged[k];
         LinkMeetingEntries(entryCount);
     }
 
@@ -387,6 +453,7 @@ internal sealed class BroadPhaseGrid
         _cellMinY = new int[size];
         _cellMaxX = new int[size];
         _cellMaxY = new int[size];
+        _role = new PairRole[size];
         Array.Resize(ref _stamp, size);
     }
 }

@@ -26,6 +26,8 @@ internal sealed partial class PhysicsWorld
     private int _bodyCount;
     private int _nextColliderId;
     private bool _synced;
+    /// <summary>Colliders joined or left (moving others to new indices) since the grid was last built.</summary>
+    private bool _membershipChanged = true;
 
     private readonly BroadPhaseGrid _grid = new();
     private readonly TriggerContacts _contacts = new();
@@ -34,6 +36,7 @@ internal sealed partial class PhysicsWorld
     public int colliderCount => _colliderCount;
     public int bodyCount => _bodyCount;
     public int contactCount => _contacts.count;
+    internal BroadPhaseGrid grid => _grid;
 
     public void Register(Collider2D collider)
     {
@@ -52,6 +55,7 @@ internal sealed partial class PhysicsWorld
         collider._attachedRigidbody = Collider2D.FindActiveBody(collider);
         _colliders[_colliderCount++] = collider;
         _synced = false;
+        _membershipChanged = true;
     }
 
     public void Unregister(Collider2D collider)
@@ -68,6 +72,7 @@ internal sealed partial class PhysicsWorld
         collider._world = null;
         collider._index = -1;
         _synced = false;
+        _membershipChanged = true;
         _contacts.EndContactsOf(collider);
         collider._attachedRigidbody = null;
     }
@@ -183,7 +188,7 @@ internal sealed partial class PhysicsWorld
         _synced = false;
     }
 
-    /// <summary>Takes the colliders' current shapes and rebuilds the grid over them.</summary>
+    /// <summary>Takes the colliders' current shapes and brings the grid up to them.</summary>
     public void Sync()
     {
         for (int i = 0; i < _colliderCount; i++)
@@ -195,7 +200,8 @@ internal sealed partial class PhysicsWorld
                 : collider._attachedRigidbody?.bodyType == RigidbodyType2D.Dynamic ? PairRole.DynamicSolid
                 : PairRole.None;
         }
-        _grid.Build(_shapes.AsSpan(0, _colliderCount), _roles.AsSpan(0, _colliderCount), Physics2D.broadPhaseCellSize);
+        _grid.Build(_shapes.AsSpan(0, _colliderCount), _roles.AsSpan(0, _colliderCount), Physics2D.broadPhaseCellSize, sameColliders: !_membershipChanged);
+        _membershipChanged = false;
         _synced = true;
     }
 

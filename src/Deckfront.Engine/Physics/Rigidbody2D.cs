@@ -67,6 +67,13 @@ public sealed class Rigidbody2D : Component
         if (_velocity != Vector2.Zero && deltaTime > 0f) position += _velocity * deltaTime;
     }
 
+    protected internal override void ResetForReuse()
+    {
+        _velocity = Vector2.Zero;
+        _moveTarget = Vector2.Zero;
+        _hasMoveTarget = false;
+    }
+
     internal override void HandleActivated()
     {
         if (!_destroyRequested) Physics2D.World.Register(this);

@@ -21,9 +21,23 @@ public sealed class Routine
     private Routine? _waitingOn;
     private TimedBlend? _blend;
 
+    /// <summary>Set while the scheduler's list holds this routine.</summary>
+    internal bool _scheduled;
+
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
+        _stack.Add(body);
+    }
+
+    /// <summary>A finished routine's handle, taken again for a new body (a behaviour's kept routine).</summary>
+    internal void Reuse(IEnumerator body)
+    {
+        isDone = false;
+        _wait = WaitKind.None;
+        _resumeAt = 0;
+        _yieldFrame = 0;
+        _yieldEndOfFramePass = 0;
         _stack.Add(body);
     }
 

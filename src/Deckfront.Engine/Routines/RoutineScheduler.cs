@@ -12,6 +12,9 @@ internal sealed class RoutineScheduler
 
     public void Start(Routine routine)
     {
+        // A reused handle still listed from its last run leaves its old place: it runs last, as a new one would.
+        if (routine._scheduled) _running[_running.IndexOf(routine)] = Finished;
+        routine._scheduled = true;
         _running.Add(routine);
         routine.Step();
         if (routine.isDone) routine.Owner.ForgetRoutine(routine);
@@ -27,7 +30,7 @@ internal sealed class RoutineScheduler
             if (r._wait == Routine.WaitKind.EndOfFrame || !r.IsReadyInUpdatePhase()) continue;
             Resume(r);
         }
-        _running.RemoveAll(static r => r.isDone);
+        Compact();
     }
 
     public void ResumeAtEndOfFrame()
@@ -40,7 +43,33 @@ internal sealed class RoutineScheduler
             if (r.isDone || r.Owner._destroyRequested || r._wait != Routine.WaitKind.EndOfFrame || r._yieldEndOfFramePass >= pass) continue;
             Resume(r);
         }
-        _running.RemoveAll(static r => r.isDone);
+        Compact();
+    }
+
+    // Stands in the list for a reused routine's old place until the next compaction.
+    private static readonly Routine Finished = NewFinished();
+
+    private static Routine NewFinished()
+    {
+        var r = new Routine(null!, System.Linq.Enumerable.Empty<object>().GetEnumerator());
+        r.Stop();
+        return r;
+    }
+
+    private void Compact()
+    {
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var r = _running[i];
+            if (r.isDone)
+            {
+                if (!ReferenceEquals(r, Finished)) r._scheduled = false;
+                continue;
+            }
+            _running[kept++] = r;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     private static void Resume(Routine r)
@@ -51,7 +80,11 @@ internal sealed class RoutineScheduler
 
     public void Clear()
     {
-        foreach (var r in _running) r.Stop();
+        foreach (var r in _running)
+        {
+            r.Stop();
+            r._scheduled = false;
+        }
         _running.Clear();
         endOfFramePass = 0;
     }

@@ -80,7 +80,12 @@ public sealed class Canvas : Behaviour
 
     public Vector3 ScreenToWorldPoint(Vector2 screenPoint) => CanvasToWorldPoint(ScreenToCanvasPoint(screenPoint));
 
-    protected override void Awake()
+    protected override void Awake() => CoverReferenceArea();
+
+    // A pooled copy's restored rect is its template's: it covers the area again, as when it woke.
+    protected internal override void ResetForReuse() => CoverReferenceArea();
+
+    private void CoverReferenceArea()
     {
         var rt = rectTransform;
         // A root canvas covers the whole reference area.

@@ -164,6 +164,8 @@ public class RectTransform : Transform
 
     internal override void AfterCopiedFrom(Component source) => ApplyRect();
 
+    protected internal override void ResetForReuse() => ApplyRect();
+
     private void MarkParentLayout()
     {
         if (parent is RectTransform p) LayoutRebuilder.MarkLayoutForRebuild(p);

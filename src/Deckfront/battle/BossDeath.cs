@@ -10,7 +10,10 @@ public sealed class BossDeath : Behaviour
     public BossRiderMovement? bossRider;
     public Vector3 spawnOffset = new(0f, 1.5f, 0f);
 
-    protected override void Start() => subscriptions.Add(troop?.DamageableDeathEvent, OnDeath);
+    protected override void Start()
+    {
+        if (!reused) subscriptions.Add(troop?.DamageableDeathEvent, OnDeath);
+    }
 
     private void OnDeath(IDamageable boss)
     {

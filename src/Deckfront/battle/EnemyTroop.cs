@@ -24,6 +24,19 @@ public class EnemyTroop : Troop
         attacker?.LoadMultiplier(chapterMultiplier);
     }
 
+    /// <summary>A pooled enemy goes back to its fight's pool; any other is destroyed.</summary>
+    protected override void Remove()
+    {
+        if (EnemyTroopSpawner.Instance?.Enemies.Release(this) != true) base.Remove();
+    }
+
+    protected override void ResetForReuse()
+    {
+        IsActive = true;
+        IsLoaded = false;
+        ChapterMultiplier = 0f;
+    }
+
     public void Freeze(float duration) => FreezeEvent.Raise(duration);
 
     public void AddDamageMultiplier(float multiplier) => AddDamageMultiplierEvent.Raise(multiplier);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Deckfront.Engine;
 using Deckfront.UI;
@@ -19,18 +18,30 @@ public sealed class EnemyTroopAttacker : Behaviour
     private IDamageable? _currentTarget;
     private readonly WaitForEndOfFrame _endOfFrame = new();
     private readonly WaitForSeconds _cooldown = new(1f);
+    private readonly RoutineLoop _attacking;
+    private Routine? _attackingRoutine;
+    private bool _cooledDown;
+
+    public EnemyTroopAttacker() => _attacking = new RoutineLoop(Attacking);
 
     public float DamageMultiplierValue => _damageMultiplier;
 
     protected override void Start()
     {
-        subscriptions.Add(troop?.AddDamageMultiplierEvent, DamageMultiplier);
-        if (targetFinder != null)
+        if (!reused)
         {
-            subscriptions.Add(targetFinder.TargetChangedEvent, target => _currentTarget = target);
-            _currentTarget = targetFinder.CurrentTarget;
+            subscriptions.Add(troop?.AddDamageMultiplierEvent, DamageMultiplier);
+            if (targetFinder != null) subscriptions.Add(targetFinder.TargetChangedEvent, target => _currentTarget = target);
         }
-        StartRoutine(Attacking());
+        if (targetFinder != null) _currentTarget = targetFinder.CurrentTarget;
+        StartRoutine(ref _attackingRoutine, _attacking);
+    }
+
+    protected override void ResetForReuse()
+    {
+        _damageMultiplier = 1f;
+        _currentTarget = null;
+        _cooledDown = false;
     }
 
     public void LoadMultiplier(float value)
@@ -41,18 +52,23 @@ public sealed class EnemyTroopAttacker : Behaviour
     /// <summary>Factors compound: two of 1.5 make 2.25.</summary>
     public void DamageMultiplier(float multiplier) => _damageMultiplier *= multiplier;
 
-    private IEnumerator Attacking()
+    // One step of the swing loop: swing when the target is in reach and wait out the cooldown, then
+    // the end of a frame before looking again; otherwise look again at the end of the frame.
+    private object? Attacking()
     {
-        while (true)
+        if (_cooledDown)
         {
-            if (_currentTarget != null && Vector3.Distance(transform.position, _currentTarget.transform.position) <= attackRange)
-            {
-                Attack();
-                _cooldown.seconds = attackSpeed;
-                yield return _cooldown;
-            }
-            yield return _endOfFrame;
+            _cooledDown = false;
+            return _endOfFrame;
         }
+        if (_currentTarget != null && Vector3.Distance(transform.position, _currentTarget.transform.position) <= attackRange)
+        {
+            Attack();
+            _cooldown.seconds = attackSpeed;
+            _cooledDown = true;
+            return _cooldown;
+        }
+        return _endOfFrame;
     }
 
     public void Attack() => anim?.SetTrigger("Attack");

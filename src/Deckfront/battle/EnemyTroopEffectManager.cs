@@ -12,7 +12,12 @@ public sealed class EnemyTroopEffectManager : Behaviour
 
     public bool CanMove => _freezeRoutine == null;
 
-    protected override void Start() => subscriptions.Add(enemyTroop?.FreezeEvent, OnFreeze);
+    protected override void Start()
+    {
+        if (!reused) subscriptions.Add(enemyTroop?.FreezeEvent, OnFreeze);
+    }
+
+    protected override void ResetForReuse() => _freezeRoutine = null;
 
     public void OnFreeze(float duration)
     {

@@ -35,8 +35,17 @@ public sealed class EnemyTroopMovement : Behaviour
     protected override void Start()
     {
         if (targetFinder == null) return;
-        subscriptions.Add(targetFinder.TargetChangedEvent, target => _target = target);
+        if (!reused) subscriptions.Add(targetFinder.TargetChangedEvent, target => _target = target);
         _target = targetFinder.CurrentTarget;
+    }
+
+    protected override void ResetForReuse()
+    {
+        _speedMultiplier = 0f;
+        _facingKnown = false;
+        _facingRight = false;
+        _forceStops = 0;
+        _target = null;
     }
 
     protected override void OnEnable() => _facingKnown = false;

@@ -35,6 +35,9 @@ public sealed class EnemyTroopSpawner : Behaviour
     private readonly Func<bool> _isWaveComplete;
     private readonly List<EnemyWight> _pool = new();
     private readonly List<EnemyWight> _affordable = new();
+    private readonly WaitForSeconds _packWait = new(0f);
+    private readonly WaitForSeconds _waveGap = new(1f);
+    private readonly EnemyPool _enemies = new();
 
     public EnemyTroopSpawner() => _isWaveComplete = () => _waveComplete;
 
@@ -56,6 +59,9 @@ public sealed class EnemyTroopSpawner : Behaviour
     internal int TotalSpawned { get; private set; }
     internal int TotalKilled { get; private set; }
 
+    /// <summary>The fight's enemies, made at level start and handed out again after they die.</summary>
+    public EnemyPool Enemies => _enemies;
+
     protected override void Awake()
     {
         _gameManager = GameManager.Instance;
@@ -66,6 +72,7 @@ public sealed class EnemyTroopSpawner : Behaviour
     public void OnLevelStart(LevelData levelData)
     {
         _currentLevel = levelData;
+        WarmEnemies(levelData);
         CurrentWave = 0;
         _fightSerial++;
         _fightRunning = true;
@@ -103,6 +110,24 @@ public sealed class EnemyTroopSpawner : Behaviour
             enemy.DamageableDeath();
             // A troop that was already dead leaves no death signal to take it off the list.
             if (_aliveTroops.Contains(enemy)) OnTroopDeath(enemy);
+        }
+    }
+
+    /// <summary>
+    /// Makes enough copies of each kind the level can send for its largest wave of them twice over:
+    /// one wave's dead still rest while the next comes in.
+    /// </summary>
+    private void WarmEnemies(LevelData level)
+    {
+        foreach (var wave in level.waves)
+        {
+            foreach (var wight in wave.enemyWights)
+            {
+                var template = wight.troop?.enemyTroop;
+                if (template == null) continue;
+                int most = wave.wavePoints / Math.Max(1, wight.cost) * Math.Max(1, wight.crowdCount.y);
+                _enemies.Warm(template, 2 * most);
+            }
         }
     }
 
@@ -156,7 +181,8 @@ public sealed class EnemyTroopSpawner : Behaviour
                 var pack = _selectTroops[0];
                 _selectTroops.RemoveAt(0);
                 for (int c = 0; c < pack.SpawnCount; c++) Spawn(pack.Troop, chapterMultiplier);
-                yield return new WaitForSeconds(Rng.Range(wave.spawnRate * (1f - wave.randomizer), wave.spawnRate * (1f + wave.randomizer)));
+                _packWait.seconds = Rng.Range(wave.spawnRate * (1f - wave.randomizer), wave.spawnRate * (1f + wave.randomizer));
+                yield return _packWait;
             }
             // Every pack is out and nobody is alive (all died before the last pause ended): cleared now.
             if (_aliveTroops.Count == 0) _waveComplete = true;
@@ -164,7 +190,7 @@ public sealed class EnemyTroopSpawner : Behaviour
             if (waveIndex + 1 < MaxWaveCount)
             {
                 NextWaveAt = GameTime.time + 1f;
-                yield return new WaitForSeconds(1f);
+                yield return _waveGap;
             }
         }
         // This routine ends here anyway; forgetting it first keeps our own level-finished handler
@@ -175,7 +201,7 @@ public sealed class EnemyTroopSpawner : Behaviour
 
     private void Spawn(EnemyTroop template, float chapterMultiplier)
     {
-        var enemy = Instantiate(template, GetSpawnPosition(), Quaternion.Identity);
+        var enemy = _enemies.Take(template, GetSpawnPosition());
         enemy.LoadMultiplier(chapterMultiplier);
         enemy.DamageableDeathEvent.Subscribe(OnTroopDeath);
         _aliveTroops.Add(enemy);

@@ -1,7 +1,7 @@
 namespace Deckfront.Battle;
 
 /// <summary>A pack chosen for a wave: the enemy template and how many copies to bring.</summary>
-public sealed class SpawnPack
+public readonly struct SpawnPack
 {
     public SpawnPack(EnemyTroop troop, int spawnCount)
     {

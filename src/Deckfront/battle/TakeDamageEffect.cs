@@ -10,7 +10,12 @@ public sealed class TakeDamageEffect : Behaviour
     public Animator? anim;
     private bool _isRight;
 
-    protected override void Start() => subscriptions.Add(troop?.TakeDamageEvent, OnTakeDamage);
+    protected override void Start()
+    {
+        if (!reused) subscriptions.Add(troop?.TakeDamageEvent, OnTakeDamage);
+    }
+
+    protected override void ResetForReuse() => _isRight = false;
 
     private void OnTakeDamage(DamagePack pack)
     {

@@ -46,8 +46,11 @@ public class Troop : Behaviour, IDamageable
         IsActive = false;
         DamageableManager.Instance?.RemoveDamageable(this);
         DamageableDeathEvent.Raise(this);
-        Destroy(gameObject);
+        Remove();
     }
+
+    /// <summary>Takes the dead troop off the field at the end of the frame.</summary>
+    protected virtual void Remove() => Destroy(gameObject);
 
     public virtual void TakeDamage(DamagePack damage)
     {

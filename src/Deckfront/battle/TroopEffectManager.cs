@@ -32,12 +32,20 @@ public sealed class TroopEffectManager : Behaviour
 
     protected override void Start()
     {
-        subscriptions.Add(troop?.DamageableDeathEvent, OnTroopDeath);
-        subscriptions.Add(troop?.TakeDamageEvent, OnTakeDamage);
-        subscriptions.Add(troopHealth?.HealedEvent, OnTroopHealed);
-        _mat = playerMaterial != null ? new Material(playerMaterial) : new Material("tint");
+        if (!reused)
+        {
+            subscriptions.Add(troop?.DamageableDeathEvent, OnTroopDeath);
+            subscriptions.Add(troop?.TakeDamageEvent, OnTakeDamage);
+            subscriptions.Add(troopHealth?.HealedEvent, OnTroopHealed);
+        }
+        // A pooled copy keeps its own material, back to the template's look.
+        if (_mat == null) _mat = playerMaterial != null ? new Material(playerMaterial) : new Material("tint");
+        else if (playerMaterial != null) _mat.CopyFrom(playerMaterial);
+        else _mat = new Material("tint");
         if (targetSprite != null) targetSprite.material = _mat;
     }
+
+    protected override void ResetForReuse() => _tintCurve = null;
 
     public void OnTakeDamage(DamagePack pack) => Tint(takeDamageColor, takeDamageDuration, damageFadeCurve);
 

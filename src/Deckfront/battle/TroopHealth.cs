@@ -72,6 +72,14 @@ public class TroopHealth : Behaviour
 
     protected override void Start() => HealthChangedEvent.Raise(_currentHealth, maxHealth);
 
+    protected override void ResetForReuse()
+    {
+        _currentHealth = Math.Max(0f, maxHealth);
+        _returnRate = 0f;
+        _blockAttack = 0;
+        _currentShield = 0f;
+    }
+
     public void AddShield(float amount) => CurrentShield = _currentShield + amount;
 
     public void OnBlockAttack(int count) => BlockAttack = count;

@@ -38,8 +38,11 @@ public sealed class TroopHealthUI : Behaviour
     {
         if (canvasGroup != null) canvasGroup.alpha = baseAlpha;
         if (troopHealth == null) return;
-        troopHealth.HealthChangedEvent.Subscribe(_onTakeDamage);
-        troopHealth.AttackBlockEvent.Subscribe(_attackBlockChanged);
+        if (!reused)
+        {
+            troopHealth.HealthChangedEvent.Subscribe(_onTakeDamage);
+            troopHealth.AttackBlockEvent.Subscribe(_attackBlockChanged);
+        }
         OnTakeDamage(troopHealth.CurrentHealth, troopHealth.MaxHealth);
         AttackBlockChanged();
     }
@@ -49,6 +52,8 @@ public sealed class TroopHealthUI : Behaviour
         troopHealth?.HealthChangedEvent.Unsubscribe(_onTakeDamage);
         troopHealth?.AttackBlockEvent.Unsubscribe(_attackBlockChanged);
     }
+
+    protected override void ResetForReuse() => _trailFrom = 0f;
 
     public void OnTakeDamage(float current, float max)
     {

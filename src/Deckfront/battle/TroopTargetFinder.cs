@@ -23,12 +23,14 @@ public sealed class TroopTargetFinder : Behaviour
     private readonly Action<IDamageable> _onTroopDestroyed;
     private readonly Action<IDamageable> _onDamageablesChanged;
     private WaitForSeconds? _refreshWait;
+    private readonly RoutineLoop _look;
 
     public TroopTargetFinder()
     {
         _onDamageDeath = OnDamageDeath;
         _onTroopDestroyed = OnTroopDestroyed;
         _onDamageablesChanged = _ => FoundTarget();
+        _look = new RoutineLoop(Look);
     }
 
     public IDamageable? CurrentTarget { get; set; }
@@ -42,20 +44,25 @@ public sealed class TroopTargetFinder : Behaviour
             _manager.SideChangedEvent(attackingType).Subscribe(_onDamageablesChanged);
             _listening = true;
         }
-        _lookRoutine = StartRoutine(Look());
+        StartRoutine(ref _lookRoutine, _look);
+    }
+
+    protected override void ResetForReuse()
+    {
+        CurrentTarget = null;
+        _manager = null;
+        _listening = false;
+        _candidates.Clear();
     }
 
     protected override void OnDestroy() => StopListening();
 
-    private IEnumerator Look()
+    private object? Look()
     {
         _refreshWait ??= new WaitForSeconds(refreshRate);
-        while (true)
-        {
-            FoundTarget();
-            _refreshWait.seconds = refreshRate;
-            yield return _refreshWait;
-        }
+        FoundTarget();
+        _refreshWait.seconds = refreshRate;
+        return _refreshWait;
     }
 
     public void FoundTarget()
@@ -112,7 +119,7 @@ public sealed class TroopTargetFinder : Behaviour
             _manager.SideChangedEvent(attackingType).Unsubscribe(_onDamageablesChanged);
         }
         _listening = false;
+        // The handle is kept: a pooled copy starts its look on it again.
         if (_lookRoutine != null) StopRoutine(_lookRoutine);
-        _lookRoutine = null;
     }
 }

@@ -18,6 +18,8 @@ public class CardData : Behaviour
     public string cardInformation = "";
     public int cost;
     public Sprite? cardIcon;
+    /// <summary>The card's own sound as it is played (see <see cref="CardSounds"/>).</summary>
+    public AudioClip? activationAudio;
     public float price = DefaultPrice;
     public bool isUnlocked;
     public bool isEquipped;

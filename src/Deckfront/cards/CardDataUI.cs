@@ -32,6 +32,7 @@ public sealed class CardDataUI : Behaviour
     public AnimationPlayer? anim;
     public AnimationCurve? speedCurve;
     public AudioClip? cardActivationSound;
+    public AudioClip? refusedSound;
     public bool skip;
     public Image? cardIcon;
     private bool _canClick = true;
@@ -137,10 +138,20 @@ public sealed class CardDataUI : Behaviour
     public float CardActivated()
     {
         SoundEffects.Play(cardActivationSound, 1f, 0.1f);
+        SoundEffects.Play(_cardData?.activationAudio, 0.8f, 0.1f);
         _canClick = false;
         if (anim == null) return 0f;
         anim.Play(ActivateClip);
         return anim.GetClipLength(ActivateClip);
+    }
+
+    /// <summary>The answer to a click the energy does not cover: the cost badge pops and a low buzz sounds; nothing is spent.</summary>
+    public void Refused()
+    {
+        SoundEffects.Play(refusedSound, 0.8f, 0.1f);
+        if (energyCostAnimation == null) return;
+        energyCostAnimation.Play(CostChangedClip);
+        energyCostAnimation.PlayQueued(CostIdleClip);
     }
 
     public void UnLoad() => _cardData = null;

@@ -169,7 +169,12 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
         var card = slot.CardData;
         var energy = EnergyProducer.Instance;
         if (card == null || energy == null) return;
-        if (energy.CurrentEnergy < card.cost || !slot.CanClick) return;
+        if (!slot.CanClick) return;
+        if (energy.CurrentEnergy < card.cost)
+        {
+            slot.Refused();
+            return;
+        }
         energy.CurrentEnergy = energy.CurrentEnergy - card.cost;
         PlayCard(slot, card);
     }

@@ -63,12 +63,13 @@ public sealed class GameLibrary
         var sounds = soundsLoading.GetAwaiter().GetResult();
         var clips = clipsLoading.GetAwaiter().GetResult();
         dataFault?.Throw();
-        var library = new GameLibrary(data!, sprites, sounds, clips) { _root = root };
+        var library = new GameLibrary(data!, sprites, sounds, clips) { root = root };
         ContentReferences.Check(library);
         return library;
     }
 
-    private string? _root;
+    /// <summary>The content folder this library was loaded from; null for one assembled by hand.</summary>
+    internal string? root { get; init; }
 
     /// <summary>
     /// The same pictures, sounds and clips with the data assets loaded afresh: a chapter run changes
@@ -76,8 +77,8 @@ public sealed class GameLibrary
     /// </summary>
     public GameLibrary WithFreshData()
     {
-        var root = _root ?? throw new InvalidOperationException("This library was not loaded from a content folder.");
-        var library = new GameLibrary(GameContent.Load(sprites, Path.Combine(root, "data")), sprites, sounds, clips) { _root = root };
+        var folder = root ?? throw new InvalidOperationException("This library was not loaded from a content folder.");
+        var library = new GameLibrary(GameContent.Load(sprites, Path.Combine(folder, "data")), sprites, sounds, clips) { root = folder };
         ContentReferences.Check(library);
         return library;
     }

@@ -8,9 +8,13 @@ public static class SceneParts
 {
     public static GameResourceManager AddGameResources(ContentDatabase content)
     {
-        var manager = new GameObject("GameResourceManager").AddComponent<GameResourceManager>();
+        // Its Awake reads both assets: set them first, also when added to a scene already running.
+        var holder = new GameObject("GameResourceManager");
+        holder.SetActive(false);
+        var manager = holder.AddComponent<GameResourceManager>();
         manager.cash = content.Get<Cash>("Gems");
         manager.levelNumber = content.Get<LevelNumber>("LevelNumber");
+        holder.SetActive(true);
         return manager;
     }
 

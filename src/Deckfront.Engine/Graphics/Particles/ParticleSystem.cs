@@ -94,6 +94,14 @@ public sealed class ParticleSystem : Renderer
 
     public void Clear() => _count = 0;
 
+    protected internal override void ResetForReuse()
+    {
+        _count = 0;
+        _isPlaying = false;
+        _cycleTime = 0f;
+        _emissionDebt = 0f;
+    }
+
     /// <summary>Emits particles at once, playing or not; those beyond <see cref="maxParticles"/> are dropped.</summary>
     public void Emit(int count)
     {

@@ -38,12 +38,19 @@ public sealed class SpriteAtlas
     /// <summary>Parses every *.sprite file of a folder, in name order, and packs them.</summary>
     public static SpriteAtlas LoadDirectory(string directory, int maxPageSize = MaxPageSize)
     {
-        if (!Directory.Exists(directory)) throw new DirectoryNotFoundException($"The sprite folder '{directory}' does not exist.");
-        var files = Directory.GetFiles(directory, "*.sprite");
-        Array.Sort(files, StringComparer.Ordinal);
+        var files = SheetFiles(directory);
         var sheets = new List<PixelArtSheet>(files.Length);
         foreach (var file in files) sheets.Add(PixelArtSheet.Load(file));
         return Build(sheets, maxPageSize);
+    }
+
+    /// <summary>The folder's sheet files in the order an atlas packs them (ordinal by path).</summary>
+    public static string[] SheetFiles(string directory)
+    {
+        if (!Directory.Exists(directory)) throw new DirectoryNotFoundException($"The sprite folder '{directory}' does not exist.");
+        var files = Directory.GetFiles(directory, "*.sprite");
+        Array.Sort(files, StringComparer.Ordinal);
+        return files;
     }
 
     public static SpriteAtlas Build(IReadOnlyList<PixelArtSheet> sheets, int maxPageSize = MaxPageSize)

@@ -224,6 +224,8 @@ public sealed class Text : Graphic
 
     internal override void AfterCopiedFrom(Component source) => InvalidateRuns();
 
+    protected internal override void ResetForReuse() => InvalidateRuns();
+
     private void EnsureRuns()
     {
         if (!_runsDirty) return;

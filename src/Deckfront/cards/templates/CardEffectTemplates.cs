@@ -21,6 +21,7 @@ public static class CardEffectTemplates
         {
             if (!catalog.TryGet(definition.cardName, out var card)) continue;
             Attach(card, definition, shared, stats);
+            card.activationAudio ??= shared.art.Sound(CardSounds.Of(card));
         }
     }
 

@@ -120,6 +120,7 @@ public static class HandSlotView
             view.energyCostAnimation = badge.player;
             view.anim = face.player;
             view.cardActivationSound = assets.findSound("card_play");
+            view.refusedSound = assets.findSound("card_refused");
             view.cardIcon = icon.image;
         });
         return slot;
