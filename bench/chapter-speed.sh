@@ -31,6 +31,8 @@ speed("play only", lambda ms, r: r["playWallMilliseconds"])
 speed("with the content load", lambda ms, r: r["wallMilliseconds"])
 speed("whole process", lambda ms, r: ms)
 wins = sum(r["outcome"] == "victory" for _, r in runs)
-fights = sorted(f["seconds"] for _, r in runs for f in r["fights"])
-print(f"won {wins}/{len(runs)}; {len(fights)} fights, {fights[0]:.1f} … {fights[-1]:.1f} s, median {st.median(fights):.1f} s")
+print(f"won {wins}/{len(runs)} runs")
+for label, keep in (("every fight", lambda f: True), ("fights won", lambda f: f["outcome"] == "victory"), ("fights lost", lambda f: f["outcome"] == "defeat")):
+    xs = sorted(f["seconds"] for _, r in runs for f in r["fights"] if keep(f))
+    if xs: print(f"{label:28s} {len(xs):4d}: {xs[0]:.1f} … {xs[-1]:.1f} s, median {st.median(xs):.1f} s")
 '
