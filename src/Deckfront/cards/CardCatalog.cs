@@ -48,6 +48,8 @@ public sealed class CardCatalog : DataAsset
             at.Require(!string.IsNullOrWhiteSpace(definition.icon), "icon must name a sprite");
             CardKinds.Validate(definition, at);
             at.Require(!string.IsNullOrWhiteSpace(definition.cardInformation), "cardInformation must say what the card does (the card faces and the reward screens show it)");
+            if (CardFigures.Stray(definition) is { } stray)
+                at.Require(false, $"cardInformation shows {stray} in bold, which is none of the card's values (keep the text in step with the values)");
         }
         for (int i = 0; i < startingDeck.Count; i++)
         {

@@ -181,9 +181,9 @@ public class CardCatalogTests : GameTest
         Assert.Equal(new[] { "Smash", "Parry", "Leap", "Frostbite", "Second Wind" }, deck.Take(5).Select(c => c.cardName));
         Assert.All(deck, c => Assert.True(c.IsEquipped));
         Assert.IsType<SmashCard>(deck[0]);
-        Assert.Equal(new[] { 2, 2, 3, 4, 4 }, deck.Take(5).Select(c => c.cost));
-        Assert.Equal(3, ((BlockAttackCard)catalog.Get("Parry")).blockCount);
-        Assert.Equal(0.25f, ((RestoreHealthCard)catalog.Get("Second Wind")).restorePercentage);
+        Assert.Equal(new[] { 2, 2, 2, 4, 4 }, deck.Take(5).Select(c => c.cost));
+        Assert.Equal(2, ((BlockAttackCard)catalog.Get("Parry")).blockCount);
+        Assert.Equal(0.2f, ((RestoreHealthCard)catalog.Get("Second Wind")).restorePercentage);
         Assert.Equal(3, ((HeavyAttackCard)catalog.Get("Leap")).jumpCount);
         Assert.NotEmpty(content.Get<EnergySettings>("Energy").speeds);
     }
@@ -210,6 +210,8 @@ public class CardCatalogTests : GameTest
     [InlineData("[]", "TestCards: cards must not be empty")]
     [InlineData("""[ { "kind": "RestoreHealthCard", "cardName": "Mend", "cost": 4, "icon": "cards/second_wind", "type": "Friendly", "restorePercentage": 25 } ]""", "restorePercentage must be within 0 … 1 (a share; is 25)")]
     [InlineData("""[ { "kind": "RestoreHealthCard", "cardName": "Mend", "cost": 4, "icon": "cards/second_wind", "type": "Friendly", "restorePercentage": 0 } ]""", "restorePercentage must be > 0")]
+    [InlineData("""[ { "kind": "BlockAttackCard", "cardName": "Parry", "cost": 1, "icon": "cards/parry", "type": "Friendly", "blockCount": 3, "cardInformation": "Blocks the next <b>4</b> hits." } ]""", "'Parry': cardInformation shows 4 in bold, which is none of the card's values")]
+    [InlineData("""[ { "kind": "RestoreHealthCard", "cardName": "Mend", "cost": 4, "icon": "cards/second_wind", "type": "Friendly", "restorePercentage": 0.2, "cardInformation": "Heals <b>25%</b>." } ]""", "cardInformation shows 25 in bold")]
     public void Broken_cards_are_rejected_at_load_naming_the_file_entry_and_limit(string cards, string expected)
     {
         var error = Assert.Throws<ContentException>(() => Load(cards));
@@ -224,5 +226,16 @@ public class CardCatalogTests : GameTest
         var error = Assert.Throws<ContentException>(() => Load("[" + Parry + "]", """[ "Parry", "Smash" ]"""));
 
         Assert.Contains("startingDeck[1]: 'Smash' is not a card of this catalog", error.Message);
+    }
+
+    [Theory]
+    [InlineData("Blocks the next <b>3</b> hits, then <b>+30</b> shield.")]
+    [InlineData("Pays <b>8%</b>; enemies hit <b>50%</b> harder for <b>12</b> s.")]
+    [InlineData("Burns for <b>2.25×</b> your damage; <b>red</b> enemies first.")]
+    public void Bold_numbers_that_are_the_cards_values_load(string text)
+    {
+        var card = $$"""{ "kind": "BlockAttackCard", "cardName": "Parry", "cost": 1, "icon": "cards/parry", "type": "Friendly", "blockCount": 3, "shieldAmount": 30, "casterDamagePercentage": 0.08, "enemyDamageMultiplier": 1.5, "duration": 12, "cardInformation": "{{text}}", "meteor": { "slowAmount": 0.5 } }""";
+
+        Assert.NotNull(Load("[" + card + "]").Get<CardCatalog>("TestCards"));
     }
 }
