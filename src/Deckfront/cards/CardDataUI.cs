@@ -70,9 +70,13 @@ public sealed class CardDataUI : Behaviour
 
     protected override void Start()
     {
-        _energy = EnergyProducer.Instance;
-        if (_energy == null) return;
-        _energy.EnergyChangedEvent.Subscribe(OnEnergyChanged);
+        // A pooled copy (the next-card preview) is still subscribed from its last life.
+        if (!reused || _energy == null)
+        {
+            _energy = EnergyProducer.Instance;
+            if (_energy == null) return;
+            _energy.EnergyChangedEvent.Subscribe(OnEnergyChanged);
+        }
         OnEnergyChanged(_energy.CurrentEnergy);
     }
 
@@ -80,6 +84,13 @@ public sealed class CardDataUI : Behaviour
     {
         _energy?.EnergyChangedEvent.Unsubscribe(OnEnergyChanged);
         _button?.onClick.Unsubscribe(Clicked);
+    }
+
+    protected override void ResetForReuse()
+    {
+        _canClick = true;
+        _cardData = null;
+        _iconMaterial?.SetFloat(HologramFade, 0f);
     }
 
     public void OnEnergyChanged(float energy)
@@ -118,7 +129,7 @@ public sealed class CardDataUI : Behaviour
         _cardData = cardData;
         if (cardIcon != null) cardIcon.sprite = cardData.cardIcon;
         energyCostAnimation?.Play(CostBaseClip);
-        if (txtCardCost != null) txtCardCost.text = cardData.cost.ToString();
+        if (txtCardCost != null) txtCardCost.text = Deckfront.Battle.DamageNumbers.Format(cardData.cost);
         if (txtName != null) txtName.text = cardData.cardName;
         _canClick = true;
     }
@@ -166,13 +177,13 @@ public sealed class CardDataUI : Behaviour
             energyCostAnimation.PlayQueued(CostIdleClip);
         }
         if (_cardData != null) _cardData.cost = i;
-        if (txtCardCost != null) txtCardCost.text = i.ToString();
+        if (txtCardCost != null) txtCardCost.text = Deckfront.Battle.DamageNumbers.Format(i);
     }
 
     public void UpdateCardGraphics(CardData cardData)
     {
         if (cardIcon != null) cardIcon.sprite = cardData.cardIcon;
-        if (txtCardCost != null) txtCardCost.text = cardData.cost.ToString();
+        if (txtCardCost != null) txtCardCost.text = Deckfront.Battle.DamageNumbers.Format(cardData.cost);
         energyCostAnimation?.Play(CostBaseClip);
     }
 }

@@ -5,6 +5,7 @@ using Deckfront.Cards;
 using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
+using Deckfront.Toolkit;
 using Deckfront.UI;
 
 namespace Deckfront.Collection;
@@ -47,6 +48,13 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
     private Vector3 _flightFrom;
     private Vector3 _flightBend;
     private Vector3 _flightTo;
+    // The next-card preview and each card's live copies come from pools filled at a fight's start,
+    // so that dealing allocates nothing.
+    private CopyPool<CardDataUI>? _previews;
+    private readonly Dictionary<CardData, CopyPool<CardData>> _liveCopies = new();
+    private readonly WaitForSeconds _refillGap = new(RefillGap);
+    /// <summary>Live copies made per card kind when a fight starts: one in the slot, one still at work.</summary>
+    public const int LiveCopiesPerCard = 2;
 
     public CardManagerPanel() => _flight = new TimedBlend(this, MoveFlyingPreview);
 
@@ -130,6 +138,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
             }
         }
         _stackedCardsData.AddRange(_activeCards);
+        WarmPools();
         nextCardContent?.SetActive(_activeCards.Count > PreviewThreshold);
 
         foreach (var slot in cards) slot.ClickedEvent.Unsubscribe(_onCardClicked!);
@@ -143,6 +152,22 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
         }
         for (int i = dealt; i < cards.Count; i++) cards[i].ChangeContent(false);
         ShowPanel();
+    }
+
+    private void WarmPools()
+    {
+        foreach (var slot in cards) ReturnOf(slot);
+        if (nextCard != null)
+        {
+            _previews ??= CopyPool<CardDataUI>.Of(nextCard);
+            _previews.Warm(2);
+        }
+        foreach (var card in _activeCards)
+        {
+            if (!_liveCopies.TryGetValue(card, out var pool)) _liveCopies[card] = pool = new CopyPool<CardData>(card);
+            pool.Warm(LiveCopiesPerCard);
+            card.WarmUp();
+        }
     }
 
     /// <summary>Node rewards collected: pending refills are dropped and the hand hides. Returns already waiting still queue their refill.</summary>
@@ -160,7 +185,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
     private void DropFlyingPreview()
     {
         _flight.Cancel();
-        if (_flying != null && _flying.gameObject.Exists() && (nextCard == null || _flying != nextCard.transform)) Destroy(_flying.gameObject);
+        if (_flying != null && _flying.gameObject.Exists() && (nextCard == null || _flying != nextCard.transform)) DropPreview(_flying.GetComponent<CardDataUI>()!);
         _flying = null;
     }
 
@@ -201,7 +226,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
             card.ActivateCard(slot);
             CardActivatedEvent.Raise(slot, card);
             float activation = slot.CardActivated();
-            StartRoutine(ReturnCard(slot, cardName, activation));
+            StartReturn(slot, cardName, activation);
         }
         finally
         {
@@ -209,17 +234,75 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
         }
     }
 
-    private IEnumerator ReturnCard(CardDataUI slot, string cardName, float delay)
+    // A played slot empties and refills after its activation clip: one kept routine per slot.
+    private sealed class SlotReturn
     {
-        yield return new WaitForSeconds(delay);
-        int index = _usedCardsData.FindIndex(c => c.cardName == cardName);
+        public readonly CardDataUI Slot;
+        public readonly RoutineLoop Loop;
+        public readonly WaitForSeconds Wait = new(0f);
+        public string cardName = "";
+        public bool waited;
+        public Routine? handle;
+
+        public SlotReturn(CardManagerPanel hand, CardDataUI slot)
+        {
+            Slot = slot;
+            Loop = new RoutineLoop(() => hand.ReturnStep(this));
+        }
+    }
+
+    private readonly Dictionary<CardDataUI, SlotReturn> _returns = new();
+
+    private SlotReturn ReturnOf(CardDataUI slot)
+    {
+        if (!_returns.TryGetValue(slot, out var pending)) _returns[slot] = pending = new SlotReturn(this, slot);
+        return pending;
+    }
+
+    private void StartReturn(CardDataUI slot, string cardName, float delay)
+    {
+        var pending = ReturnOf(slot);
+        // A slot whose last return still waits (it cannot be played before its refill, but a card
+        // effect might): the new return runs on its own.
+        if (pending.handle is { isDone: false }) _returns[slot] = pending = new SlotReturn(this, slot);
+        pending.cardName = cardName;
+        pending.waited = false;
+        pending.Wait.seconds = delay;
+        StartRoutine(ref pending.handle, pending.Loop);
+    }
+
+    private object? ReturnStep(SlotReturn pending)
+    {
+        if (!pending.waited)
+        {
+            pending.waited = true;
+            return pending.Wait;
+        }
+        StopRoutine(pending.handle);
+        ReturnCard(pending.Slot, pending.cardName);
+        return null;
+    }
+
+    private void ReturnCard(CardDataUI slot, string cardName)
+    {
+        int index = -1;
+        for (int i = 0; i < _usedCardsData.Count; i++)
+        {
+            if (_usedCardsData[i].cardName == cardName)
+            {
+                index = i;
+                break;
+            }
+        }
         if (index >= 0)
         {
             var template = _usedCardsData[index];
             _usedCardsData.RemoveAt(index);
             _stackedCardsData.Add(template);
         }
+        var played = slot.CardData;
         slot.UnLoad();
+        if (played != null && played.IdleOncePlayed) played.ReturnWithSlot();
         QueueDeal(slot, levelStart: false);
     }
 
@@ -285,7 +368,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
         while (_newCardQueue.Count > 0)
         {
             yield return _newCardQueue.Dequeue();
-            yield return new WaitForSeconds(RefillGap);
+            yield return _refillGap;
         }
         _newCardQueueManager = null;
     }
@@ -302,19 +385,30 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
             LoadSlot(slot, dealt, levelStart);
             yield break;
         }
-        var fresh = Instantiate(preview, preview.transform.parent);
+        var fresh = _previews != null ? _previews.Take(preview.transform.parent) : Instantiate(preview, preview.transform.parent);
         PlaceLike(fresh.transform, preview.transform);
         fresh.LoadData(_stackedCardsData[0]);
         nextCard = fresh;
         yield return FlyPreview(preview, slot);
         LoadSlot(slot, dealt, levelStart);
-        Destroy(preview.gameObject);
+        DropPreview(preview);
         _flying = null;
+    }
+
+    private void DropPreview(CardDataUI preview)
+    {
+        if (_previews == null || !_previews.GiveBack(preview)) Destroy(preview.gameObject);
     }
 
     private void LoadSlot(CardDataUI slot, CardData template, bool levelStart)
     {
-        var live = Instantiate(template, transform);
+        CardData live;
+        if (_liveCopies.TryGetValue(template, out var pool))
+        {
+            live = pool.Take(transform);
+            live._pool = pool;
+        }
+        else live = Instantiate(template, transform);
         slot.LoadData(live);
         live.LoadCardData(slot);
         if (!levelStart) slot.LoadAnimation();
