@@ -70,3 +70,8 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Collection.CardsPanel._LoadedCardInfoUIList", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Meta.Setting.vibrationKey", Justification = "design name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.Meta.Setting.soundKey", Justification = "design name")]
+
+// The glow sweep's design names.
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.UI.GlowLine.IncludeChildren", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.UI.GlowLine.Duration", Justification = "design name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Deckfront.UI.GlowLine.Glowmat", Justification = "design name")]

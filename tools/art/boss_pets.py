@@ -1,4 +1,4 @@
-"""The forest boss (ogre and its goblin rider), the two pets, and the projectiles."""
+"""The bosses (the forest ogre and its goblin rider, the marsh's bog hag), the two pets, and the projectiles."""
 
 from canvas import Canvas, direction, stack
 from enemies import mirrored
@@ -76,6 +76,85 @@ def ogre():
     s.anim("walk", mirrored([figure(OGRE, p) for p in walk]))
     s.anim("attack", mirrored([figure(OGRE, p) for p in attack]))
     s.anim("hurt", mirrored([figure(OGRE, p) for p in hurt]))
+    return s
+
+
+# --- bog hag: a hunched marsh witch in a weed-grey robe, a crooked staff with an acid glow ------
+
+def _hag_back(layer, ctx):
+    (hx, hy), (sx, sy) = ctx.hip, ctx.shoulder
+    # the robe's skirt falls over the legs to the ground, ragged at the hem
+    layer.poly([(sx - 7, sy), (sx + 6, sy), (hx + 12, hy + 15), (hx - 12, hy + 15)], "r")
+    for i, x in enumerate(range(hx - 12, hx + 13, 3)):
+        layer.rect(x, hy + 15, x + 1, hy + 16 + (i % 2), "r")
+
+
+def _hag_torso(layer, ctx):
+    (hx, hy), (sx, sy) = ctx.hip, ctx.shoulder
+    layer.poly([(hx - 6, hy + 2), (hx + 6, hy + 2), (sx + 6, sy + 2), (sx + 3, sy - 2), (sx - 5, sy - 2), (sx - 8, sy + 3)], "r")
+    layer.ellipse(sx - 4, sy + 1, 5, 4, "r")   # the hump
+
+    def details(out, ctx):
+        out.line(hx - 6, hy + 1, hx + 6, hy + 1, "n")           # a weed sash
+        out.set(hx + 2, hy + 2, "o")
+        out.set(hx - 3, hy + 3, "o")
+        out.line(sx - 2, sy + 1, hx - 1, hy, "q")               # robe fold
+        for k in range(3):
+            out.set(hx - 9 + k * 8, hy + 13 + (k % 2), "n")     # mud on the hem
+    add_detail(ctx, details)
+
+
+def _hag_head(layer, ctx):
+    nx, ny = ctx.neck
+    x, y = int(round(nx)) + 2, int(round(ny)) + 2
+    layer.rect(x - 3, y - 7, x + 3, y, "p")
+    layer.poly([(x + 3, y - 5), (x + 7, y - 2), (x + 3, y - 2)], "p")   # hooked nose
+    layer.poly([(x - 5, y - 8), (x, y - 12), (x + 5, y - 8), (x + 4, y - 6), (x - 2, y - 6), (x - 5, y + 3)], "q")  # the hood
+
+    def details(out, ctx):
+        out.set(x + 1, y - 5, "0")     # glowing eye
+        out.set(x + 2, y - 5, "0")
+        out.line(x + 1, y - 1, x + 3, y - 1, "k")
+        out.set(x + 2, y, "v")         # a last tooth
+        out.set(x + 6, y - 2, "n")     # wart
+        out.line(x - 4, y - 9, x, y - 12, "K")      # the hood's ridge
+        out.set(x - 1, y - 4, "u")                  # a wisp of white hair
+        out.set(x - 1, y - 3, "u")
+    add_detail(ctx, details)
+
+
+def _staff(layer, x, y, angle, ctx):
+    dx, dy = direction(angle)
+    layer.line(x - dx * 10, y - dy * 10, x + dx * 10, y + dy * 10, "H", 2)
+    tx, ty = x + dx * 11, y + dy * 11
+    layer.line(tx, ty, tx + dy * 3, ty - dx * 3, "H")       # the crook
+    layer.disc(tx + dx * 2, ty + dy * 2, 2.5, "0")
+    layer.set(int(tx + dx * 2), int(ty + dy * 2), "p")
+
+
+def _claw(layer, x, y, angle, ctx):
+    layer.disc(x, y, 1.5, "p")
+
+
+BOG_HAG = BodyPlan(
+    w=48, h=48, hip_x=22, thigh=6, shin=6, leg_t=5, leg="q", boot="K", toe=2, leg_gap=2,
+    torso_h=15, torso_w=15, upper_arm=8, forearm=7, arm_t=4, arm="r", hand="p",
+    torso=_hag_torso, head=_hag_head, back=_hag_back, near_item=_staff, far_item=_claw,
+)
+
+
+def bog_hag():
+    s = Sheet("boghag", ppu=16)
+    walk = walk_cycle(3, 1, 1, near_arm=(60, 100), far_arm=(20, 60), lean=4, swing=8, item=170)
+    attack = [
+        Pose(lean=2, near_foot=(3, 0), far_foot=(-3, 0), near_arm=(-160, -150), far_arm=(30, 70), near_item=-170),
+        Pose(bob=1, lean=6, near_foot=(5, 0), far_foot=(-3, 0), near_arm=(130, 120), far_arm=(10, 50), near_item=120),
+        Pose(bob=2, lean=7, near_foot=(5, 0), far_foot=(-3, 0), near_arm=(90, 70), far_arm=(0, 30), near_item=80),
+    ]
+    hurt = [Pose(bob=2, lean=0, near_foot=(3, 0), far_foot=(-4, 0), near_arm=(-30, 0), far_arm=(-60, -30), near_item=-140)]
+    s.anim("walk", mirrored([figure(BOG_HAG, p) for p in walk]))
+    s.anim("attack", mirrored([figure(BOG_HAG, p) for p in attack]))
+    s.anim("hurt", mirrored([figure(BOG_HAG, p) for p in hurt]))
     return s
 
 
@@ -290,4 +369,4 @@ def projectiles():
 
 
 def build():
-    return [ogre(), goblin()] + pets() + [projectiles()]
+    return [ogre(), goblin(), bog_hag()] + pets() + [projectiles()]

@@ -142,8 +142,9 @@ REQUIRED = {
     + [f"stone_{c}_{v}" for c in ("red", "yellow", "blue") for v in range(2)]
     + ["shell_bit"] + _anim("blood_drop", 3) + ["blood_splash", "spark", "mana_pointer", "shield_icon",
                                                "sword_icon"] + _anim("blade_mail", 2) + ["badge_frame", "timer_icon"],
-    "background": ["tile_a", "tile_b"],
-    "sky": ["strip"],
+    "background": ["tile_a", "tile_b", "marsh_a", "marsh_b"],
+    "boghag": _anim("walk", 4) + _anim("attack", 3) + _anim("hurt", 1),
+    "sky": ["strip", "marsh"],
 }
 
 

@@ -108,7 +108,23 @@ def ui():
     glow.rect(2, 2, 17, 17, "g")
     glow.rect(3, 3, 16, 16, None)
     s.add("tile_glow", glow, border=(6, 6, 6, 6))
+
+    # The level circle: its dark track, and the gold ring that fills round it.
+    s.add("ring", _ring("a", "K", "b"))
+    s.add("ring_fill", _ring("g", "f", "h"))
     return s
+
+
+def _ring(base, dark, lit):
+    c = Canvas(32, 32)
+    c.disc(15.5, 15.5, 15.4, "k")
+    c.disc(15.5, 15.5, 14.4, dark)
+    c.disc(15.5, 15.2, 13.6, base)
+    c.disc(15.5, 14.6, 12.8, lit)
+    c.disc(15.5, 15.5, 12.6, base)
+    c.disc(15.5, 15.5, 10.6, "k")
+    c.disc(15.5, 15.5, 9.6, None)
+    return c
 
 
 def build():

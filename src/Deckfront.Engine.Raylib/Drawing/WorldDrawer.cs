@@ -85,6 +85,7 @@ internal sealed class WorldDrawer
         if (wrapped == Vector2.Zero || rotation != 0f)
         {
             surface.DrawSprite(sprite, position, rotation, scale, renderer.color, flipX, renderer.flipY, flashColor, flashStrength);
+            if (renderer.hasOverlays && rotation == 0f) DrawGlows(surface, renderer, position, scale, size, flipX);
             return;
         }
 
@@ -109,6 +110,42 @@ internal sealed class WorldDrawer
     }
 
     private static float MirroredPivot(float pivot, bool mirrored) => mirrored ? 1f - pivot : pivot;
+
+    private const int GlowRows = 4;
+    private const float GlowBandWidth = 0.3f;
+    private const float GlowSlant = 0.3f;
+
+    /// <summary>
+    /// A glow sweep: the sprite drawn again, whitened, inside a slanted band across its outline (a
+    /// staircase of clipped strips, leaning right toward the top). The band's place comes from the
+    /// glow texture's offset, x from 1 (off the left edge) to −1 (off the right).
+    /// </summary>
+    private static void DrawGlows(IDrawSurface surface, SpriteRenderer renderer, Vector2 position, Vector2 scale, Vector2 size, bool flipX)
+    {
+        var overlays = renderer.overlayMaterials;
+        var sprite = renderer.sprite!;
+        var min = position - new Vector2(MirroredPivot(sprite.pivot.X, flipX ^ (scale.X < 0f)), MirroredPivot(sprite.pivot.Y, renderer.flipY ^ (scale.Y < 0f))) * size;
+        float width = GlowBandWidth * size.X;
+        float slant = GlowSlant * size.X;
+        float rowHeight = size.Y / GlowRows;
+        for (int i = 0; i < overlays.Count; i++)
+        {
+            var glow = overlays[i];
+            if (!glow.TryGetVector(SpriteRenderer.ScreenBoundProperty, out var bound) || bound == Vector4.Zero) continue;
+            var offset = glow.GetTextureOffset(SpriteRenderer.GlowTextureProperty);
+            float strength = glow.TryGetFloat(SpriteRenderer.GlowStrengthProperty, out float set) ? set : 1f;
+            float u = (1f - offset.X) / 2f;
+            // From wholly off the left edge to wholly off the right, slant included.
+            float centre = min.X - width / 2f - slant / 2f + u * (size.X + width + slant);
+            for (int row = 0; row < GlowRows; row++)
+            {
+                float x = centre + slant * ((row + 0.5f) / GlowRows - 0.5f) - width / 2f;
+                surface.PushClip(new Vector2(x, min.Y + row * rowHeight), new Vector2(width, rowHeight));
+                surface.DrawSprite(sprite, position, 0f, scale, renderer.color, flipX, renderer.flipY, Color.white, strength);
+                surface.PopClip();
+            }
+        }
+    }
 
     private void DrawParticles(IDrawSurface surface, ParticleSystem system)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.UI;
@@ -7,7 +8,8 @@ namespace Deckfront.Battle;
 /// <summary>
 /// The meat an enemy drops when it is killed: up to ten equal parts of its reward, one per tenth
 /// of it, each flying as a meat icon from the body to the fight's meat counter, which ticks up as
-/// they land. An enemy removed alive by the end-of-fight clean-up drops nothing.
+/// they land, while up to three bits of meat hop out of the body. An enemy removed alive by the
+/// end-of-fight clean-up drops nothing.
 /// </summary>
 /// <remarks>
 /// The tally itself is counted at the death, as before there were icons: what a fight leaves to
@@ -19,6 +21,8 @@ public sealed class EnemyTroopDeath : Behaviour
     public TroopHealth? troopHealth;
     public AResource? resource;
     public float deathReward;
+    private const int MaxBits = 3;
+    private static readonly Vector3 BitsRise = new(0f, 0.6f, 0f);
 
     protected override void Start()
     {
@@ -38,5 +42,20 @@ public sealed class EnemyTroopDeath : Behaviour
             flights.SpawnShares(CollectPointType.Meat, canvas.WorldToUIPosition(transform.position), parts, deathReward);
         float part = deathReward / parts;
         for (int i = 0; i < parts; i++) resource.LocalValue += part;
+        Splash(Math.Min(parts, MaxBits));
+    }
+
+    // A few bits of meat hop out of the body and drop to where it stood, on either side.
+    private void Splash(int bits)
+    {
+        if (SplashManager.Instance is not { } splashes) return;
+        var feet = transform.position;
+        var from = feet + BitsRise;
+        var looks = Rng.Looks;
+        for (int i = 0; i < bits; i++)
+        {
+            float side = (i % 2 == 0 ? 1f : -1f) * looks.Range(0.5f, 1.4f);
+            splashes.CreatSplash(from, new Vector3(from.X + side, feet.Y, from.Z));
+        }
     }
 }

@@ -28,6 +28,11 @@ public sealed class ChapterProgressStepUI : Behaviour
     public GameObject? claimedMark;
     /// <summary>The step's own button (a copy answers its own).</summary>
     public Button? button;
+    /// <summary>Shown when a step still to earn is tapped (what it takes to earn it), when set.</summary>
+    public string? notEarnedToast;
+    /// <summary>The labels' colour on the earned and current backgrounds (light) and on the locked one (dark).</summary>
+    public Color textOnLight = UI.UiPalette.Ink;
+    public Color textOnDark = UI.UiPalette.Sky;
 
     public ChapterReward? RewardData { get; private set; }
 
@@ -35,7 +40,14 @@ public sealed class ChapterProgressStepUI : Behaviour
 
     public bool CanClaimReward => RewardData != null && RewardData.CanClaim && StateReward == Earned;
 
-    protected override void Awake() => button?.onClick.Subscribe(OnClick);
+    protected override void Awake() => button?.onClick.Subscribe(Tapped);
+
+    /// <summary>The step's button: an earned step pays (<see cref="OnClick"/>); one still to earn says what it takes.</summary>
+    public void Tapped()
+    {
+        if (StateReward != Earned && !string.IsNullOrEmpty(notEarnedToast)) UI.ToastPanel.Instance?.ShowNormalToasts(notEarnedToast);
+        OnClick();
+    }
 
     public void Load(ChapterReward reward, int index, int state)
     {
@@ -48,6 +60,9 @@ public sealed class ChapterProgressStepUI : Behaviour
         }
         if (txtStepIndex != null) txtStepIndex.text = index.ToString(CultureInfo.InvariantCulture);
         if (txtReward != null) txtReward.text = reward.Description;
+        var ink = state == Locked ? textOnDark : textOnLight;
+        if (txtStepIndex != null) txtStepIndex.color = ink;
+        if (txtReward != null) txtReward.color = ink;
         if (background != null)
         {
             var sprite = state switch

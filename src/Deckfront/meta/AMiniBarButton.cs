@@ -1,5 +1,6 @@
 using Deckfront.Core;
 using Deckfront.Engine;
+using Deckfront.UI;
 
 namespace Deckfront.Meta;
 
@@ -97,7 +98,8 @@ public class AMiniBarButton : Behaviour
         bool unlocked = IsUnlocked;
         if (icon != null && (unlocked ? unlockedIcon : lockedIcon) is { } sprite) icon.sprite = sprite;
         if (backGround != null) backGround.sprite = !unlocked ? buttonLocked : _isActive ? buttonActive : buttonInactive;
-        if (caption != null) caption.color = unlocked ? Color.white : new Color(1f, 1f, 1f, 0.45f);
+        // Dark ink on the selected button's gold face, where white would barely show.
+        if (caption != null) caption.color = !unlocked ? new Color(1f, 1f, 1f, 0.45f) : _isActive ? UiPalette.Ink : Color.white;
     }
 
     private void AnimateWidth(float target)

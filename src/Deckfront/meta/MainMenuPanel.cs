@@ -19,6 +19,8 @@ public sealed class MainMenuPanel : GameUIPanel
     public const string TooFewCardsToast = "Equip at least <color=red>5 cards</color>";
     public const int MinimumDeck = 5;
     public const string GamePlayScene = "GamePlay";
+    public const string OneWinToGoToast = "Win the {0} <color=red>once more</color> to claim this";
+    public const string WinsToGoToast = "Win the {0} <color=red>{1} more times</color> to claim this";
 
     public Text? txtHeaderName;
     public Text? txtLevel;
@@ -34,6 +36,8 @@ public sealed class MainMenuPanel : GameUIPanel
     public CardsPanel? cardsPanel;
     /// <summary>"2 / 3 wins", when set.</summary>
     public Text? txtWins;
+    /// <summary>The level ring, filling with the chapter's wins, when set.</summary>
+    public LevelProgress_Circle? levelCircle;
     private readonly List<ChapterProgressStepUI> _loadedStepProgresses = new();
 
     public ChapterData? CurrentChapterData
@@ -98,6 +102,11 @@ public sealed class MainMenuPanel : GameUIPanel
         int wins = Math.Min(chapter.WinCount, chapter.CompleteWinCount);
         if (progressFiller != null) progressFiller.fillAmount = chapter.CompleteWinCount > 0 ? wins / (float)chapter.CompleteWinCount : 1f;
         if (txtWins != null) txtWins.text = string.Format(CultureInfo.InvariantCulture, "{0} / {1} wins", wins, chapter.CompleteWinCount);
+        if (levelCircle != null)
+        {
+            levelCircle.RefreshAll((int)(resource?.Value ?? 0f) + 1);
+            levelCircle.Fill_Change(chapter.CompleteWinCount > 0 ? wins / (float)chapter.CompleteWinCount : 1f);
+        }
     }
 
     /// <summary>One step per reward of the current chapter; each claims under its own key, "{chapter}+{step}".</summary>
@@ -114,6 +123,9 @@ public sealed class MainMenuPanel : GameUIPanel
             _loadedStepProgresses.Add(step);
             var reward = Instantiate(chapter.chapterRewards[i], step.transform);
             reward.prefsKey = string.Format(CultureInfo.InvariantCulture, "{0}+{1}", chapter.chapterName, i);
+            int toGo = i + 1 - chapter.WinCount;
+            step.notEarnedToast = toGo <= 0 ? null
+                : string.Format(CultureInfo.InvariantCulture, toGo == 1 ? OneWinToGoToast : WinsToGoToast, chapter.chapterName, toGo);
             step.Load(reward, i + 1, state);
         }
         if (stepParent.GetComponent<LayoutGroup>() is { } layout) LayoutRebuilder.ForceRebuildLayoutImmediate(layout.rectTransform);

@@ -33,6 +33,9 @@ public class TalentUpgrade : Behaviour
     public Text? txtUpgradeName;
     public Text? txtUpgradeValue;
     public Text? txtPrice;
+    /// <summary>The labels' colour on the bought and the to-buy backgrounds (light) and on the out-of-reach one (dark).</summary>
+    public Color textOnLight = UiPalette.Ink;
+    public Color textOnDark = UiPalette.Sky;
     /// <summary>The buy control's button and the button's own click (a copy answers its own).</summary>
     public Button? buyControl;
     public Button? selectControl;
@@ -74,12 +77,18 @@ public class TalentUpgrade : Behaviour
     public virtual void UpdateUI()
     {
         if (txtLevelNumber != null) txtLevelNumber.text = string.Format(CultureInfo.InvariantCulture, "Level : {0}", TargetLevel + 1);
+        bool active = CanUpgrade;
+        var ink = IsComplete || active ? textOnLight : textOnDark;
+        SetColor(txtLevelNumber, ink);
+        SetColor(txtUpgradeName, ink);
+        SetColor(txtUpgradeValue, ink);
         if (txtPrice != null)
         {
             txtPrice.text = Price.ToString(CultureInfo.InvariantCulture);
-            txtPrice.color = canUpgrade ? Color.white : Color.red;
+            // Red says "not enough gems", for this row or a later one alike; otherwise it reads like the rest.
+            bool affordable = upgradeResource == null || upgradeResource.Value >= Price;
+            txtPrice.color = affordable ? ink : Color.red;
         }
-        bool active = CanUpgrade;
         availablePoint?.SetActive(active);
         buyButton?.SetActive(active);
         if (IsComplete) SetBackgrounds(completeBackground, completeValueBackground);
@@ -128,6 +137,11 @@ public class TalentUpgrade : Behaviour
     /// <summary>"+10" for 10, "+0.5" for 0.5: the shortest general form.</summary>
     protected static string Step(float value, string suffix = "") =>
         "+" + value.ToString(CultureInfo.InvariantCulture) + suffix;
+
+    private static void SetColor(Text? label, Color color)
+    {
+        if (label != null) label.color = color;
+    }
 
     private void SetBackgrounds(Sprite? main, Sprite? value)
     {

@@ -10,7 +10,7 @@ namespace Deckfront.Scenes;
 /// <summary>
 /// The battlefield's scene objects: the battle camera with its follower, the damage registry, the
 /// enemy spawner, the army, the background, the camera's shaker, the stacking of crowded health
-/// readouts, the fight's overlay (<see cref="BattleOverlayView"/>) and the banner that ends a fight. Add them after the scene's <see cref="GameManager"/>, whose signals they subscribe to.
+/// readouts, the meat splashes, the fight's overlay (<see cref="BattleOverlayView"/>) and the banner that ends a fight. Add them after the scene's <see cref="GameManager"/>, whose signals they subscribe to.
 /// </summary>
 public static class BattlefieldParts
 {
@@ -41,6 +41,7 @@ public static class BattlefieldParts
         army.statsHolder = content.TryGet<FriendlyTroopStatsHolder>("ArmyStats", out var stats) ? stats : null;
         new GameObject("BackgroundManager").AddComponent<BackgroundManager>();
         new GameObject("ReadoutStacker").AddComponent<ReadoutStacker>();
+        MeatSplashParts.Add(art);
 
         AddOverlay(art);
         return rig;

@@ -111,11 +111,14 @@ public class BattleFeedbackTests : GameTest
         Assert.Contains(run.Spawner.EnemiesLeft.ToString(), readout.txtDetail.text);
     }
 
-    [Fact]
-    public void A_boss_gets_a_named_banner_with_the_top_bar_instead_of_its_head_readout_until_it_falls()
+    [Theory]
+    // The forest boss carries a rider; the marsh's fights alone, and is a boss all the same.
+    [InlineData("ForestBoss", "Ogre")]
+    [InlineData("MarshBoss", "Bog Hag")]
+    public void A_boss_gets_a_named_banner_with_the_top_bar_instead_of_its_head_readout_until_it_falls(string levelName, string bossName)
     {
         var library = TestContent.Library();
-        var level = FightScene.FromWave(library.data.Get<LevelData>("ForestBoss"), 3);
+        var level = FightScene.FromWave(library.data.Get<LevelData>(levelName), 3);
         var overlay = FightWithOverlay(library, level, out var run);
         var banner = overlay.GetComponent<BossBanner>()!;
 
@@ -123,7 +126,7 @@ public class BattleFeedbackTests : GameTest
         var boss = banner.Boss!;
         Host.Step();
         Assert.True(banner.content!.activeInHierarchy);
-        Assert.Equal("Ogre", banner.txtName!.text);
+        Assert.Equal(bossName, banner.txtName!.text);
         var head = boss.GetComponentsInChildren<Canvas>(includeInactive: true).Single(c => c.gameObject.name == BossBanner.HeadReadout);
         Assert.False(head.gameObject.activeSelf);
         Assert.Equal(1f, banner.healthBar!.fillAmount, 3);

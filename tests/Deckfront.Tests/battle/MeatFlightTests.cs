@@ -39,7 +39,11 @@ public class MeatFlightTests : GameTest
         Assert.Equal(DamageNumbers.Format(before), counter.displayedText);
         Assert.Equal(3, point.InFlight);
         Assert.Equal(0, pops);
+        // Three bits of meat hop out of the body as well, and come back to their pool once down.
+        var splashes = SplashManager.Instance!;
+        Assert.Equal(MeatSplashParts.WarmSplashes - 3, splashes.IdleCount);
         Host.StepSeconds(1.5f);
+        Assert.Equal(MeatSplashParts.WarmSplashes, splashes.IdleCount);
         Assert.Equal(DamageNumbers.Format(before + 35f), counter.displayedText);
         Assert.Equal(0, point.InFlight);
         Assert.InRange(pops, 2, 3);
@@ -68,7 +72,7 @@ public class MeatFlightTests : GameTest
         Assert.Equal(slide.HiddenPosition, ((RectTransform)counter.transform).anchoredPosition);
     }
 
-    // The counter alone, so that only the drops are measured.
+    // The counter and the splashes alone, so that only the drops are measured.
     [Fact]
     public void Meat_drops_in_flight_allocate_nothing_per_frame_once_warm()
     {
@@ -77,6 +81,7 @@ public class MeatFlightTests : GameTest
         new GameObject("FlyingResourceManager").AddComponent<FlyingResourceManager>();
         var assets = BattleHudAssets.FromLibrary(library);
         assets.kit.Build(new CanvasWidget("Hud") { Children = { MeatCounterView.Create(assets) } });
+        var splashes = MeatSplashParts.Add(new BattleArt(library.sprites, null))!;
         Host.Step();
         var flights = FlyingResourceManager.Instance!;
         var point = flights.CollectPointFor(CollectPointType.Meat)!;
@@ -90,6 +95,7 @@ public class MeatFlightTests : GameTest
             {
                 flights.SpawnShares(CollectPointType.Meat, new Vector3(500f, 900f, 0f), 5, 20f);
                 for (int i = 0; i < 5; i++) meat.LocalValue += 4f;
+                for (int i = 0; i < 3; i++) splashes.CreatSplash(new Vector3(2f, 0.6f, 0f), new Vector3(2f + i, 0f, 0f));
             }
             Host.Step();
         }
@@ -101,6 +107,7 @@ public class MeatFlightTests : GameTest
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(point.InFlight > 0, "no meat was in the air");
+        Assert.True(splashes.IdleCount < MeatSplashParts.WarmSplashes, "no splash was in the air");
         Assert.NotEqual(shownBefore, counter.displayedText);
         Assert.Equal(0L, allocated);
     }

@@ -41,6 +41,9 @@ public class ChapterRewardTests : GameTest
     {
         var menu = new MenuFixture(Host);
         menu.Player.TapStep(1);
+        Assert.Equal("Win the Forest <color=red>once more</color> to claim this", menu.Toast);
+        menu.Player.TapStep(3);
+        Assert.Equal("Win the Forest <color=red>3 more times</color> to claim this", menu.Toast);
         menu.Player.TapStep(2);
 
         Assert.False(menu.Content.Get<CardCatalog>("Cards").Get("Battle Cry").IsUnlocked);

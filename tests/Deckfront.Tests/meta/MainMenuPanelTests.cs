@@ -3,6 +3,7 @@ using Deckfront.Engine;
 using Deckfront.Map;
 using Deckfront.Meta;
 using Deckfront.Scenes;
+using Deckfront.UI;
 
 namespace Deckfront.Tests.Meta;
 
@@ -41,9 +42,35 @@ public class MainMenuPanelTests : GameTest
         Assert.Equal(new[] { "Forest+0", "Forest+1", "Forest+2" }, steps.Select(s => s.RewardData!.prefsKey));
         Assert.Equal(new[] { "1", "2", "3" }, steps.Select(s => s.txtStepIndex!.text));
         Assert.Equal(new[] { true, false, false }, steps.Select(s => s.tapToClaimContent!.activeSelf));
+        // Dark ink on the light faces of the earned and current steps, light ink on the locked one's dark face.
+        Assert.Equal(new[] { UiPalette.Ink, UiPalette.Ink, UiPalette.Sky }, steps.Select(s => s.txtReward!.color));
         Assert.Equal(1f / 3f, menu.Home.progressFiller!.fillAmount, 4);
         Assert.True(menu.Home.HaveRewardToClaim);
         Assert.Same(steps[0], menu.Home.GetActiveReward());
+    }
+
+    // (stored level, wins): the ring shows this level and the next and fills to the share of the chapter's wins.
+    [Theory]
+    [InlineData(0f, 2, "1", "2")]
+    [InlineData(1f, 0, "2", "3")]
+    public void The_level_ring_shows_the_level_and_the_next_and_fills_with_the_chapters_wins(float level, int wins, string shown, string next)
+    {
+        SettingsStore.SetFloat("Level", level);
+        SettingsStore.SetInt("WinCount" + (level == 0f ? "Forest" : "Marsh"), wins);
+        var menu = new MenuFixture(Host);
+        var ring = menu.Home.levelCircle!;
+        Assert.Same(ring, LevelProgress_Circle.Instance);
+
+        Assert.Equal(shown, ring.num1_text!.text);
+        Assert.Equal(next, ring.num2_text!.text);
+        Assert.True(ring.Fill < wins / 3f || wins == 0, "the ring did not start empty");
+        Host.StepSeconds(1.5f);
+        Assert.Equal(wins / 3f, ring.Fill, 3);
+        // Only one ring at a time: a second removes itself.
+        var second = new GameObject("SecondRing").AddComponent<LevelProgress_Circle>();
+        Host.Step();
+        Assert.False(second.Exists());
+        Assert.Same(ring, LevelProgress_Circle.Instance);
     }
 
     [Fact]

@@ -50,6 +50,23 @@ public class NavigationBarTests : GameTest
     }
 
     [Fact]
+    public void The_selected_buttons_caption_is_dark_on_its_gold_face_and_the_others_white()
+    {
+        var menu = new MenuFixture(Host);
+        var buttons = menu.Bar.miniBarButtons;
+        var home = buttons.Single(b => b.IsSelected);
+        var cards = buttons.First(b => !b.IsSelected && b.IsUnlocked);
+        Assert.Equal(UiPalette.Ink, home.caption!.color);
+        Assert.Equal(Color.white, cards.caption!.color);
+
+        menu.Click(cards.GetComponent<Button>()!);
+
+        Assert.True(cards.IsSelected);
+        Assert.Equal(UiPalette.Ink, cards.caption!.color);
+        Assert.Equal(Color.white, home.caption!.color);
+    }
+
+    [Fact]
     public void The_bar_takes_the_screen_width_less_its_margins()
     {
         var bar = Bar(out _, startIndex: 0);

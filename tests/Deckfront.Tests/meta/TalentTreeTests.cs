@@ -1,6 +1,7 @@
 using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Meta;
+using Deckfront.UI;
 
 namespace Deckfront.Tests.Meta;
 
@@ -33,6 +34,24 @@ public class TalentTreeTests : GameTest
         Assert.Equal(new[] { false, false, true, false }, buttons.Take(4).Select(b => b.buyButton!.activeSelf));
         Assert.Equal(0, menu.Talents.CompleteUpgrades);
         Assert.Equal("2 / 24", menu.Talents.txtProgress!.text);
+    }
+
+    // (gems): a price is red exactly when the gems fall short of it, on this row or a later one.
+    [Theory]
+    [InlineData(25)]
+    [InlineData(15)]
+    public void Labels_read_on_every_row_and_a_price_is_red_only_when_the_gems_fall_short(int gems)
+    {
+        SettingsStore.SetInt(TalentTreePanel.LevelKey, 2);
+        SettingsStore.SetInt(Cash.StoredKey, gems);
+        var menu = Open();
+        var buttons = menu.Talents.upgradeButtons.Take(4).ToList();
+
+        Assert.Equal(buttons.Select(b => b.Price > gems), buttons.Select(b => b.txtPrice!.color == Color.red));
+        // Bought and to-buy rows are light, with dark ink; rows out of reach are dark, with light ink.
+        Assert.Equal(new[] { true, true, true, false }, buttons.Select(b => b.txtUpgradeName!.color == UiPalette.Ink));
+        Assert.Equal(UiPalette.Sky, buttons[3].txtLevelNumber!.color);
+        Assert.Equal(UiPalette.Sky, buttons[3].txtUpgradeValue!.color);
     }
 
     [Fact]

@@ -27,6 +27,8 @@ public class EnemyBlueprint : DataAsset
     public float hitTime = 0.3f;
     public string attackSound = "swing";
     public string deathSound = "hit";
+    /// <summary>A chapter's boss: its name and health head the screen while it fights. A rider makes a boss too.</summary>
+    public bool boss;
     /// <summary>A boss's rider: its sprite sheet, or empty for no rider.</summary>
     public string riderSheet = "";
     public Vector3 riderOffset = new(0f, 1.5f, 0f);

@@ -81,12 +81,13 @@ public static class EnemyTemplateBuilder
         float height = sprite.sprite!.worldSize.Y * blueprint.scale + 0.2f;
         TroopReadoutBuilder.AddReadouts(root, health, art, height, withShield: false, blueprint.colorType);
 
-        if (!string.IsNullOrEmpty(blueprint.riderSheet))
+        bool hasRider = !string.IsNullOrEmpty(blueprint.riderSheet);
+        if (blueprint.boss || hasRider)
         {
             var bossDeath = root.AddComponent<BossDeath>();
             bossDeath.troop = troop;
             bossDeath.spawnOffset = blueprint.riderOffset;
-            bossDeath.bossRider = Rider(blueprint, art, at);
+            if (hasRider) bossDeath.bossRider = Rider(blueprint, art, at);
         }
         return troop;
     }

@@ -3,7 +3,7 @@ using Deckfront.Engine;
 
 namespace Deckfront.Battle;
 
-/// <summary>Builds the player's troop template: health tied to the army's stats, finder, walk, the attack queue with its three attacks, picture and readouts.</summary>
+/// <summary>Builds the player's troop template: health tied to the army's stats, finder, walk, the attack queue with its three attacks, picture (with its gleam on heals and shields) and readouts.</summary>
 public static class FriendlyTroopTemplateBuilder
 {
     public static FriendlyTroop Build(FriendlyTroopBlueprint blueprint, BattleArt art, WorldTextToast damageToast)
@@ -35,6 +35,9 @@ public static class FriendlyTroopTemplateBuilder
         finder.refreshRate = blueprint.refreshRate;
 
         var (graphics, wobble, sprite) = TroopBody.Picture(root, art.Sprite($"{blueprint.sheet}/idle_0", at), 1f, Color.white, artFacesLeft: false);
+        var gleam = root.AddComponent<BuffGlow>();
+        gleam.health = health;
+        gleam.glow = sprite.gameObject.AddComponent<Deckfront.UI.GlowLine>();
         var animator = root.AddComponent<Animator>();
         animator.controller = TroopClips.Friendly(art, blueprint, at);
         troop.anim = animator;

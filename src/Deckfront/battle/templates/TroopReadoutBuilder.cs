@@ -13,6 +13,7 @@ public static class TroopReadoutBuilder
     public static readonly Vector2 HealthSize = new(170f, 38f);
     public const int ValueFontSize = 28;
     public const int DamageFontSize = 44;
+    private static readonly Vector2 BlockSignSize = new(44f, 44f);
 
     /// <summary>The mark of a troop colour, beside its health: red a circle, yellow a triangle, blue a square; none for troops of every colour.</summary>
     public static string? MarkSprite(ColorType color) => color switch
@@ -62,6 +63,20 @@ public static class TroopReadoutBuilder
         ui.attackBlockContent = blocks;
         Bar(blocks, "Frame", art.OptionalSprite("ui/bar_fill_shield"), Color.white, fill: false);
         ui.txtAttackBlock = Label(blocks, "Count", ValueFontSize);
+        // The crossed blades say what the bare number counts: hits the troop will block. Only the
+        // friendly troop (the one with a shield readout) ever blocks, so the crowd carries no sign.
+        if (withShield && art.OptionalSprite("cards/parry") is { } parry)
+        {
+            var sign = blocks.CreateChild("BlockSign");
+            var signRect = sign.AddComponent<RectTransform>();
+            signRect.anchorMin = signRect.anchorMax = new Vector2(0f, 0.5f);
+            signRect.sizeDelta = BlockSignSize;
+            signRect.anchoredPosition = new Vector2(BlockSignSize.X * 0.5f + 4f, 0f);
+            var signImage = sign.AddComponent<Image>();
+            signImage.sprite = parry;
+            signImage.preserveAspect = true;
+            signImage.raycastTarget = false;
+        }
 
         if (MarkSprite(color) is { } markName && art.OptionalSprite(markName) is { } mark)
         {

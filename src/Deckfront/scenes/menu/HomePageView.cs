@@ -6,7 +6,11 @@ using Deckfront.UI;
 
 namespace Deckfront.Scenes.Menu;
 
-/// <summary>The home page: the chapter's name, level and icon, its win bar, its reward steps and the play button.</summary>
+/// <summary>
+/// The home page: the chapter's name and level, its icon inside the level ring (filling with the
+/// chapter's wins, this level's number at its left and the next at its right), its win bar, its
+/// reward steps and the play button.
+/// </summary>
 public static class HomePageView
 {
     public const string PlayCaption = "PLAY";
@@ -16,6 +20,9 @@ public static class HomePageView
     private static readonly Vector2 LevelAt = new(0f, -230f);
     private static readonly Vector2 LevelSize = new(600f, 90f);
     private static readonly Vector2 IconAnchor = new(0.5f, 0.66f);
+    private const int RingScale = 14;
+    private static readonly Vector2 LevelBadgeOffset = new(250f, -150f);
+    private static readonly Vector2 LevelBadgeSize = new(110f, 90f);
     private static readonly Vector2 BarAnchor = new(0.5f, 0.48f);
     private static readonly Vector2 BarSize = new(820f, 84f);
     private static readonly Vector2 StepsAnchor = new(0.5f, 0.31f);
@@ -28,8 +35,8 @@ public static class HomePageView
     {
         var kit = menu.Kit;
         var step = kit.BuildTemplate(StepTemplate(kit));
-        LabelWidget header, level, wins;
-        ImageWidget icon, fill;
+        LabelWidget header, level, wins, thisLevel, nextLevel;
+        ImageWidget icon, fill, ring, ringFill;
         Widget steps;
         ButtonWidget play;
         return new Widget("Home")
@@ -38,7 +45,29 @@ public static class HomePageView
             {
                 (header = new LabelWidget("ChapterName") { Anchor = Anchors.TopCentre, Position = HeaderAt, Size = HeaderSize, FontSize = 120, Bold = true, Color = UiPalette.Gold }),
                 (level = new LabelWidget("Level") { Anchor = Anchors.TopCentre, Position = LevelAt, Size = LevelSize, FontSize = 64, Color = UiPalette.Frost }),
-                (icon = new ImageWidget("ChapterIcon") { Anchor = IconAnchor, PixelScale = 20, PreserveAspect = true }),
+                (ring = new ImageWidget("LevelRing")
+                {
+                    Sprite = "ui/ring",
+                    Anchor = IconAnchor,
+                    PixelScale = RingScale,
+                    Children =
+                    {
+                        (ringFill = new ImageWidget("RingFill") { Sprite = "ui/ring_fill", Stretch = Insets.None, Fill = Image.FillMethod.Radial360, FillOrigin = 2, FillAmount = 0f }),
+                        (icon = new ImageWidget("ChapterIcon") { PixelScale = RingScale, PreserveAspect = true }),
+                        LevelBadge("ThisLevel", new Vector2(-LevelBadgeOffset.X, LevelBadgeOffset.Y), out thisLevel),
+                        LevelBadge("NextLevel", LevelBadgeOffset, out nextLevel),
+                    },
+                    Components =
+                    {
+                        (LevelProgress_Circle circle) =>
+                        {
+                            circle.fillImage = ringFill.image;
+                            circle.num1_text = thisLevel.label;
+                            circle.num2_text = nextLevel.label;
+                            circle.defaultColor = Color.white;
+                        },
+                    },
+                }),
                 new ImageWidget("WinBar")
                 {
                     Sprite = UiKit.BarFrameSprite,
@@ -91,6 +120,7 @@ public static class HomePageView
                     panel.currentChapterData = menu.CurrentChapter;
                     panel.progressFiller = fill.image;
                     panel.txtWins = wins.label;
+                    panel.levelCircle = ring.Get<LevelProgress_Circle>();
                     panel.chaptersData.AddRange(menu.Menu.chaptersData);
                     panel.cardsPanel = menu.CardsPanel;
                     play.button.onClick.Subscribe(panel.LoadScene);
@@ -98,6 +128,16 @@ public static class HomePageView
             },
         };
     }
+
+    /// <summary>A level's number in a small dark plate beside the ring.</summary>
+    private static ImageWidget LevelBadge(string name, Vector2 at, out LabelWidget number) => new(name)
+    {
+        Sprite = UiKit.PanelDarkSprite,
+        Sliced = true,
+        Position = at,
+        Size = LevelBadgeSize,
+        Children = { (number = new LabelWidget("Number") { Stretch = Insets.None, FontSize = 56, Bold = true, Color = UiPalette.Gold }) },
+    };
 
     /// <summary>One reward step: its number, the reward's picture and amount, the claim sign and the claimed tick.</summary>
     private static ButtonWidget StepTemplate(UiKit kit)

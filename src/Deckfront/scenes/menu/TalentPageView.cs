@@ -132,7 +132,7 @@ public static class TalentPageView
                     Children = { (value = new LabelWidget("Value") { Stretch = Insets.None, FontSize = 52, Bold = true, Color = UiPalette.Ink }) },
                 }),
                 new ImageWidget("Gem") { Sprite = "items/gem", Anchor = Anchors.MiddleRight, Position = new Vector2(-280f, 0f), PixelScale = 5 },
-                (price = new LabelWidget("Price") { Anchor = Anchors.MiddleRight, Pivot = Anchors.MiddleLeft, Position = new Vector2(-255f, 0f), Size = new Vector2(90f, 70f), FontSize = 44, Bold = true, Align = TextAnchor.MiddleLeft }),
+                (price = new LabelWidget("Price") { Anchor = Anchors.MiddleRight, Pivot = Anchors.MiddleLeft, Position = new Vector2(-240f, 0f), Size = new Vector2(84f, 70f), FontSize = 44, Bold = true, Align = TextAnchor.MiddleLeft }),
                 (buy = new ButtonWidget("Buy", BuyCaption) { Anchor = Anchors.MiddleRight, Position = new Vector2(-90f, 0f), Size = new Vector2(150f, 110f), FontSize = 44, Active = false }),
                 (available = new ImageWidget("Available") { Sprite = "menu/new", Anchor = Anchors.TopRight, Position = new Vector2(-16f, -16f), PixelScale = 4, Active = false }),
             },
