@@ -7,32 +7,35 @@ namespace Deckfront.Bench;
 
 /// <summary>
 /// Whole-run benchmark: the bytes a fight allocates per frame, from its first frame to its outcome,
-/// with enemies spawning and dying and (with the bot) cards played. Each level is fought twice in
-/// one process and the second fight counts, so one-off work (the JIT, caches filled on first use)
-/// stays out of it. Run: <c>dotnet run -c Release --project bench/Deckfront.Bench -- fight-bytes
-/// [LEVEL ...]</c>.
+/// with enemies spawning and dying and (with the bot, clicking the real slot buttons) cards played.
+/// Each level is fought in a fresh process state twice (the second counts, so the JIT and caches
+/// filled on first use stay out of it), and, after a won fight, once more on the same battlefield,
+/// as a run's next fight is (its pools have then lived once). Run: <c>dotnet run -c Release
+/// --project bench/Deckfront.Bench -- fight-bytes [LEVEL ...]</c>.
 /// </summary>
 public static class FightAllocationBench
 {
     public static int Run(string[] args)
     {
         var levels = args.Length > 0 ? args : ["Forest1", "Forest5", "ForestBoss"];
-        Console.WriteLine($"{"level",-10} {"player",-7} {"outcome",-10} {"frames",7} {"spawned",8} {"killed",7} {"cards",6} {"bytes",10} {"B/frame",8}");
+        Console.WriteLine($"{"level",-10} {"player",-7} {"fight",-6} {"outcome",-10} {"frames",7} {"spawned",8} {"killed",7} {"cards",6} {"bytes",10} {"B/frame",8}");
         foreach (string level in levels)
         {
             foreach (string? player in new[] { null, FightTool.BotPlayer })
             {
-                Fight(level, player, out _);
-                var result = Fight(level, player, out long bytes);
-                Console.WriteLine($"{level,-10} {player ?? "none",-7} {result.outcome,-10} {result.frames,7} {result.spawned,8} {result.killed,7} {result.cards,6} {bytes,10} {(double)bytes / result.frames,8:0.0}");
+                Fight(level, player, null);
+                Fight(level, player, (line, result, bytes) => Print(level, player, line, result, bytes));
             }
         }
         return 0;
     }
 
+    private static void Print(string level, string? player, string fight, FightResult result, long bytes) =>
+        Console.WriteLine($"{level,-10} {player ?? "none",-7} {fight,-6} {result.outcome,-10} {result.frames,7} {result.spawned,8} {result.killed,7} {result.cards,6} {bytes,10} {(double)bytes / Math.Max(1, result.frames),8:0.0}");
+
     private readonly record struct FightResult(string outcome, int frames, int spawned, int killed, int cards);
 
-    private static FightResult Fight(string level, string? player, out long allocatedBytes)
+    private static void Fight(string level, string? player, Action<string, FightResult, long>? report)
     {
         using var host = HeadlessHost.Create(1);
         var library = GameLibrary.Load();
@@ -40,16 +43,26 @@ public static class FightAllocationBench
         bool bot = player == FightTool.BotPlayer;
         var fight = FightRun.Start(library, levelData, withHud: bot, wholeDeck: bot);
         var cards = bot ? new ScriptedCardPlayer(host, fight.Hud!.Hand, fight.Hud.Energy) : null;
+        var first = Play(host, fight, cards, out long bytes);
+        report?.Invoke("first", first, bytes);
+        if (fight.Outcome != "victory") return;
+        fight.Next(levelData);
+        var next = Play(host, fight, cards, out bytes);
+        report?.Invoke("next", next with { spawned = next.spawned - first.spawned, killed = next.killed - first.killed, cards = next.cards - first.cards }, bytes);
+    }
+
+    private static FightResult Play(HeadlessHost host, FightRun fight, ScriptedCardPlayer? cards, out long allocatedBytes)
+    {
         allocatedBytes = 0;
         int startFrame = GameTime.frameCount;
-        while (fight.Outcome == null && GameTime.time < FightTool.DefaultLimitSeconds)
+        double startTime = GameTime.timeAsDouble;
+        while (fight.Outcome == null && GameTime.timeAsDouble - startTime < FightTool.DefaultLimitSeconds)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             if (cards != null) cards.Step();
             else host.Step();
             allocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        var result = new FightResult(fight.Outcome ?? "unfinished", GameTime.frameCount - startFrame, fight.Spawner.TotalSpawned, fight.Spawner.TotalKilled, cards?.CardsPlayed ?? 0);
-        return result;
+        return new FightResult(fight.Outcome ?? "unfinished", GameTime.frameCount - startFrame, fight.Spawner.TotalSpawned, fight.Spawner.TotalKilled, cards?.CardsPlayed ?? 0);
     }
 }

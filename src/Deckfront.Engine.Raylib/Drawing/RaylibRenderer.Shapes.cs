@@ -80,7 +80,7 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     private void Scissor(Rectangle clip) =>
-        Rl.BeginScissorMode(_areaX + (int)clip.X, _areaY + (int)clip.Y, (int)clip.Width, (int)clip.Height);
+        Rl.BeginScissorMode(_area.x + (int)clip.X, _area.y + (int)clip.Y, (int)clip.Width, (int)clip.Height);
 
     /// <summary>
     /// One untextured quad with a colour per corner, in pixels. raylib culls back faces, so the

@@ -19,9 +19,8 @@ public sealed unsafe partial class RaylibRenderer : IDrawSurface, IDisposable
     private readonly List<GpuTexture> _uploaded = new();
     private SpaceMapping _space = new(1f, Vector2.Zero);
     private bool _tintActive;
-    // Where the target lies in the framebuffer (top-left, pixels), and whether it covers only part of it.
-    private int _areaX;
-    private int _areaY;
+    // Where the target lies in the framebuffer, and whether it covers only part of it.
+    private Letterbox _area;
     private bool _partOfFramebuffer;
     private Color _tintColor;
     private float _tintStrength;
@@ -44,33 +43,29 @@ public sealed unsafe partial class RaylibRenderer : IDrawSurface, IDisposable
     public void Clear(Color color)
     {
         Rlgl.DrawRenderBatchActive();
-        if (!_partOfFramebuffer)
-        {
-            Rl.ClearBackground(ToRaylib(color));
-            return;
-        }
-        // A clear fills the whole framebuffer whatever the viewport: fence it to the game area.
-        Rl.BeginScissorMode(_areaX, _areaY, targetWidth, targetHeight);
+        // A clear fills the whole framebuffer whatever the viewport or clip. In a letterboxed window
+        // the whole window takes the colour and the bars are painted black again: a clear of the
+        // whole framebuffer costs next to nothing in software GL, where a fenced one writes every pixel.
+        if (_clipDepth > 0) Rl.EndScissorMode();
         Rl.ClearBackground(ToRaylib(color));
+        if (_partOfFramebuffer) GameAreaView.ClearBars(_area);
         if (_clipDepth > 0) Scissor(_clips[_clipDepth - 1]);
-        else Rl.EndScissorMode();
     }
 
     /// <summary>Starts a frame on a target of the given size that fills the framebuffer; the space is the interface's until told otherwise.</summary>
-    public void BeginFrame(int width, int height) => BeginFrame(width, height, 0, 0, false);
+    public void BeginFrame(int width, int height) => BeginFrame(new Letterbox(width, height, 0, 0, width, height));
 
     /// <summary>
-    /// Starts a frame on a target that is a part of the framebuffer, its top-left corner at
-    /// (<paramref name="areaX"/>, <paramref name="areaY"/>): the caller has pointed raylib's viewport
-    /// at it, and the renderer keeps clears and clips inside it.
+    /// Starts a frame on the game area of a window: when the area is only part of it, the caller
+    /// has pointed raylib's viewport at the area, and the renderer keeps clips inside it and the
+    /// bars black on a clear.
     /// </summary>
-    public void BeginFrame(int width, int height, int areaX, int areaY, bool partOfFramebuffer)
+    public void BeginFrame(Letterbox area)
     {
-        targetWidth = Math.Max(1, width);
-        targetHeight = Math.Max(1, height);
-        _areaX = areaX;
-        _areaY = areaY;
-        _partOfFramebuffer = partOfFramebuffer;
+        _area = area;
+        targetWidth = Math.Max(1, area.width);
+        targetHeight = Math.Max(1, area.height);
+        _partOfFramebuffer = area.width != area.windowWidth || area.height != area.windowHeight;
         _clipDepth = 0;
         BeginScreen();
     }

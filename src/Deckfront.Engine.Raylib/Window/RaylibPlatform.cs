@@ -131,13 +131,9 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         var box = _letterbox;
         bool letterboxed = box.width != box.windowWidth || box.height != box.windowHeight;
         Rl.BeginDrawing();
-        if (letterboxed)
-        {
-            // Only the bars: the area gets its own clear, and each pixel cleared twice costs a full-window fill.
-            GameAreaView.ClearBars(box);
-            GameAreaView.Enter(box);
-        }
-        renderer.BeginFrame(box.width, box.height, box.x, box.y, letterboxed);
+        // The renderer's clear, the first thing drawn, paints the bars as well as the area.
+        if (letterboxed) GameAreaView.Enter(box);
+        renderer.BeginFrame(box);
         if (drawer is not { clearsArea: true }) renderer.Clear(clearColor);
         drawer?.Draw(renderer);
         renderer.EndFrame();

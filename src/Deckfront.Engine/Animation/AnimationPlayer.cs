@@ -157,6 +157,17 @@ public sealed class AnimationPlayer : Behaviour
         }
     }
 
+    /// <summary>Binds every clip to this object now, so that playing one for the first time allocates nothing.</summary>
+    public void Prebind()
+    {
+        _ = Playback;
+        if (clip != null) _bindings!.Get(clip);
+        for (int i = 0; i < clips.Count; i++)
+        {
+            if (clips[i] != null) _bindings!.Get(clips[i]);
+        }
+    }
+
     private ClipPlayback Playback
     {
         get

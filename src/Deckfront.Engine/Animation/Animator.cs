@@ -204,6 +204,23 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>Compiles the controller when it is new or was edited; false without one.</summary>
+    /// <summary>
+    /// Binds every state's clip to this object now, so that the first time each is played (a pooled
+    /// copy's first swing) nothing is resolved or allocated; a copy made while loading calls it.
+    /// </summary>
+    public void Prebind()
+    {
+        if (controller == null) return;
+        _bindings ??= new ClipBindingCache(gameObject);
+        _playback ??= new ClipPlayback(_bindings);
+        var states = controller.Compiled.States;
+        for (int i = 0; i < states.Length; i++)
+        {
+            if (states[i].clip != null) _bindings.Get(states[i].clip!);
+        }
+        if (_values.Length != controller.Compiled.Defaults.Length) _values = (float[])controller.Compiled.Defaults.Clone();
+    }
+
     private bool Ready()
     {
         if (controller == null)

@@ -185,7 +185,8 @@ public sealed class GameObject : EngineObject
     /// <summary>This object's or a descendant's first component of type T, depth first in hierarchy order.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy && !isTemplate) return null;
+        // A retired copy (in its pool) is gone for every lookup.
+        if (_retired || (!includeInactive && !_activeInHierarchy && !isTemplate)) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
         var children = _transform._children;
@@ -207,7 +208,7 @@ public sealed class GameObject : EngineObject
 
     internal void CollectInChildren<T>(List<T> result, bool includeInactive) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy && !isTemplate) return;
+        if (_retired || (!includeInactive && !_activeInHierarchy && !isTemplate)) return;
         for (int i = 0; i < _components.Count; i++)
         {
             if (_components[i] is T match && !_components[i]._destroyed) result.Add(match);

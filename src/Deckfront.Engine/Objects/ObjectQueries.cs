@@ -20,7 +20,7 @@ internal static class ObjectQueries
 
     private static T? FindIn<T>(GameObject go, bool includeInactive) where T : class
     {
-        if (go._destroyed || (!includeInactive && !go.activeInHierarchy)) return null;
+        if (go._destroyed || go._retired || (!includeInactive && !go.activeInHierarchy)) return null;
         var own = go.GetComponent<T>();
         if (own != null) return own;
         var children = go.transform._children;

@@ -58,26 +58,33 @@ public sealed class Routine
 
     internal bool IsReadyInUpdatePhase()
     {
-        if (isDone || Owner._destroyRequested || GameTime.frameCount <= _yieldFrame) return false;
+        if (isDone || GameTime.frameCount <= _yieldFrame) return false;
+        // The owner is looked at last, and only for a routine whose wait is over: a crowd's routines
+        // waiting out their timers then cost the frame no visit to their behaviours.
         switch (_wait)
         {
             case WaitKind.NextFrame:
-                return true;
+                break;
             case WaitKind.GameTime:
-                return GameTime.timeAsDouble + 1e-6 >= _resumeAt;
+                if (!(GameTime.timeAsDouble + 1e-6 >= _resumeAt)) return false;
+                break;
             case WaitKind.Realtime:
-                return GameTime.unscaledTimeAsDouble + 1e-6 >= _resumeAt;
+                if (!(GameTime.unscaledTimeAsDouble + 1e-6 >= _resumeAt)) return false;
+                break;
             case WaitKind.Until:
-                return _condition!();
+                return !Owner._destroyRequested && _condition!();
             case WaitKind.While:
-                return !_condition!();
+                return !Owner._destroyRequested && !_condition!();
             case WaitKind.Other:
-                return _waitingOn == null || _waitingOn.isDone;
+                if (!(_waitingOn == null || _waitingOn.isDone)) return false;
+                break;
             case WaitKind.Blend:
-                return _blend == null || !_blend.isPlaying;
+                if (!(_blend == null || !_blend.isPlaying)) return false;
+                break;
             default:
                 return false;
         }
+        return !Owner._destroyRequested;
     }
 
     /// <summary>Runs the routine until its next yield (or its end).</summary>

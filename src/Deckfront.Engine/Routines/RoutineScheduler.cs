@@ -40,7 +40,8 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < n; i++)
         {
             var r = _running[i];
-            if (r.isDone || r.Owner._destroyRequested || r._wait != Routine.WaitKind.EndOfFrame || r._yieldEndOfFramePass >= pass) continue;
+            // The owner last: most routines are waiting on something else.
+            if (r._wait != Routine.WaitKind.EndOfFrame || r._yieldEndOfFramePass >= pass || r.isDone || r.Owner._destroyRequested) continue;
             Resume(r);
         }
         Compact();

@@ -6,7 +6,8 @@ namespace Deckfront.Engine;
 /// as they stood when it began: one added meanwhile lands past the end the raise walks to, and a
 /// removal while a raise is walking copies the list instead of shifting the one being walked.
 /// Changes made by a listener therefore take effect from the next raise, and raising allocates
-/// nothing.
+/// nothing. The copy goes into the array the last such copy replaced, once no raise walks it, so a
+/// signal whose listeners leave while it is raised (a death) allocates only the first time.
 /// </summary>
 internal struct SignalCore<TDelegate> where TDelegate : Delegate
 {
@@ -14,6 +15,11 @@ internal struct SignalCore<TDelegate> where TDelegate : Delegate
     private TDelegate[]? _listeners;
     private int _count;
     private int _raising;
+    // Whether a raise under way walks the current array (so a removal must not shift it).
+    private bool _currentWalked;
+    // An array a removal during a raise replaced: still walked until the raise ends, then the spare.
+    private TDelegate[]? _replaced;
+    private TDelegate[]? _spare;
 
     public readonly bool HasListeners => _count > 0;
 
@@ -22,7 +28,11 @@ internal struct SignalCore<TDelegate> where TDelegate : Delegate
         ArgumentNullException.ThrowIfNull(listener);
         if (_listeners == null) _listeners = new TDelegate[FirstCapacity];
         // A raise walking the old array keeps it; the grown one replaces it for the next raise.
-        else if (_count == _listeners.Length) Array.Resize(ref _listeners, _count * 2);
+        else if (_count == _listeners.Length)
+        {
+            Array.Resize(ref _listeners, _count * 2);
+            _currentWalked = false;
+        }
         _listeners[_count++] = listener;
     }
 
@@ -34,12 +44,15 @@ internal struct SignalCore<TDelegate> where TDelegate : Delegate
         for (int i = _count - 1; i >= 0; i--)
         {
             if (!listeners[i].Equals(listener)) continue;
-            if (_raising > 0)
+            if (_raising > 0 && _currentWalked)
             {
-                var copy = new TDelegate[listeners.Length];
+                var copy = _spare != null && _spare.Length >= listeners.Length ? _spare : new TDelegate[listeners.Length];
+                _spare = null;
                 Array.Copy(listeners, 0, copy, 0, i);
                 Array.Copy(listeners, i + 1, copy, i, _count - i - 1);
                 _listeners = copy;
+                _currentWalked = false;
+                _replaced = listeners;
             }
             else
             {
@@ -67,8 +80,17 @@ internal struct SignalCore<TDelegate> where TDelegate : Delegate
         count = _count;
         if (count == 0) return null;
         _raising++;
+        _currentWalked = true;
         return _listeners;
     }
 
-    public void EndRaise() => _raising--;
+    public void EndRaise()
+    {
+        if (--_raising > 0) return;
+        _currentWalked = false;
+        if (_replaced == null) return;
+        Array.Clear(_replaced);
+        _spare = _replaced;
+        _replaced = null;
+    }
 }

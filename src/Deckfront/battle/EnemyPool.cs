@@ -18,14 +18,24 @@ public sealed class EnemyPool
     {
         public readonly EnemyTroop Troop = troop;
         public readonly CopyRestorer Restorer = restorer;
-        public double freeAt = double.NegativeInfinity;
+        public double freeAt;
         public bool used;
     }
 
-    private readonly Dictionary<EnemyTroop, Queue<Copy>> _ready = new();
-    private readonly Dictionary<EnemyTroop, int> _made = new();
+    // Per kind: copies never handed out, dead ones resting (in the order they died) and rested ones.
+    // A rested copy goes out before a never-used one, so a fight runs on as few copies as it needs
+    // and each has paid for its first life (its animations bound, its signals wired) early on.
+    private sealed class Kind
+    {
+        public readonly Queue<Copy> Unused = new();
+        public readonly Queue<Copy> Resting = new();
+        public readonly Stack<Copy> Rested = new();
+        public int made;
+    }
+
+    private readonly Dictionary<EnemyTroop, Kind> _kinds = new();
     private readonly Dictionary<EnemyTroop, Copy> _byCopy = new();
-    private readonly Dictionary<EnemyTroop, EnemyTroop> _templateOf = new();
+    private readonly Dictionary<EnemyTroop, Kind> _kindOf = new();
     private GameObject? _stock;
 
     /// <summary>How many copies were made, over every kind, warm-up included.</summary>
@@ -34,26 +44,29 @@ public sealed class EnemyPool
     /// <summary>How many copies were made while the fight ran, because none was ready.</summary>
     public int MissCount { get; private set; }
 
-    /// <summary>Makes copies of <paramref name="template"/> until it has at least <paramref name="count"/>.</summary>
+    /// <summary>
+    /// Makes copies of <paramref name="template"/> until it has at least <paramref name="count"/>, and
+    /// as many of its death bursts.
+    /// </summary>
     public void Warm(EnemyTroop template, int count)
     {
-        int made = _made.GetValueOrDefault(template);
-        for (int i = made; i < count; i++) Ready(template).Enqueue(Make(template));
+        var kind = KindOf(template);
+        for (int i = kind.made; i < count; i++) kind.Unused.Enqueue(Make(template, kind));
+        template.GetComponent<TroopEffectManager>()?.deathParticles?.PreLoad(count);
     }
 
     /// <summary>A copy of <paramref name="template"/> switched on at <paramref name="position"/>, as if just instantiated there.</summary>
     public EnemyTroop Take(EnemyTroop template, Vector3 position)
     {
-        var queue = Ready(template);
+        var kind = KindOf(template);
+        while (kind.Resting.Count > 0 && kind.Resting.Peek().freeAt <= GameTime.timeAsDouble) kind.Rested.Push(kind.Resting.Dequeue());
         Copy copy;
-        if (queue.Count > 0 && queue.Peek().freeAt <= GameTime.timeAsDouble)
-        {
-            copy = queue.Dequeue();
-        }
+        if (kind.Rested.Count > 0) copy = kind.Rested.Pop();
+        else if (kind.Unused.Count > 0) copy = kind.Unused.Dequeue();
         else
         {
             MissCount++;
-            copy = Make(template);
+            copy = Make(template, kind);
         }
         var go = copy.Troop.gameObject;
         if (copy.used) copy.Restorer.Restore();
@@ -74,17 +87,17 @@ public sealed class EnemyPool
         if (!_byCopy.TryGetValue(troop, out var copy)) return false;
         EngineObject.Retire(troop.gameObject);
         copy.freeAt = GameTime.timeAsDouble + RestSeconds;
-        Ready(_templateOf[troop]).Enqueue(copy);
+        _kindOf[troop].Resting.Enqueue(copy);
         return true;
     }
 
-    private Queue<Copy> Ready(EnemyTroop template)
+    private Kind KindOf(EnemyTroop template)
     {
-        if (!_ready.TryGetValue(template, out var queue)) _ready[template] = queue = new Queue<Copy>();
-        return queue;
+        if (!_kinds.TryGetValue(template, out var kind)) _kinds[template] = kind = new Kind();
+        return kind;
     }
 
-    private Copy Make(EnemyTroop template)
+    private Copy Make(EnemyTroop template, Kind kind)
     {
         if (!_stock.Exists())
         {
@@ -94,10 +107,11 @@ public sealed class EnemyPool
         // Made under a switched-off holder, so nothing of the copy wakes until it is handed out.
         var troop = EngineObject.Instantiate(template, _stock.transform);
         troop.gameObject.SetActive(false);
+        Toolkit.Prebinding.Animations(troop.gameObject);
         var copy = new Copy(troop, new CopyRestorer(template.gameObject, troop.gameObject));
         _byCopy[troop] = copy;
-        _templateOf[troop] = template;
-        _made[template] = _made.GetValueOrDefault(template) + 1;
+        _kindOf[troop] = kind;
+        kind.made++;
         MadeCount++;
         return copy;
     }

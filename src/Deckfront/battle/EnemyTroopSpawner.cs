@@ -39,7 +39,13 @@ public sealed class EnemyTroopSpawner : Behaviour
     private readonly WaitForSeconds _waveGap = new(1f);
     private readonly EnemyPool _enemies = new();
 
-    public EnemyTroopSpawner() => _isWaveComplete = () => _waveComplete;
+    private readonly Action<IDamageable> _onTroopDeath;
+
+    public EnemyTroopSpawner()
+    {
+        _isWaveComplete = () => _waveComplete;
+        _onTroopDeath = OnTroopDeath;
+    }
 
     public static EnemyTroopSpawner? Instance => SceneInstance.Find(ref _instance);
 
@@ -148,11 +154,31 @@ public sealed class EnemyTroopSpawner : Behaviour
                 if (wight.cost <= points) _affordable.Add(wight);
             }
             if (_affordable.Count == 0) break;
-            var chosen = _affordable.PickRandom();
+            var chosen = PickRandom(_affordable);
             int count = Rng.Range(chosen.crowdCount.x, chosen.crowdCount.y + 1);
             _selectTroops.Add(new SpawnPack(chosen.troop!.enemyTroop!, count));
             points -= chosen.cost;
         }
+    }
+
+    /// <summary>
+    /// The pick of <see cref="EnumerableExtension.PickRandom{T}(IEnumerable{T})"/>, without its
+    /// allocations: one draw per entry in order, the first of the lowest draws wins.
+    /// </summary>
+    private static EnemyWight PickRandom(List<EnemyWight> entries)
+    {
+        int best = 0;
+        float bestKey = Rng.value;
+        for (int i = 1; i < entries.Count; i++)
+        {
+            float key = Rng.value;
+            if (key < bestKey)
+            {
+                best = i;
+                bestKey = key;
+            }
+        }
+        return entries[best];
     }
 
     public IEnumerator SpawnTroops()
@@ -203,7 +229,7 @@ public sealed class EnemyTroopSpawner : Behaviour
     {
         var enemy = _enemies.Take(template, GetSpawnPosition());
         enemy.LoadMultiplier(chapterMultiplier);
-        enemy.DamageableDeathEvent.Subscribe(OnTroopDeath);
+        enemy.DamageableDeathEvent.Subscribe(_onTroopDeath);
         _aliveTroops.Add(enemy);
         TotalSpawned++;
         EnemySpawnedEvent.Raise(enemy);
@@ -220,7 +246,7 @@ public sealed class EnemyTroopSpawner : Behaviour
     {
         _defeatedEnemies += 1;
         TotalKilled++;
-        troop.DamageableDeathEvent.Unsubscribe(OnTroopDeath);
+        troop.DamageableDeathEvent.Unsubscribe(_onTroopDeath);
         _aliveTroops.Remove(troop);
         EnemiesDefeatedEvent.Raise(_defeatedEnemies, _maxEnemies);
         if (_aliveTroops.Count == 0 && _waveSpawnCount == _waveSpawnedTroops) _waveComplete = true;

@@ -20,8 +20,32 @@ public sealed class FightWaveReadout : Behaviour
     public GameObject? content;
     private EnemyTroopSpawner? _spawner;
     private int _shownWave = -1, _shownCount = -1, _shownDetail = int.MinValue;
+    // Every text the labels can show in an ordinary fight, made once: changing a label allocates nothing.
+    private const int Cached = 100;
+    private static readonly string[,] WaveTexts = new string[Cached, Cached];
+    private static readonly string[] NextWaveTexts = new string[Cached];
+    private static readonly string[] EnemiesLeftTexts = new string[Cached];
+
+    static FightWaveReadout()
+    {
+        for (int i = 0; i < Cached; i++)
+        {
+            NextWaveTexts[i] = string.Format(CultureInfo.InvariantCulture, NextWaveFormat, i);
+            EnemiesLeftTexts[i] = string.Format(CultureInfo.InvariantCulture, EnemiesLeftFormat, i);
+        }
+        for (int count = 1; count < 16; count++)
+        {
+            for (int wave = 1; wave <= count; wave++) WaveTexts[wave, count] = string.Format(CultureInfo.InvariantCulture, WaveFormat, wave, count);
+        }
+    }
 
     protected override void Start() => _spawner = EnemyTroopSpawner.Instance;
+
+    private static string WaveText(int wave, int count) =>
+        wave < Cached && count < Cached && WaveTexts[wave, count] is { } text ? text : string.Format(CultureInfo.InvariantCulture, WaveFormat, wave, count);
+
+    private static string CachedText(string[] cache, string format, int value) =>
+        value >= 0 && value < Cached ? cache[value] : string.Format(CultureInfo.InvariantCulture, format, value);
 
     protected override void Update()
     {
@@ -34,7 +58,7 @@ public sealed class FightWaveReadout : Behaviour
         {
             _shownWave = wave;
             _shownCount = spawner.MaxWaveCount;
-            if (txtWave != null) txtWave.text = string.Format(CultureInfo.InvariantCulture, WaveFormat, wave, _shownCount);
+            if (txtWave != null) txtWave.text = WaveText(wave, _shownCount);
         }
         // Positive: seconds to the next wave; negative: minus the enemies left.
         int detail = float.IsNaN(spawner.NextWaveAt)
@@ -43,7 +67,7 @@ public sealed class FightWaveReadout : Behaviour
         if (detail == _shownDetail || txtDetail == null) return;
         _shownDetail = detail;
         txtDetail.text = detail > 0 || !float.IsNaN(spawner.NextWaveAt)
-            ? string.Format(CultureInfo.InvariantCulture, NextWaveFormat, Math.Max(1, detail))
-            : detail == -1 ? OneEnemyLeft : string.Format(CultureInfo.InvariantCulture, EnemiesLeftFormat, -detail);
+            ? CachedText(NextWaveTexts, NextWaveFormat, Math.Max(1, detail))
+            : detail == -1 ? OneEnemyLeft : CachedText(EnemiesLeftTexts, EnemiesLeftFormat, -detail);
     }
 }

@@ -55,6 +55,7 @@ public sealed class FriendlyTroopManager : Behaviour
             return;
         }
         var troop = Instantiate(levelData.friendlyTroop, Vector3.Zero, Quaternion.Identity);
+        Toolkit.Prebinding.Animations(troop.gameObject);
         _troops.Add(troop);
         troop.DamageableDeathEvent.Subscribe(OnTroopDeath);
         troop.TakeDamageEvent.Subscribe(OnTroopTakeDamamge);

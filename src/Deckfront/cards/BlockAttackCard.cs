@@ -16,6 +16,6 @@ public sealed class BlockAttackCard : CardData
         {
             if (target is Troop troop) troop.BlockAttack(blockCount);
         }
-        Destroy(gameObject);
+        ReturnLiveCopy();
     }
 }

@@ -1,4 +1,5 @@
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Cards;
 
@@ -60,6 +61,15 @@ public class CardData : Behaviour
     }
 
     public float CardPrice => price;
+
+    /// <summary>The hand's pool this live copy came from; null for any other copy.</summary>
+    internal CopyPool<CardData>? _pool;
+
+    /// <summary>The live copy has done its work: back to the hand's pool, or destroyed when it came from none.</summary>
+    protected void ReturnLiveCopy()
+    {
+        if (_pool == null || !_pool.GiveBack(this)) Destroy(gameObject);
+    }
 
     public void Unlock() => IsUnlocked = true;
 

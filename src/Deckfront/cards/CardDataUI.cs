@@ -70,9 +70,13 @@ public sealed class CardDataUI : Behaviour
 
     protected override void Start()
     {
-        _energy = EnergyProducer.Instance;
-        if (_energy == null) return;
-        _energy.EnergyChangedEvent.Subscribe(OnEnergyChanged);
+        // A pooled copy (the next-card preview) is still subscribed from its last life.
+        if (!reused || _energy == null)
+        {
+            _energy = EnergyProducer.Instance;
+            if (_energy == null) return;
+            _energy.EnergyChangedEvent.Subscribe(OnEnergyChanged);
+        }
         OnEnergyChanged(_energy.CurrentEnergy);
     }
 
@@ -80,6 +84,13 @@ public sealed class CardDataUI : Behaviour
     {
         _energy?.EnergyChangedEvent.Unsubscribe(OnEnergyChanged);
         _button?.onClick.Unsubscribe(Clicked);
+    }
+
+    protected override void ResetForReuse()
+    {
+        _canClick = true;
+        _cardData = null;
+        _iconMaterial?.SetFloat(HologramFade, 0f);
     }
 
     public void OnEnergyChanged(float energy)

@@ -16,6 +16,6 @@ public sealed class RestoreHealthCard : CardData
         {
             if (target is Troop troop) troop.HealthPercentage(restorePercentage);
         }
-        Destroy(gameObject);
+        ReturnLiveCopy();
     }
 }

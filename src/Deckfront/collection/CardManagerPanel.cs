@@ -5,6 +5,7 @@ using Deckfront.Cards;
 using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
+using Deckfront.Toolkit;
 using Deckfront.UI;
 
 namespace Deckfront.Collection;
@@ -47,6 +48,14 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
     private Vector3 _flightFrom;
     private Vector3 _flightBend;
     private Vector3 _flightTo;
+    // The next-card preview and each card's live copies come from pools filled at a fight's start,
+    // so that dealing allocates nothing.
+    private CopyPool<CardDataUI>? _previews;
+    private readonly Dictionary<CardData, CopyPool<CardData>> _liveCopies = new();
+    private readonly WaitForSeconds _returnWait = new(0f);
+    private readonly WaitForSeconds _refillGap = new(RefillGap);
+    /// <summary>Live copies made per card kind when a fight starts: one in the slot, one still at work.</summary>
+    public const int LiveCopiesPerCard = 2;
 
     public CardManagerPanel() => _flight = new TimedBlend(this, MoveFlyingPreview);
 
@@ -130,6 +139,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
             }
         }
         _stackedCardsData.AddRange(_activeCards);
+        WarmPools();
         nextCardContent?.SetActive(_activeCards.Count > PreviewThreshold);
 
         foreach (var slot in cards) slot.ClickedEvent.Unsubscribe(_onCardClicked!);
@@ -143,6 +153,20 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
         }
         for (int i = dealt; i < cards.Count; i++) cards[i].ChangeContent(false);
         ShowPanel();
+    }
+
+    private void WarmPools()
+    {
+        if (nextCard != null)
+        {
+            _previews ??= CopyPool<CardDataUI>.Of(nextCard);
+            _previews.Warm(2);
+        }
+        foreach (var card in _activeCards)
+        {
+            if (!_liveCopies.TryGetValue(card, out var pool)) _liveCopies[card] = pool = new CopyPool<CardData>(card);
+            pool.Warm(LiveCopiesPerCard);
+        }
     }
 
     /// <summary>Node rewards collected: pending refills are dropped and the hand hides. Returns already waiting still queue their refill.</summary>
@@ -160,7 +184,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
     private void DropFlyingPreview()
     {
         _flight.Cancel();
-        if (_flying != null && _flying.gameObject.Exists() && (nextCard == null || _flying != nextCard.transform)) Destroy(_flying.gameObject);
+        if (_flying != null && _flying.gameObject.Exists() && (nextCard == null || _flying != nextCard.transform)) DropPreview(_flying.GetComponent<CardDataUI>()!);
         _flying = null;
     }
 
@@ -211,8 +235,18 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
 
     private IEnumerator ReturnCard(CardDataUI slot, string cardName, float delay)
     {
-        yield return new WaitForSeconds(delay);
-        int index = _usedCardsData.FindIndex(c => c.cardName == cardName);
+        // Read at the yield: one wait serves every slot.
+        _returnWait.seconds = delay;
+        yield return _returnWait;
+        int index = -1;
+        for (int i = 0; i < _usedCardsData.Count; i++)
+        {
+            if (_usedCardsData[i].cardName == cardName)
+            {
+                index = i;
+                break;
+            }
+        }
         if (index >= 0)
         {
             var template = _usedCardsData[index];
@@ -285,7 +319,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
         while (_newCardQueue.Count > 0)
         {
             yield return _newCardQueue.Dequeue();
-            yield return new WaitForSeconds(RefillGap);
+            yield return _refillGap;
         }
         _newCardQueueManager = null;
     }
@@ -302,19 +336,30 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
             LoadSlot(slot, dealt, levelStart);
             yield break;
         }
-        var fresh = Instantiate(preview, preview.transform.parent);
+        var fresh = _previews != null ? _previews.Take(preview.transform.parent) : Instantiate(preview, preview.transform.parent);
         PlaceLike(fresh.transform, preview.transform);
         fresh.LoadData(_stackedCardsData[0]);
         nextCard = fresh;
         yield return FlyPreview(preview, slot);
         LoadSlot(slot, dealt, levelStart);
-        Destroy(preview.gameObject);
+        DropPreview(preview);
         _flying = null;
+    }
+
+    private void DropPreview(CardDataUI preview)
+    {
+        if (_previews == null || !_previews.GiveBack(preview)) Destroy(preview.gameObject);
     }
 
     private void LoadSlot(CardDataUI slot, CardData template, bool levelStart)
     {
-        var live = Instantiate(template, transform);
+        CardData live;
+        if (_liveCopies.TryGetValue(template, out var pool))
+        {
+            live = pool.Take(transform);
+            live._pool = pool;
+        }
+        else live = Instantiate(template, transform);
         slot.LoadData(live);
         live.LoadCardData(slot);
         if (!levelStart) slot.LoadAnimation();

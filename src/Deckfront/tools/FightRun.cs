@@ -87,6 +87,16 @@ public sealed class FightRun
         return run;
     }
 
+    /// <summary>
+    /// Starts the next fight on the same battlefield, as a run's next fight node does: everything the
+    /// last fight made (its pools of enemies, cards and effects among it) is still there.
+    /// </summary>
+    public void Next(LevelData level)
+    {
+        Outcome = null;
+        Game.StartFight(level, () => Outcome ??= "victory");
+    }
+
     /// <summary>The chapter whose name the level's name starts with (its multiplier applies), or none.</summary>
     public static ChapterData? ChapterOf(ContentDatabase content, LevelData level) =>
         content.All<ChapterData>().FirstOrDefault(c => c.chapterName.Length > 0 && level.name.StartsWith(c.chapterName, StringComparison.Ordinal));

@@ -111,6 +111,7 @@ public sealed class FlyingResourceCollectPoint : Behaviour
     {
         var icon = Instantiate(resourceUI!, Target);
         icon.gameObject.SetActive(false);
+        icon.Prepare();
         return icon;
     }
 

@@ -20,6 +20,8 @@ public sealed class FlyingResourceUI : Behaviour
     public AnimationCurve? speedCurve;
     /// <summary>The icon's size over the flight, as a factor of its starting size.</summary>
     public AnimationCurve? scaleCurve;
+    /// <summary>When above 0, each icon also pulses in size over its flight, along a curve of this many keys drawn for it alone (1 at both ends).</summary>
+    public int wobbleKeys;
 
     private Transform? _target;
     private Action? _onComplete;
@@ -30,16 +32,30 @@ public sealed class FlyingResourceUI : Behaviour
     private float _flightTime;
     private float _timer;
     private bool _flying;
+    private AnimationCurve? _pulse;
 
     /// <summary>The amount this icon carries to its counter's display.</summary>
     internal float Share { get; private set; }
 
     public bool IsFlying => _flying;
 
+    /// <summary>The icon's own pulse, when it has one.</summary>
+    public AnimationCurve? PulseCurve => _pulse;
+
+    /// <summary>Draws the icon's own pulse, once; its counter calls it when it makes the icon, so no flight pays for it.</summary>
+    internal void Prepare()
+    {
+        if (wobbleKeys <= 0 || _pulse != null) return;
+        // No two icons of a drop pulse alike.
+        _pulse = new AnimationCurve();
+        CurveGenerator.RandomizeCurve(_pulse, wobbleKeys, 1f);
+    }
+
     public void Move(Transform target, Action? onComplete) => Launch(target, onComplete, null, 0f);
 
     internal void Launch(Transform target, Action? onComplete, FlyingResourceCollectPoint? owner, float share)
     {
+        Prepare();
         _target = target;
         _onComplete = onComplete;
         _owner = owner;
@@ -65,7 +81,7 @@ public sealed class FlyingResourceUI : Behaviour
         var a = _start + (_middle - _start) * s;
         var b = _middle + (end - _middle) * s;
         transform.position = a + (b - a) * s;
-        transform.localScale = _startScale * (scaleCurve?.Evaluate(t) ?? 1f);
+        transform.localScale = _startScale * ((scaleCurve?.Evaluate(t) ?? 1f) * (_pulse?.Evaluate(t) ?? 1f));
         if (_timer >= _flightTime) Land();
     }
 

@@ -49,6 +49,50 @@ public class RenderRegistryTests : EngineTest
         Assert.Equal(new[] { "back", "low", "unknown", "early", "late", "fx" }, sorted.Select(r => r.name));
     }
 
+    [Theory]
+    [InlineData(3)]   // a few changes a frame: the kept order is patched
+    [InlineData(400)] // most of them change: the full sort takes over
+    public void The_order_stays_right_frame_after_frame_while_renderers_come_go_and_change_order(int changesPerFrame)
+    {
+        SortingLayers.SetLayers("Background", "Default", "Effects");
+        string[] layers = ["Background", "Default", "Effects"];
+        var random = new Random(7);
+        var stamps = new Dictionary<SpriteRenderer, int>();
+        int stamp = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            var renderer = Renderer($"r{i}", layers[random.Next(3)], random.Next(-5, 5));
+            stamps[renderer] = ++stamp;
+        }
+        var sorted = new List<SpriteRenderer>();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            for (int change = 0; change < changesPerFrame; change++)
+            {
+                var all = stamps.Keys.ToList();
+                var picked = all[random.Next(all.Count)];
+                switch (random.Next(4))
+                {
+                    case 0:
+                        picked.enabled = !picked.enabled;
+                        if (picked.enabled) stamps[picked] = ++stamp;
+                        break;
+                    case 1: picked.sortingOrder = random.Next(-5, 5); break;
+                    case 2: picked.sortingLayerName = layers[random.Next(3)]; break;
+                    default:
+                        var added = Renderer($"n{stamp}", layers[random.Next(3)], random.Next(-5, 5));
+                        stamps[added] = ++stamp;
+                        break;
+                }
+            }
+            RenderRegistry.CollectSorted(sorted);
+
+            var expected = stamps.Keys.Where(r => r.enabled)
+                .OrderBy(r => SortingLayers.OrderOf(r.sortingLayerName)).ThenBy(r => r.sortingOrder).ThenBy(r => stamps[r]);
+            Assert.Equal(expected, sorted);
+        }
+    }
+
     [Fact]
     public void Collecting_by_type_skips_other_renderers()
     {

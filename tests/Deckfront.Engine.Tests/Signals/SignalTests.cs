@@ -105,4 +105,34 @@ public class SignalTests
         signal.Raise(4);
         Assert.Equal(new[] { "head3", "added3", "added4" }, calls);
     }
+
+    [Fact]
+    public void Listeners_leaving_while_raised_are_called_that_once_and_leave_without_allocating_the_next_time()
+    {
+        var signal = new Signal<int>();
+        int calls = 0;
+        Action<int> a = null!, b = null!, c = null!;
+        // Each leaves as it is called, as a dead troop's listeners do.
+        a = _ => { calls++; signal.Unsubscribe(a); };
+        b = _ => { calls++; signal.Unsubscribe(b); };
+        c = _ => { calls++; signal.Unsubscribe(c); };
+        void Round()
+        {
+            signal.Subscribe(a);
+            signal.Subscribe(b);
+            signal.Subscribe(c);
+            signal.Raise(1);
+        }
+        Round();
+        Assert.Equal(3, calls);
+        Assert.False(signal.HasListeners);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Round();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(33, calls);
+        Assert.False(signal.HasListeners);
+        Assert.Equal(0L, allocated);
+    }
 }

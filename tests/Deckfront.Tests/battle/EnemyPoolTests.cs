@@ -66,8 +66,9 @@ public class EnemyPoolTests : GameTest
         Host.Step();
         var spot = new Vector3(6f, 1f, 0f);
         int made = pool.MadeCount;
-        var unused = pool.Take(template, spot);
+        // A copy that has lived goes out before one that never has.
         var reused = pool.Take(template, spot);
+        var unused = pool.Take(template, spot);
         var instantiated = EngineObject.Instantiate(template, spot, Quaternion.Identity);
         Assert.Same(first, reused);
         Assert.Equal(made, pool.MadeCount);

@@ -57,6 +57,58 @@ public class FrameAllocationTests : GameTest
     }
 
     [Theory]
+    [InlineData("Forest1")]
+    [InlineData("Forest5")]
+    [InlineData("Marsh3")]
+    public void A_whole_fight_on_a_battlefield_that_has_fought_allocates_almost_nothing(string levelName)
+    {
+        var library = TestContent.Library();
+        var content = library.data;
+        var level = content.Get<LevelData>(levelName);
+        var fight = FightRun.Start(library, level);
+        // A knight that outlasts the fights without cards, its readout inside the number texts built up front.
+        void Tough()
+        {
+            Host.StepSeconds(0.5f);
+            var knight = fight.Army.GetTroop();
+            knight.gameObject.GetComponent<TroopHealth>()!.LoadMaxHealth(4000f);
+            ((Troop)knight).HealthPercentage(1f);
+        }
+        // Two fights first, as a run's fights follow one another on one battlefield: every pooled
+        // copy the next fight needs has lived once (a copy's first life still binds and wires itself).
+        Tough();
+        for (int warmUp = 0; warmUp < 2; warmUp++)
+        {
+            Assert.True(Host.RunUntil(() => fight.Outcome != null, 600f), "a warm-up fight did not end");
+            Assert.Equal("victory", fight.Outcome);
+            fight.Next(level);
+            Tough();
+        }
+        int spawned = fight.Spawner.TotalSpawned, killed = fight.Spawner.TotalKilled;
+
+        // Every frame of the fight to its end (its pools were topped up as it loaded).
+        long allocated = 0;
+        int frames = 0;
+        while (fight.Outcome == null && frames < 60 * 600)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Host.Step();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames++;
+        }
+
+        Assert.Equal("victory", fight.Outcome);
+        Assert.True(fight.Spawner.TotalSpawned - spawned >= 5, "too few enemies came");
+        Assert.Equal(fight.Spawner.TotalSpawned - spawned, fight.Spawner.TotalKilled - killed);
+        // What is left is the first life of a copy this fight needed and the earlier ones did not
+        // (a crowd larger than before) and the few routines a fight starts and ends with: a fight
+        // without pools allocated hundreds of bytes a frame.
+        Assert.True(allocated <= MostBytesPerWholeFightFrame * frames, $"{allocated} bytes over {frames} frames");
+    }
+
+    private const int MostBytesPerWholeFightFrame = 16;
+
+    [Theory]
     [InlineData("Meteor")]
     [InlineData("Nail Storm")]
     [InlineData("Boomerang")]

@@ -19,6 +19,15 @@ public class CardFeedbackTests : AudioGameTest
         Assert.Equal(soundsByKind.Count, soundsByKind.Distinct().Count());
     }
 
+    [Fact]
+    public void Every_card_shows_its_own_picture()
+    {
+        var catalog = TestContent.Library().data.Get<CardCatalog>("Cards");
+
+        Assert.All(catalog.Templates, card => Assert.True(card.cardIcon != null, $"{card.cardName} has no picture"));
+        Assert.Equal(catalog.Templates.Count, catalog.Templates.Select(c => c.cardIcon).Distinct().Count());
+    }
+
     [Theory]
     [InlineData(5f, true)]
     [InlineData(1f, false)]

@@ -116,6 +116,22 @@ public class FlyingResourceTests : GameTest
     }
 
     [Fact]
+    public void Pulsing_icons_each_draw_their_own_size_curve_when_made_not_when_they_fly()
+    {
+        var point = Point(CollectPointType.Meat, Vector3.Zero);
+        point.resourceUI!.wobbleKeys = 5;
+        point.warmCount = 2;
+        Host.Step();
+
+        var icons = point.GetComponentsInChildren<FlyingResourceUI>(includeInactive: true).Where(i => i != point.resourceUI).ToList();
+
+        Assert.Equal(2, icons.Count);
+        Assert.Null(point.resourceUI.PulseCurve);
+        Assert.All(icons, i => Assert.Equal(1f, i.PulseCurve!.Evaluate(1f), 4));
+        Assert.NotEqual(icons[0].PulseCurve!.Evaluate(0.5f), icons[1].PulseCurve!.Evaluate(0.5f));
+    }
+
+    [Fact]
     public void Past_the_most_icons_in_the_air_a_share_lands_without_one()
     {
         var manager = new GameObject("Flights").AddComponent<FlyingResourceManager>();

@@ -62,7 +62,9 @@ public sealed class ParticleSystem : Renderer
 
     protected override void Awake()
     {
-        uint seed = randomSeed != 0 ? randomSeed : (uint)Rng.Range(1, int.MaxValue);
+        // Particles are only shown: their seed comes from the looks stream, so that making effects
+        // (a pool filled while a fight loads) never moves the numbers the fight itself draws.
+        uint seed = randomSeed != 0 ? randomSeed : (uint)Rng.Looks.Range(1, int.MaxValue);
         _random = SpreadSeed(seed);
         EnsureCapacity();
     }

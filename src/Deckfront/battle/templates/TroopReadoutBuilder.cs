@@ -14,6 +14,8 @@ public static class TroopReadoutBuilder
     public const int ValueFontSize = 28;
     public const int DamageFontSize = 44;
     private static readonly Vector2 BlockSignSize = new(44f, 44f);
+    /// <summary>How far left of its troop the shield readout floats, in world units: just clear of the health bar's left end.</summary>
+    public const float ShieldOffset = 0.66f;
 
     /// <summary>The mark of a troop colour, beside its health: red a circle, yellow a triangle, blue a square; none for troops of every colour.</summary>
     public static string? MarkSprite(ColorType color) => color switch
@@ -110,7 +112,7 @@ public static class TroopReadoutBuilder
         shieldUi.anim = shieldPop;
         var shieldFollower = readout.AddComponent<WorldAnchoredUI>();
         shieldFollower.anchor = troopRoot.transform;
-        shieldFollower.worldOffset = new Vector3(-1.15f, height, 0f);
+        shieldFollower.worldOffset = new Vector3(-ShieldOffset, height, 0f);
         shieldFollower.target = shieldRect;
     }
 

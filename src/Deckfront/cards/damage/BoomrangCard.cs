@@ -35,6 +35,6 @@ public sealed class BoomrangCard : CardData
             }
             yield return gap;
         }
-        Destroy(gameObject);
+        ReturnLiveCopy();
     }
 }

@@ -19,6 +19,6 @@ public sealed class MeteorCardData : CardData
             var copy = Instantiate(meteor, position, Quaternion.Identity);
             copy.LandMeteor(position + LandingOffset);
         }
-        Destroy(gameObject);
+        ReturnLiveCopy();
     }
 }

@@ -24,6 +24,6 @@ public sealed class NailStormCardData : CardData
             var board = Instantiate(nailBoard, position, Quaternion.Identity);
             Destroy(board.gameObject, boardDuration);
         }
-        Destroy(gameObject);
+        ReturnLiveCopy();
     }
 }

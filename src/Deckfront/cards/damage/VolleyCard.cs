@@ -24,12 +24,12 @@ public abstract class VolleyCard : CardData
     {
         if (!CardTargets.TryGetFirst(casterType, out var shooter))
         {
-            Destroy(gameObject);
+            ReturnLiveCopy();
             return;
         }
         if (!CardTargets.TryGet(damageType, _targets))
         {
-            Destroy(gameObject);
+            ReturnLiveCopy();
             return;
         }
         StartRoutine(Throwing(shooter));
@@ -54,6 +54,6 @@ public abstract class VolleyCard : CardData
             yield return new WaitForSeconds(ThrowGap);
         }
         _targets.Clear();
-        Destroy(gameObject);
+        ReturnLiveCopy();
     }
 }

@@ -24,6 +24,6 @@ public sealed class BladeMailCard : CardData
             if (bladeMailGraphics != null) Instantiate(bladeMailGraphics).LoadTarget(troop, duration);
         }
         _targets.Clear();
-        Destroy(gameObject);
+        ReturnLiveCopy();
     }
 }

@@ -48,6 +48,6 @@ public sealed class ShieldCardData : CardData
         Destroy(icon.gameObject);
         if (!target.IsActive) return;
         health.AddShield(shieldAmount);
-        if (this.Exists()) Destroy(gameObject);
+        if (this.Exists()) ReturnLiveCopy();
     }
 }

@@ -29,7 +29,7 @@ public sealed class ShieldUpCard : CardData
             CardEffectPeriods.Instance.Run(duration, () =>
             {
                 hand.CardActivatedEvent.Unsubscribe(onCardActivated);
-                if (this.Exists()) Destroy(gameObject);
+                if (this.Exists()) ReturnLiveCopy();
             });
         }
         EffectBadges.Show(timeStatsEffect, this, cardDataUI, duration);

@@ -22,6 +22,6 @@ public sealed class AllInCardData : CardData
             _targets.Clear();
         }
         CardManagerPanel.Instance?.ActiveCards(this);
-        Destroy(gameObject);
+        ReturnLiveCopy();
     }
 }

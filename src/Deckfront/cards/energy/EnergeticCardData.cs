@@ -30,13 +30,21 @@ public sealed class EnergeticCardData : CardData
         _hand = CardManagerPanel.Instance;
         if (_hand == null)
         {
-            Destroy(gameObject);
+            ReturnLiveCopy();
             return;
         }
         _hand.BlockTouch(+1);
         _cards = _hand.GetCardUIs();
         _cards.Remove(cardDataUI);
         StartRoutine(SendPointers(cardDataUI));
+    }
+
+    protected override void ResetForReuse()
+    {
+        _cards.Clear();
+        _hand = null;
+        _pending = 0;
+        _allSent = false;
     }
 
     private IEnumerator SendPointers(CardDataUI from)
@@ -90,6 +98,6 @@ public sealed class EnergeticCardData : CardData
     {
         _hand?.BlockTouch(-1);
         _hand = null;
-        Destroy(gameObject);
+        ReturnLiveCopy();
     }
 }

@@ -14,6 +14,6 @@ public sealed class EnergySpeedBoostCard : CardData
     {
         EffectBadges.Show(timeStatsEffect, this, cardDataUI, duration);
         EnergyProducer.Instance?.AddSpeedBoost(boostValue, duration);
-        Destroy(gameObject);
+        ReturnLiveCopy();
     }
 }

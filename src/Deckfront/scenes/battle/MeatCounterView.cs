@@ -49,7 +49,7 @@ public static class MeatCounterView
                     PreserveAspect = true,
                     Anchor = Anchors.MiddleLeft,
                     Position = IconAt,
-                    Children = { (point = CollectPointView.Create("MeatPoint", CollectPointType.Meat, meat.resourceSprite, WarmIcons, maxIcons: WarmIcons)) },
+                    Children = { (point = CollectPointView.Create("MeatPoint", CollectPointType.Meat, meat.resourceSprite, WarmIcons, maxIcons: WarmIcons, pulse: true)) },
                 }),
                 (value = new LabelWidget("MeatValue", "0")
                 {

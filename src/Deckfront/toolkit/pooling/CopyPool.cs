@@ -1,0 +1,119 @@
+using Deckfront.Engine;
+
+namespace Deckfront.Toolkit;
+
+/// <summary>
+/// Copies of one template, for objects a fight would otherwise make and destroy again and again.
+/// Copies are made while loading, under a switched-off holder so that nothing of them wakes; each
+/// is handed out put back as the template made it (<see cref="CopyRestorer"/>) and starts as a new
+/// copy would; it is given back by retiring it, so that at the end of its frame it is gone for
+/// everyone as a destroyed copy would be. A copy given back goes out again once its frame is over
+/// and <see cref="RestSeconds"/> have passed, copies that have already lived first. The copies go
+/// with the holder's scene.
+/// </summary>
+public sealed class CopyPool<T> where T : Component
+{
+    private sealed class Copy(T item, CopyRestorer restorer)
+    {
+        public readonly T Item = item;
+        public readonly CopyRestorer Restorer = restorer;
+        public double freeAt;
+        public int givenBackFrame;
+        public bool used;
+    }
+
+    private readonly T _template;
+    private readonly Queue<Copy> _unused = new();
+    private readonly Queue<Copy> _resting = new();
+    private readonly Stack<Copy> _rested = new();
+    private readonly Dictionary<T, Copy> _byItem = new();
+    private GameObject? _holder;
+
+    public CopyPool(T template, float restSeconds = 0f)
+    {
+        _template = template ?? throw new ArgumentNullException(nameof(template));
+        RestSeconds = restSeconds;
+    }
+
+    /// <summary>A pool whose template is a copy of <paramref name="original"/> as it is now, kept switched off (for an object of a scene rather than a template).</summary>
+    public static CopyPool<T> Of(T original, float restSeconds = 0f)
+    {
+        var holder = new GameObject($"{original.name} template");
+        holder.SetActive(false);
+        var template = EngineObject.Instantiate(original, holder.transform);
+        return new CopyPool<T>(template, restSeconds);
+    }
+
+    /// <summary>How long a copy given back waits before it goes out again, for whatever still looks at it.</summary>
+    public readonly float RestSeconds;
+
+    /// <summary>How many copies this pool has made.</summary>
+    public int MadeCount { get; private set; }
+
+    /// <summary>Copies made while a fight ran, because none was ready.</summary>
+    public int MissCount { get; private set; }
+
+    /// <summary>Makes copies until the pool has made at least <paramref name="count"/>.</summary>
+    public void Warm(int count)
+    {
+        while (MadeCount < count) _unused.Enqueue(Make());
+    }
+
+    /// <summary>A copy switched on under <paramref name="parent"/> (at the scene's root when null), last of its siblings, keeping its local values.</summary>
+    public T Take(Transform? parent)
+    {
+        var copy = Next();
+        var item = copy.Item;
+        if (copy.used) copy.Restorer.Restore();
+        copy.used = true;
+        var t = item.transform;
+        if (t.parent != parent) t.SetParent(parent, worldPositionStays: false);
+        else t.SetAsLastSibling();
+        item.gameObject.SetActive(true);
+        return item;
+    }
+
+    /// <summary>Whether <paramref name="item"/> is one of this pool's copies.</summary>
+    public bool Owns(T item) => _byItem.ContainsKey(item);
+
+    /// <summary>Retires a copy of this pool at the end of the frame; false (and nothing done) for any other object.</summary>
+    public bool GiveBack(T item)
+    {
+        if (!_byItem.TryGetValue(item, out var copy) || !item.gameObject.Exists()) return false;
+        EngineObject.Retire(item.gameObject);
+        copy.freeAt = GameTime.timeAsDouble + RestSeconds;
+        copy.givenBackFrame = GameTime.frameCount;
+        _resting.Enqueue(copy);
+        return true;
+    }
+
+    private Copy Next()
+    {
+        while (_resting.Count > 0)
+        {
+            var first = _resting.Peek();
+            if (first.givenBackFrame >= GameTime.frameCount || first.freeAt > GameTime.timeAsDouble) break;
+            _rested.Push(_resting.Dequeue());
+        }
+        if (_rested.Count > 0) return _rested.Pop();
+        if (_unused.Count > 0) return _unused.Dequeue();
+        MissCount++;
+        return Make();
+    }
+
+    private Copy Make()
+    {
+        if (!_holder.Exists())
+        {
+            _holder = new GameObject($"{_template.name} copies");
+            _holder.SetActive(false);
+        }
+        var item = EngineObject.Instantiate(_template, _holder.transform);
+        item.gameObject.SetActive(false);
+        Prebinding.Animations(item.gameObject);
+        var copy = new Copy(item, new CopyRestorer(_template.gameObject, item.gameObject));
+        _byItem[item] = copy;
+        MadeCount++;
+        return copy;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Collections;
+
+namespace Deckfront.Engine.Tests.Objects;
+
+/// <summary>Retiring a copy and restoring it: what a pool does in place of destroying and instantiating.</summary>
+public class CopyRestorerTests : EngineTest
+{
+    public sealed class Counter : Behaviour
+    {
+        public int health = 10;
+        public GameObject? part;
+        public int Starts { get; private set; }
+        public static int clock;
+        public int UpdatedAt { get; private set; }
+        public int Steps { get; private set; }
+        private Routine? _loop;
+        private readonly RoutineLoop _counting;
+
+        public Counter() => _counting = new RoutineLoop(Count);
+
+        protected override void Start()
+        {
+            Starts++;
+            StartRoutine(ref _loop, _counting);
+        }
+
+        protected override void Update() => UpdatedAt = ++clock;
+
+        private object? Count()
+        {
+            Steps++;
+            return null;
+        }
+    }
+
+    private static (GameObject Template, Counter Copy, CopyRestorer Restorer) Copy()
+    {
+        var template = GameObject.CreateTemplate("Thing");
+        var counter = template.AddComponent<Counter>();
+        counter.part = template.CreateChild("Part");
+        counter.part.SetActive(false);
+        var holder = new GameObject("Holder");
+        holder.SetActive(false);
+        var copy = EngineObject.Instantiate(counter, holder.transform);
+        copy.transform.SetParent(null, worldPositionStays: false);
+        return (template, copy, new CopyRestorer(template, copy.gameObject));
+    }
+
+    [Fact]
+    public void A_retired_copy_is_gone_at_the_end_of_its_frame_and_back_as_new_when_restored()
+    {
+        var (_, copy, restorer) = Copy();
+        Host.Step();
+        copy.health = 3;
+        copy.part!.SetActive(true);
+        copy.enabled = false;
+
+        EngineObject.Retire(copy.gameObject);
+        Assert.True(copy.Exists());
+        Host.Step();
+        Assert.False(copy.Exists());
+        Assert.False(copy.gameObject.activeSelf);
+        Assert.Null(EngineObject.FindFirstObjectByType<Counter>(includeInactive: true));
+
+        restorer.Restore();
+        copy.gameObject.SetActive(true);
+        Host.Step();
+        Assert.True(copy.Exists());
+        Assert.Equal(10, copy.health);
+        Assert.False(copy.part.activeSelf);
+        Assert.True(copy.enabled);
+        Assert.Equal(2, copy.Starts);
+        Assert.Same(copy, EngineObject.FindFirstObjectByType<Counter>());
+    }
+
+    [Fact]
+    public void A_restored_copy_updates_after_those_already_there_and_restarts_its_routine_without_allocating()
+    {
+        var (template, first, restorer) = Copy();
+        var other = EngineObject.Instantiate(template.GetComponent<Counter>()!);
+        Host.Step();
+        EngineObject.Retire(first.gameObject);
+        Host.Step();
+        restorer.Restore();
+        first.gameObject.SetActive(true);
+        // Its next frame starts it; from then on the walk takes it after the copy that stayed.
+        Host.Step();
+        int stepsBefore = first.Steps;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(first.UpdatedAt > other.UpdatedAt, "the restored copy kept its old place in the walk");
+        Assert.Equal(stepsBefore + 10, first.Steps);
+        Assert.Equal(0L, allocated);
+        // Retire, restore and start again a second time: the kept routine handle and loop are reused.
+        EngineObject.Retire(first.gameObject);
+        Host.Step();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        restorer.Restore();
+        first.gameObject.SetActive(true);
+        Host.Step();
+        Host.Step();
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, first.Starts);
+    }
+}
