@@ -18,6 +18,8 @@ public sealed class ShieldAttackCard : CardData
     public int maxTargetCount = 3;
     private readonly List<IDamageable> _targets = new();
 
+    public override bool IdleOncePlayed => true;
+
     public override void ActivateCard(CardDataUI cardDataUI)
     {
         if (!CardTargets.TryGetFirst(casterType, out var caster)) return;
