@@ -196,7 +196,9 @@ public static class GameApp
             {
                 // Loading synthesised nothing: the sounds are made on another thread from here on.
                 _ = library.sounds.RenderInBackground();
-                UsePictures(platform!, library.sprites);
+                // The loading screen plays nothing, so the sound device opens only now, off the first frame's path.
+                platform!.audio.OpenDevice();
+                UsePictures(platform, library.sprites);
             }, failed: ex =>
             {
                 fault = ex;
@@ -204,7 +206,7 @@ public static class GameApp
             }, demoCards: demoCards, playTo: playTo);
             return (load, sprites);
         });
-        bool opened = TryOpenWindow(options, TextWriter.Null, out var window, out var unavailable);
+        bool opened = TryOpenWindow(options, out var window, out var unavailable, audioLater: true);
         if (opened) platform = window;
         storage.Wait();
         // A show of named cards equips them: it plays on a store of its own, never the player's deck.
@@ -244,17 +246,17 @@ public static class GameApp
 
     private static bool TryOpenWindow(WindowOptions options, TextWriter errors, out RaylibPlatform platform)
     {
-        bool opened = TryOpenWindow(options, errors, out platform, out var unavailable);
+        bool opened = TryOpenWindow(options, out platform, out var unavailable);
         if (!opened) errors.WriteLine(unavailable!.Message);
         return opened;
     }
 
-    private static bool TryOpenWindow(WindowOptions options, TextWriter errors, out RaylibPlatform platform, out WindowUnavailableException? unavailable)
+    private static bool TryOpenWindow(WindowOptions options, out RaylibPlatform platform, out WindowUnavailableException? unavailable, bool audioLater = false)
     {
         unavailable = null;
         try
         {
-            platform = RaylibPlatform.Open(options, Title);
+            platform = RaylibPlatform.Open(options, Title, audioLater);
             return true;
         }
         catch (WindowUnavailableException ex)
