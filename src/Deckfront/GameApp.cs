@@ -187,8 +187,13 @@ public static class GameApp
     {
         RaylibPlatform? platform = null;
         Exception? fault = null;
-        var storage = Task.Run(() => StorageSetup.UseDataFolder(dataFolder));
-        var screen = Task.Run(() =>
+        // The store answers the stored window choice too, so the main thread never waits on a query.
+        var storage = new StartupWork<bool>("store", () =>
+        {
+            StorageSetup.UseDataFolder(dataFolder);
+            return DisplaySettings.FullScreen;
+        });
+        var screen = new StartupWork<(GameLoad, SpriteAtlas?)>("loading screen", () =>
         {
             var load = new GameLoad(contentRoot ?? ContentPaths.FindContentRoot());
             var sprites = load.LoadLoadingScreenSprites();
@@ -196,7 +201,9 @@ public static class GameApp
             {
                 // Loading synthesised nothing: the sounds are made on another thread from here on.
                 _ = library.sounds.RenderInBackground();
-                UsePictures(platform!, library.sprites);
+                // The loading screen plays nothing, so the sound device opens only now, off the first frame's path.
+                platform!.audio.OpenDevice();
+                UsePictures(platform, library.sprites);
             }, failed: ex =>
             {
                 fault = ex;
@@ -204,15 +211,15 @@ public static class GameApp
             }, demoCards: demoCards, playTo: playTo);
             return (load, sprites);
         });
-        bool opened = TryOpenWindow(options, TextWriter.Null, out var window, out var unavailable);
+        bool opened = TryOpenWindow(options, out var window, out var unavailable, audioLater: true);
         if (opened) platform = window;
-        storage.Wait();
+        bool storedFullScreen = storage.Join();
         // A show of named cards equips them: it plays on a store of its own, never the player's deck.
         if (demoCards != null) SettingsStore.Use(new MemorySettingsBackend());
         (GameLoad load, SpriteAtlas? sprites) prepared;
         try
         {
-            prepared = screen.GetAwaiter().GetResult();
+            prepared = screen.Join();
             // A broken content file is named even where no window can open.
             if (!opened) prepared.load.RunToEnd();
         }
@@ -231,7 +238,7 @@ public static class GameApp
         using (platform)
         {
             // Applied before the first frame: the window's first poll takes the stored full-screen choice.
-            if (options.screenshotPath == null) DisplaySettings.ApplyStored();
+            if (options.screenshotPath == null) Screen.fullScreen |= storedFullScreen;
             StartAudio(window);
             window.drawer = new SceneDrawer(prepared.sprites?.whitePixel);
             exitCode = RunScene(window, SceneNames.Startup);
@@ -244,17 +251,17 @@ public static class GameApp
 
     private static bool TryOpenWindow(WindowOptions options, TextWriter errors, out RaylibPlatform platform)
     {
-        bool opened = TryOpenWindow(options, errors, out platform, out var unavailable);
+        bool opened = TryOpenWindow(options, out platform, out var unavailable);
         if (!opened) errors.WriteLine(unavailable!.Message);
         return opened;
     }
 
-    private static bool TryOpenWindow(WindowOptions options, TextWriter errors, out RaylibPlatform platform, out WindowUnavailableException? unavailable)
+    private static bool TryOpenWindow(WindowOptions options, out RaylibPlatform platform, out WindowUnavailableException? unavailable, bool audioLater = false)
     {
         unavailable = null;
         try
         {
-            platform = RaylibPlatform.Open(options, Title);
+            platform = RaylibPlatform.Open(options, Title, audioLater);
             return true;
         }
         catch (WindowUnavailableException ex)

@@ -17,24 +17,43 @@ public sealed class RaylibAudio : IDisposable
     private readonly List<LoadedSound> _loaded = new();
     private bool _disposed;
 
+    private bool _opened;
+    private float _masterVolume = 1f;
+
     private RaylibAudio(bool ready) => isReady = ready;
 
     /// <summary>Opens the default device (needs no window, but shares raylib's thread).</summary>
     public static RaylibAudio Open()
     {
+        var audio = Unopened();
+        audio.OpenDevice();
+        return audio;
+    }
+
+    /// <summary>
+    /// A device opened later by <see cref="OpenDevice"/>: silent until then. The window opens its
+    /// device after the first frame, since a sound server can take a while to answer.
+    /// </summary>
+    public static RaylibAudio Unopened() => new(false);
+
+    /// <summary>A device that is never opened: every call is a no-op.</summary>
+    public static RaylibAudio Silent() => new(false) { _opened = true };
+
+    /// <summary>Opens the device, once; the master volume asked for meanwhile is applied.</summary>
+    public void OpenDevice()
+    {
+        if (_opened || _disposed) return;
+        _opened = true;
         // A missing device is said once, below, not by ALSA and raylib on top of it.
         AlsaMessages.Capture();
         Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         Rl.InitAudioDevice();
         Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        bool ready = Rl.IsAudioDeviceReady();
-        if (!ready) Log.Warning("No audio device could be opened: the game runs silent.");
+        isReady = Rl.IsAudioDeviceReady();
+        if (!isReady) Log.Warning("No audio device could be opened: the game runs silent.");
         else if (AlsaMessages.count > 0) Log.Info($"Sound: ALSA found no usable card ({AlsaMessages.count} messages while probing); playing through the fallback device.");
-        return new RaylibAudio(ready);
+        SetMasterVolume(_masterVolume);
     }
-
-    /// <summary>A device that is never opened: every call is a no-op.</summary>
-    public static RaylibAudio Silent() => new(false);
 
     public bool isReady { get; private set; }
 
@@ -61,7 +80,8 @@ public sealed class RaylibAudio : IDisposable
     /// <summary>Scales every voice (0 … 1).</summary>
     public void SetMasterVolume(float volume)
     {
-        if (isReady) Rl.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+        _masterVolume = Math.Clamp(volume, 0f, 1f);
+        if (isReady) Rl.SetMasterVolume(_masterVolume);
     }
 
     /// <summary>Stops every voice of the clip.</summary>

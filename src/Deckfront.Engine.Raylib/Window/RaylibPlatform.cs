@@ -30,7 +30,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private bool _captureNextFrame;
     private bool _disposed;
 
-    private RaylibPlatform(WindowOptions options, string title)
+    private RaylibPlatform(WindowOptions options, string title, bool audioLater)
     {
         _options = options;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -51,16 +51,17 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         ApplyFullScreen();
 
         renderer = new RaylibRenderer();
-        audio = RaylibAudio.Open();
+        audio = audioLater ? RaylibAudio.Unopened() : RaylibAudio.Open();
         FitToWindow();
         Application.isWindowed = true;
     }
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> (before touching raylib) when there is no display.</summary>
-    public static RaylibPlatform Open(WindowOptions options, string title = "Deckfront")
+    /// <param name="audioLater">Leave the sound device closed (silent) until the caller calls <see cref="RaylibAudio.OpenDevice"/>.</param>
+    public static RaylibPlatform Open(WindowOptions options, string title = "Deckfront", bool audioLater = false)
     {
         DisplayCheck.EnsureDisplay();
-        return new RaylibPlatform(options, title);
+        return new RaylibPlatform(options, title, audioLater);
     }
 
     public RaylibRenderer renderer { get; }

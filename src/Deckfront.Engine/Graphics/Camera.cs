@@ -44,9 +44,15 @@ public sealed class Camera : Behaviour
     /// <summary>Half the visible size in world units.</summary>
     public Vector2 halfExtents => new(orthographicSize * aspect, orthographicSize);
 
-    public Vector3 WorldToViewportPoint(Vector3 world)
+    public Vector3 WorldToViewportPoint(Vector3 world) => WorldToViewportPoint(world, transform.position, transform.rotation);
+
+    /// <summary>
+    /// <see cref="WorldToViewportPoint(Vector3)"/> for a caller that has just read the camera's
+    /// world position and rotation (finding them walks the camera's parents).
+    /// </summary>
+    public Vector3 WorldToViewportPoint(Vector3 world, Vector3 cameraPosition, Quaternion cameraRotation)
     {
-        var local = Vector3.Transform(world - transform.position, Quaternion.Inverse(transform.rotation));
+        var local = Vector3.Transform(world - cameraPosition, Quaternion.Inverse(cameraRotation));
         var half = halfExtents;
         return new Vector3(local.X / (2f * half.X) + 0.5f, local.Y / (2f * half.Y) + 0.5f, local.Z);
     }
@@ -58,9 +64,12 @@ public sealed class Camera : Behaviour
         return transform.position + Vector3.Transform(local, transform.rotation);
     }
 
-    public Vector3 WorldToScreenPoint(Vector3 world)
+    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, transform.position, transform.rotation);
+
+    /// <summary><see cref="WorldToScreenPoint(Vector3)"/> with the camera's world position and rotation already read.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, Vector3 cameraPosition, Quaternion cameraRotation)
     {
-        var v = WorldToViewportPoint(world);
+        var v = WorldToViewportPoint(world, cameraPosition, cameraRotation);
         return new Vector3(v.X * Screen.width, v.Y * Screen.height, v.Z);
     }
 

@@ -27,6 +27,9 @@ public abstract class EngineObject
     /// <summary>Whether the object still exists: not yet destroyed or retired (both take effect at the end of the frame).</summary>
     public static bool IsAlive([NotNullWhen(true)] EngineObject? obj) => obj is { _destroyed: false, _retired: false };
 
+    /// <summary>Whether the object has really been destroyed (a retired one has not: it waits in its pool).</summary>
+    public static bool IsDestroyed(EngineObject obj) => obj._destroyed;
+
     public static T Instantiate<T>(T original) where T : EngineObject =>
         ObjectCopier.Instantiate(original, null, null, null);
 

@@ -60,10 +60,11 @@ public sealed class EnemyPool
     {
         var kind = KindOf(template);
         while (kind.Resting.Count > 0 && kind.Resting.Peek().freeAt <= GameTime.timeAsDouble) kind.Rested.Push(kind.Resting.Dequeue());
-        Copy copy;
-        if (kind.Rested.Count > 0) copy = kind.Rested.Pop();
-        else if (kind.Unused.Count > 0) copy = kind.Unused.Dequeue();
-        else
+        Copy? copy = null;
+        // A copy destroyed meanwhile (its scene went, or someone destroyed it) is dropped.
+        while (copy == null && kind.Rested.Count > 0) copy = Usable(kind.Rested.Pop());
+        while (copy == null && kind.Unused.Count > 0) copy = Usable(kind.Unused.Dequeue());
+        if (copy == null)
         {
             MissCount++;
             copy = Make(template, kind);
@@ -90,6 +91,8 @@ public sealed class EnemyPool
         _kindOf[troop].Resting.Enqueue(copy);
         return true;
     }
+
+    private static Copy? Usable(Copy copy) => EngineObject.IsDestroyed(copy.Troop) ? null : copy;
 
     private Kind KindOf(EnemyTroop template)
     {

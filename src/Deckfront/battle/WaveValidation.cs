@@ -6,7 +6,9 @@ namespace Deckfront.Battle;
 /// The limits a level's waves must keep, checked when content loads. A broken one would hang the
 /// pack choice (a cost below 1), leave a wave that can never clear (nothing affordable), spawn
 /// empty packs, or ask for more enemies than a fight can hold (the packs are chosen up front, one
-/// per cost unit at worst), so it is refused with the file, the entry and the limit.
+/// per cost unit at worst), so it is refused with the file, the entry and the limit. A wave that
+/// offers a boss offers bosses only: packs are picked at random until nothing is affordable, so
+/// another kind picked first could leave the boss unaffordable and the boss fight without its boss.
 /// </summary>
 public static class WaveValidation
 {
@@ -32,6 +34,7 @@ public static class WaveValidation
         check.Require(wave.randomizer >= 0f && wave.randomizer < 1f, $"randomizer must be within 0 … 1, 1 excluded (is {wave.randomizer})");
         check.Require(wave.wavePoints >= 0 && wave.wavePoints <= MaxWavePoints, $"wavePoints must be in 0 … {MaxWavePoints} (is {wave.wavePoints})");
         bool affordable = false;
+        bool boss = false, other = false;
         long mostEnemies = 0;
         for (int i = 0; i < wave.enemyWights.Count; i++)
         {
@@ -48,9 +51,12 @@ public static class WaveValidation
             {
                 affordable = true;
                 mostEnemies = Math.Max(mostEnemies, (long)(wave.wavePoints / wight.cost) * wight.crowdCount.y);
+                if (wight.troop.blueprint is { boss: true }) boss = true;
+                else other = true;
             }
         }
         check.Require(affordable, $"wavePoints {wave.wavePoints} afford no entry of positive weight with an enemy set (the wave could never clear)");
+        check.Require(!(boss && other), "a wave that offers a boss must offer only bosses (a pick of another kind first could leave the boss unaffordable); give its escort a wave of its own");
         check.Require(mostEnemies <= MaxEnemiesPerWave, $"the wave may bring up to {mostEnemies} enemies (wavePoints / cost × crowdCount.y), more than {MaxEnemiesPerWave}");
     }
 }

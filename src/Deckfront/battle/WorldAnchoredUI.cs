@@ -46,7 +46,7 @@ public sealed class WorldAnchoredUI : Behaviour
         if (_placed && world == _placedFrom && cameraPosition == _placedCameraPosition && cameraRotation == _placedCameraRotation
             && camera.orthographicSize == _placedCameraSize && Screen.width == _placedScreenWidth && Screen.height == _placedScreenHeight
             && stackOffset == _placedOffset && target.anchoredPosition == _placedAt) return;
-        var screen = camera.WorldToScreenPoint(world);
+        var screen = camera.WorldToScreenPoint(world, cameraPosition, cameraRotation);
         BasePosition = Canvas.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y));
         target.anchoredPosition = BasePosition + stackOffset;
         _placed = true;

@@ -65,6 +65,18 @@ public class CardData : Behaviour
     /// <summary>The hand's pool this live copy came from; null for any other copy.</summary>
     internal CopyPool<CardData>? _pool;
 
+    /// <summary>Makes ready, while a fight loads, the pooled effects this card throws (its template is asked, once per fight).</summary>
+    public virtual void WarmUp() { }
+
+    /// <summary>
+    /// Whether the live copy has nothing left to do once played (its effect lives elsewhere): the
+    /// hand gives it back when it empties the slot, where such copies used to stay for the run.
+    /// </summary>
+    public virtual bool IdleOncePlayed => false;
+
+    /// <summary>The hand empties the slot of an idle copy (see <see cref="IdleOncePlayed"/>).</summary>
+    internal void ReturnWithSlot() => ReturnLiveCopy();
+
     /// <summary>The live copy has done its work: back to the hand's pool, or destroyed when it came from none.</summary>
     protected void ReturnLiveCopy()
     {

@@ -129,7 +129,7 @@ public sealed class CardDataUI : Behaviour
         _cardData = cardData;
         if (cardIcon != null) cardIcon.sprite = cardData.cardIcon;
         energyCostAnimation?.Play(CostBaseClip);
-        if (txtCardCost != null) txtCardCost.text = cardData.cost.ToString();
+        if (txtCardCost != null) txtCardCost.text = Deckfront.Battle.DamageNumbers.Format(cardData.cost);
         if (txtName != null) txtName.text = cardData.cardName;
         _canClick = true;
     }
@@ -177,13 +177,13 @@ public sealed class CardDataUI : Behaviour
             energyCostAnimation.PlayQueued(CostIdleClip);
         }
         if (_cardData != null) _cardData.cost = i;
-        if (txtCardCost != null) txtCardCost.text = i.ToString();
+        if (txtCardCost != null) txtCardCost.text = Deckfront.Battle.DamageNumbers.Format(i);
     }
 
     public void UpdateCardGraphics(CardData cardData)
     {
         if (cardIcon != null) cardIcon.sprite = cardData.cardIcon;
-        if (txtCardCost != null) txtCardCost.text = cardData.cost.ToString();
+        if (txtCardCost != null) txtCardCost.text = Deckfront.Battle.DamageNumbers.Format(cardData.cost);
         energyCostAnimation?.Play(CostBaseClip);
     }
 }

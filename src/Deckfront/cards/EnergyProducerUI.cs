@@ -18,6 +18,16 @@ public sealed class EnergyProducerUI : Behaviour
     private int _shownWhole = int.MinValue;
 
     private static readonly Color BoostedTextColor = new(1f, 235f / 255f, 4f / 255f, 1f);
+    // The labels of every whole energy a fight can show, built once: a change allocates nothing.
+    private const int CachedValues = 64;
+    private static readonly string[] ValueTexts = BuildValueTexts();
+
+    private static string[] BuildValueTexts()
+    {
+        var texts = new string[CachedValues];
+        for (int i = 0; i < texts.Length; i++) texts[i] = string.Format(ValueFormat, i, ShownMaximum);
+        return texts;
+    }
 
     protected override void Start()
     {
@@ -36,7 +46,7 @@ public sealed class EnergyProducerUI : Behaviour
         int whole = (int)MathF.Floor(currentEnergy);
         if (whole == _shownWhole || txtValue == null) return;
         _shownWhole = whole;
-        txtValue.text = string.Format(ValueFormat, whole, ShownMaximum);
+        txtValue.text = whole >= 0 && whole < CachedValues ? ValueTexts[whole] : string.Format(ValueFormat, whole, ShownMaximum);
     }
 
     public void OnEnergyProduce(float progress)

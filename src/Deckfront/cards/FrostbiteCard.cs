@@ -2,7 +2,7 @@ using Deckfront.Battle;
 
 namespace Deckfront.Cards;
 
-/// <summary>Freezes every enemy of <see cref="type"/> for the constant 3 s, whatever <see cref="duration"/> holds. The live copy is kept.</summary>
+/// <summary>Freezes every enemy of <see cref="type"/> for the constant 3 s, whatever <see cref="duration"/> holds. The live copy goes back with its slot.</summary>
 public sealed class FrostbiteCard : CardData
 {
     public const float FreezeSeconds = 3f;
@@ -10,6 +10,8 @@ public sealed class FrostbiteCard : CardData
     public string type = "";
     public float duration;
     private readonly List<IDamageable> _targets = new();
+
+    public override bool IdleOncePlayed => true;
 
     public override void ActivateCard(CardDataUI cardDataUI)
     {

@@ -2,12 +2,14 @@ using Deckfront.Battle;
 
 namespace Deckfront.Cards;
 
-/// <summary>Queues <see cref="jumpCount"/> heavy attacks on every troop of <see cref="type"/>. The live copy is kept.</summary>
+/// <summary>Queues <see cref="jumpCount"/> heavy attacks on every troop of <see cref="type"/>. The live copy goes back with its slot.</summary>
 public sealed class HeavyAttackCard : CardData
 {
     public string type = "";
     public int jumpCount;
     private readonly List<IDamageable> _targets = new();
+
+    public override bool IdleOncePlayed => true;
 
     public override void ActivateCard(CardDataUI cardDataUI)
     {

@@ -2,11 +2,13 @@ using Deckfront.Battle;
 
 namespace Deckfront.Cards;
 
-/// <summary>Queues one smash attack on every troop of <see cref="type"/>. The live copy is kept.</summary>
+/// <summary>Queues one smash attack on every troop of <see cref="type"/>. The live copy goes back with its slot.</summary>
 public sealed class SmashCard : CardData
 {
     public string type = "";
     private readonly List<IDamageable> _targets = new();
+
+    public override bool IdleOncePlayed => true;
 
     public override void ActivateCard(CardDataUI cardDataUI)
     {

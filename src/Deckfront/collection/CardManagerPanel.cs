@@ -52,7 +52,6 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
     // so that dealing allocates nothing.
     private CopyPool<CardDataUI>? _previews;
     private readonly Dictionary<CardData, CopyPool<CardData>> _liveCopies = new();
-    private readonly WaitForSeconds _returnWait = new(0f);
     private readonly WaitForSeconds _refillGap = new(RefillGap);
     /// <summary>Live copies made per card kind when a fight starts: one in the slot, one still at work.</summary>
     public const int LiveCopiesPerCard = 2;
@@ -157,6 +156,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
 
     private void WarmPools()
     {
+        foreach (var slot in cards) ReturnOf(slot);
         if (nextCard != null)
         {
             _previews ??= CopyPool<CardDataUI>.Of(nextCard);
@@ -166,6 +166,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
         {
             if (!_liveCopies.TryGetValue(card, out var pool)) _liveCopies[card] = pool = new CopyPool<CardData>(card);
             pool.Warm(LiveCopiesPerCard);
+            card.WarmUp();
         }
     }
 
@@ -225,7 +226,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
             card.ActivateCard(slot);
             CardActivatedEvent.Raise(slot, card);
             float activation = slot.CardActivated();
-            StartRoutine(ReturnCard(slot, cardName, activation));
+            StartReturn(slot, cardName, activation);
         }
         finally
         {
@@ -233,11 +234,57 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
         }
     }
 
-    private IEnumerator ReturnCard(CardDataUI slot, string cardName, float delay)
+    // A played slot empties and refills after its activation clip: one kept routine per slot.
+    private sealed class SlotReturn
     {
-        // Read at the yield: one wait serves every slot.
-        _returnWait.seconds = delay;
-        yield return _returnWait;
+        public readonly CardDataUI Slot;
+        public readonly RoutineLoop Loop;
+        public readonly WaitForSeconds Wait = new(0f);
+        public string cardName = "";
+        public bool waited;
+        public Routine? handle;
+
+        public SlotReturn(CardManagerPanel hand, CardDataUI slot)
+        {
+            Slot = slot;
+            Loop = new RoutineLoop(() => hand.ReturnStep(this));
+        }
+    }
+
+    private readonly Dictionary<CardDataUI, SlotReturn> _returns = new();
+
+    private SlotReturn ReturnOf(CardDataUI slot)
+    {
+        if (!_returns.TryGetValue(slot, out var pending)) _returns[slot] = pending = new SlotReturn(this, slot);
+        return pending;
+    }
+
+    private void StartReturn(CardDataUI slot, string cardName, float delay)
+    {
+        var pending = ReturnOf(slot);
+        // A slot whose last return still waits (it cannot be played before its refill, but a card
+        // effect might): the new return runs on its own.
+        if (pending.handle is { isDone: false }) _returns[slot] = pending = new SlotReturn(this, slot);
+        pending.cardName = cardName;
+        pending.waited = false;
+        pending.Wait.seconds = delay;
+        StartRoutine(ref pending.handle, pending.Loop);
+    }
+
+    private object? ReturnStep(SlotReturn pending)
+    {
+        if (!pending.waited)
+        {
+            pending.waited = true;
+            return pending.Wait;
+        }
+        StopRoutine(pending.handle);
+        ReturnCard(pending.Slot, pending.cardName);
+        return null;
+    }
+
+    private void ReturnCard(CardDataUI slot, string cardName)
+    {
         int index = -1;
         for (int i = 0; i < _usedCardsData.Count; i++)
         {
@@ -253,7 +300,9 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
             _usedCardsData.RemoveAt(index);
             _stackedCardsData.Add(template);
         }
+        var played = slot.CardData;
         slot.UnLoad();
+        if (played != null && played.IdleOncePlayed) played.ReturnWithSlot();
         QueueDeal(slot, levelStart: false);
     }
 

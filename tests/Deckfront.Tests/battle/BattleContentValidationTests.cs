@@ -8,7 +8,9 @@ public class BattleContentValidationTests : GameTest
     private const string Kinds = """
         { "assets": [
           { "type": "EnemyBlueprint", "name": "LookX", "sheet": "shambler" },
-          { "type": "EnemyTroopData", "name": "KindX", "enemyName": "Kind X", "blueprint": "LookX" } ] }
+          { "type": "EnemyTroopData", "name": "KindX", "enemyName": "Kind X", "blueprint": "LookX" },
+          { "type": "EnemyBlueprint", "name": "BossLook", "sheet": "ogre", "boss": true },
+          { "type": "EnemyTroopData", "name": "BossX", "enemyName": "Boss X", "blueprint": "BossLook" } ] }
         """;
 
     private static string Level(string wave) => $$"""
@@ -23,6 +25,7 @@ public class BattleContentValidationTests : GameTest
     [InlineData("""{ "wavePoints": 5, "spawnRate": 1, "enemyWights": [ { "troop": "KindX", "weight": 1, "cost": 1, "crowdCount": { "x": 3, "y": 2 } } ] }""", "crowdCount.x must be ≤ crowdCount.y")]
     [InlineData("""{ "wavePoints": 5, "spawnRate": 1, "enemyWights": [ { "troop": "KindX", "weight": 1, "cost": 1, "crowdCount": { "x": 0, "y": 2 } } ] }""", "crowdCount.x must be ≥ 1")]
     [InlineData("""{ "wavePoints": 5, "spawnRate": 0, "enemyWights": [ { "troop": "KindX", "weight": 1, "cost": 1 } ] }""", "spawnRate must be > 0")]
+    [InlineData("""{ "wavePoints": 28, "spawnRate": 1, "enemyWights": [ { "troop": "BossX", "weight": 1, "cost": 20 }, { "troop": "KindX", "weight": 1, "cost": 8 } ] }""", "must offer only bosses")]
     public void A_broken_wave_is_refused_at_load_naming_the_file_the_entry_and_the_limit(string wave, string limit)
     {
         var error = Assert.Throws<ContentException>(() => TestContent.Load(("battle/broken.json", Level(wave)), ("battle/kinds.json", Kinds)));

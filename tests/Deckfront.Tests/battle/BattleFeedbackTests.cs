@@ -118,7 +118,9 @@ public class BattleFeedbackTests : GameTest
     public void A_boss_gets_a_named_banner_with_the_top_bar_instead_of_its_head_readout_until_it_falls(string levelName, string bossName)
     {
         var library = TestContent.Library();
-        var level = FightScene.FromWave(library.data.Get<LevelData>(levelName), 3);
+        // The boss comes with the last wave.
+        var full = library.data.Get<LevelData>(levelName);
+        var level = FightScene.FromWave(full, full.waves.Count);
         var overlay = FightWithOverlay(library, level, out var run);
         var banner = overlay.GetComponent<BossBanner>()!;
 

@@ -134,6 +134,28 @@ public class CardManagerPanelTests : GameTest
     }
 
     [Fact]
+    public void A_card_whose_effect_lives_elsewhere_leaves_no_copy_behind_when_its_slot_refills()
+    {
+        var f = Fixture();
+        var smash = HandFixture.Template<SmashCard>("Smash", 1);
+        f.StartFight(new CardData[] { smash });
+        int plays = 0;
+        f.Hand.CardActivatedEvent.Subscribe((_, _) => plays++);
+        for (int round = 0; round < 6; round++)
+        {
+            var slot = f.Hand.cards.First(s => s.CardData != null);
+            var live = slot.CardData;
+            Afford(f, 5f);
+            Host.Click(slot.gameObject);
+            Assert.True(f.WaitRefilled(slot, live) || f.Hand.cards.Any(s => s.CardData != null && s.CardData != live), "the hand did not refill");
+        }
+
+        Assert.Equal(6, plays);
+        // Only the copy now in a slot is left: each played one went back to the hand's pool.
+        Assert.Single(f.Hand.GetComponentsInChildren<SmashCard>(includeInactive: true));
+    }
+
+    [Fact]
     public void Clicks_during_the_activation_are_ignored()
     {
         var f = Fixture();

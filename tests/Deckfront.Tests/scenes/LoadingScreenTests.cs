@@ -45,6 +45,19 @@ public class LoadingScreenTests : GameTest
     }
 
     [Fact]
+    public void The_stepped_load_gives_the_library_the_tools_load()
+    {
+        var stepped = new GameLoad(TestContent.ContentRoot).RunToEnd();
+        var direct = GameLibrary.Load(TestContent.ContentRoot);
+
+        Assert.Equal(direct.sprites.Sprites.Select(s => (s.name, s.rect, s.texture.name)), stepped.sprites.Sprites.Select(s => (s.name, s.rect, s.texture.name)));
+        Assert.Equal(direct.sprites.pages.Select(p => p.pixels), stepped.sprites.pages.Select(p => p.pixels));
+        Assert.Equal(direct.sounds.clips.Select(c => c.name).Order(), stepped.sounds.clips.Select(c => c.name).Order());
+        Assert.Equal(direct.clips.Select(c => c.name), stepped.clips.Select(c => c.name));
+        Assert.Equal(direct.data.All<DataAsset>().Select(a => (a.GetType(), a.name)), stepped.data.All<DataAsset>().Select(a => (a.GetType(), a.name)));
+    }
+
+    [Fact]
     public void A_broken_file_found_behind_the_loading_screen_is_reported_and_the_screen_does_not_hand_over()
     {
         var content = Path.Combine(Path.GetTempPath(), "deckfront-loading-" + Guid.NewGuid().ToString("N"));

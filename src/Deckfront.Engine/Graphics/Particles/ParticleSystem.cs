@@ -206,6 +206,9 @@ public sealed class ParticleSystem : Renderer
         p.lifetime = Math.Max(startLifetime.At(NextFloat()), 0.0001f);
     }
 
+    /// <summary>Makes the particle store now (a copy made while loading), so that waking and playing allocate nothing.</summary>
+    public void Reserve() => EnsureCapacity();
+
     private void EnsureCapacity()
     {
         int wanted = Math.Max(maxParticles, 0);

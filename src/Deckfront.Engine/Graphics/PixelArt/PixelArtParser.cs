@@ -15,6 +15,10 @@ internal sealed class PixelArtParser
     private readonly List<PixelArtFrame> _frames = new();
     private readonly Dictionary<string, int> _frameLines = new(StringComparer.Ordinal);
     private readonly Dictionary<char, uint> _palette = new();
+    // The palette again for ASCII keys, which every authored sheet uses: a row reads its pixels
+    // through this table rather than the dictionary.
+    private readonly uint[] _asciiColours = new uint[128];
+    private readonly bool[] _asciiDefined = new bool[128];
 
     private string? _sheetName;
     private float _pixelsPerUnit = 16f;
@@ -55,6 +59,14 @@ internal sealed class PixelArtParser
     {
         var line = raw.Trim();
         if (line.Length == 0 || line[0] == '#') return;
+        if (_framePixels != null && !HasWhiteSpace(line))
+        {
+            // A row alone on its line, as nearly every line of a sheet is: one token, no split.
+            if (IsDirective(line) && !IsRow(line))
+                throw Fail(_frameLine, $"frame '{_frameName}' has {_rowsRead} of its {_height} rows before line {_lineNumber} ('{line}')");
+            ReadRow(line);
+            return;
+        }
         var tokens = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
 
         if (_framePixels != null)
@@ -131,6 +143,11 @@ internal sealed class PixelArtParser
             throw Fail(_lineNumber, $"palette entry '{key}': '{tokens[1]}' is not a colour (#RRGGBB or #RRGGBBAA)");
         RequireOnlyComment(tokens, 2, $"palette entry '{key}'");
         _palette[key] = rgba;
+        if (key < _asciiColours.Length)
+        {
+            _asciiColours[key] = rgba;
+            _asciiDefined[key] = true;
+        }
     }
 
     private void StartFrame(string[] tokens, int count)
@@ -160,7 +177,9 @@ internal sealed class PixelArtParser
         {
             char c = row[x];
             if (c == Transparent) continue;
-            if (!_palette.TryGetValue(c, out uint rgba))
+            uint rgba;
+            if (c < _asciiColours.Length && _asciiDefined[c]) rgba = _asciiColours[c];
+            else if (!_palette.TryGetValue(c, out rgba))
                 throw Fail(_lineNumber, $"row {rowNumber} of frame '{_frameName}', column {x + 1}: '{c}' is not in the palette{PaletteHint()}");
             int i = offset + x * 4;
             pixels[i] = (byte)(rgba >> 24);
@@ -206,6 +225,15 @@ internal sealed class PixelArtParser
     }
 
     private static bool IsDirective(string token) => Array.IndexOf(Directives, token) >= 0;
+
+    private static bool HasWhiteSpace(string line)
+    {
+        foreach (char c in line)
+        {
+            if (char.IsWhiteSpace(c)) return true;
+        }
+        return false;
+    }
 
     /// <summary>Values after the directive, up to a trailing comment.</summary>
     private static int ValueCount(string[] tokens)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Cards;
 
@@ -18,6 +19,14 @@ public sealed class BoomrangCard : CardData
     public string casterType = "";
     public TimeStatsEffectUI? timeStatsEffect;
 
+    /// <summary>Boomerangs in the air at once: two per card (each flies 1.5 s, one a second), for two such cards.</summary>
+    public const int WarmBoomerangs = 4;
+
+    public override void WarmUp()
+    {
+        if (boomrang != null) CopyPools.For(boomrang).Warm(WarmBoomerangs);
+    }
+
     public override void ActivateCard(CardDataUI cardDataUI)
     {
         EffectBadges.Show(timeStatsEffect, this, cardDataUI, spawnRate * projectileCount);
@@ -31,7 +40,10 @@ public sealed class BoomrangCard : CardData
         {
             if (boomrang != null && CardTargets.TryGetFirst(casterType, out var thrower))
             {
-                Instantiate(boomrang, thrower.transform.position, Quaternion.Identity).Launch(thrower);
+                var pool = CopyPools.For(boomrang);
+                var thrown = pool.Take(thrower.transform.position, Quaternion.Identity);
+                thrown._pool = pool;
+                thrown.Launch(thrower);
             }
             yield return gap;
         }

@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Cards;
 
@@ -18,21 +18,45 @@ public sealed class BoomrangCardProjecitle : Behaviour
     public float throwDistnace;
     public float damage;
     private readonly TimedBlend _flight;
+    private readonly RoutineLoop _flightSteps;
+    private Routine? _flightRoutine;
     private IDamageable? _shooter;
+    private bool _flown;
 
-    public BoomrangCardProjecitle() => _flight = new TimedBlend(this, Move);
+    /// <summary>The pool this copy came from; null for any other copy.</summary>
+    internal CopyPool<BoomrangCardProjecitle>? _pool;
+
+    public BoomrangCardProjecitle()
+    {
+        _flight = new TimedBlend(this, Move);
+        _flightSteps = new RoutineLoop(Flight);
+    }
 
     public void Launch(IDamageable shooter)
     {
         _shooter = shooter;
+        _flown = false;
         transform.position = shooter.transform.position + Vector3.UnitY;
-        StartRoutine(Flight());
+        StartRoutine(ref _flightRoutine, _flightSteps);
     }
 
-    private IEnumerator Flight()
+    protected override void ResetForReuse()
     {
-        if (_shooter!.IsActive) yield return _flight.Play(FlightDuration, movementCurve);
-        Destroy(gameObject);
+        _shooter = null;
+        _flown = false;
+    }
+
+    // Out and back (when the thrower still stands), then gone: back to its pool, or destroyed.
+    private object? Flight()
+    {
+        if (!_flown)
+        {
+            _flown = true;
+            if (_shooter!.IsActive) return _flight.Play(FlightDuration, movementCurve);
+        }
+        StopRoutine(_flightRoutine);
+        if (_pool == null || !_pool.GiveBack(this)) Destroy(gameObject);
+        return null;
     }
 
     /// <summary>Out and back: the curve's value is the share of the throw; without one, out for half the time and back.</summary>

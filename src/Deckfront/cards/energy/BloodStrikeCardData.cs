@@ -19,6 +19,8 @@ public sealed class BloodStrikeCardData : CardData
     public string damageType = "";
     private readonly List<IDamageable> _casters = new();
 
+    public override bool IdleOncePlayed => true;
+
     public override void ActivateCard(CardDataUI cardDataUI)
     {
         // A copy: paying the price can kill a caster, which leaves the registry during the walk.

@@ -11,7 +11,7 @@ namespace Deckfront.Toolkit;
 /// and <see cref="RestSeconds"/> have passed, copies that have already lived first. The copies go
 /// with the holder's scene.
 /// </summary>
-public sealed class CopyPool<T> where T : Component
+public sealed class CopyPool<T> : ICopyPool where T : Component
 {
     private sealed class Copy(T item, CopyRestorer restorer)
     {
@@ -47,6 +47,9 @@ public sealed class CopyPool<T> where T : Component
     /// <summary>How long a copy given back waits before it goes out again, for whatever still looks at it.</summary>
     public readonly float RestSeconds;
 
+    /// <summary>False once the copies went with their scene (a pool that made none yet counts as live).</summary>
+    public bool IsLive => MadeCount == 0 || _holder.Exists();
+
     /// <summary>How many copies this pool has made.</summary>
     public int MadeCount { get; private set; }
 
@@ -73,8 +76,26 @@ public sealed class CopyPool<T> where T : Component
         return item;
     }
 
+    /// <summary>A copy switched on at the scene's root at <paramref name="position"/>, as <c>Instantiate(template, position, rotation)</c> would place it.</summary>
+    public T Take(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+    {
+        var copy = Next();
+        var item = copy.Item;
+        if (copy.used) copy.Restorer.Restore();
+        copy.used = true;
+        var t = item.transform;
+        if (t.parent != null) t.SetParent(null, worldPositionStays: false);
+        else t.SetAsLastSibling();
+        t.position = position;
+        t.rotation = rotation;
+        item.gameObject.SetActive(true);
+        return item;
+    }
+
     /// <summary>Whether <paramref name="item"/> is one of this pool's copies.</summary>
     public bool Owns(T item) => _byItem.ContainsKey(item);
+
+    bool ICopyPool.GiveBack(Component item) => item is T copy && GiveBack(copy);
 
     /// <summary>Retires a copy of this pool at the end of the frame; false (and nothing done) for any other object.</summary>
     public bool GiveBack(T item)
@@ -95,8 +116,17 @@ public sealed class CopyPool<T> where T : Component
             if (first.givenBackFrame >= GameTime.frameCount || first.freeAt > GameTime.timeAsDouble) break;
             _rested.Push(_resting.Dequeue());
         }
-        if (_rested.Count > 0) return _rested.Pop();
-        if (_unused.Count > 0) return _unused.Dequeue();
+        // A copy destroyed meanwhile (its scene went, or someone destroyed it) is dropped.
+        while (_rested.Count > 0)
+        {
+            var copy = _rested.Pop();
+            if (!EngineObject.IsDestroyed(copy.Item)) return copy;
+        }
+        while (_unused.Count > 0)
+        {
+            var copy = _unused.Dequeue();
+            if (!EngineObject.IsDestroyed(copy.Item)) return copy;
+        }
         MissCount++;
         return Make();
     }
@@ -116,4 +146,10 @@ public sealed class CopyPool<T> where T : Component
         MadeCount++;
         return copy;
     }
+}
+
+/// <summary>A pool seen by its copies, which give themselves back without knowing their own type's pool.</summary>
+public interface ICopyPool
+{
+    bool GiveBack(Component item);
 }
