@@ -187,8 +187,13 @@ public static class GameApp
     {
         RaylibPlatform? platform = null;
         Exception? fault = null;
-        var storage = Task.Run(() => StorageSetup.UseDataFolder(dataFolder));
-        var screen = Task.Run(() =>
+        // The store answers the stored window choice too, so the main thread never waits on a query.
+        var storage = new StartupWork<bool>("store", () =>
+        {
+            StorageSetup.UseDataFolder(dataFolder);
+            return DisplaySettings.FullScreen;
+        });
+        var screen = new StartupWork<(GameLoad, SpriteAtlas?)>("loading screen", () =>
         {
             var load = new GameLoad(contentRoot ?? ContentPaths.FindContentRoot());
             var sprites = load.LoadLoadingScreenSprites();
@@ -208,13 +213,13 @@ public static class GameApp
         });
         bool opened = TryOpenWindow(options, out var window, out var unavailable, audioLater: true);
         if (opened) platform = window;
-        storage.Wait();
+        bool storedFullScreen = storage.Join();
         // A show of named cards equips them: it plays on a store of its own, never the player's deck.
         if (demoCards != null) SettingsStore.Use(new MemorySettingsBackend());
         (GameLoad load, SpriteAtlas? sprites) prepared;
         try
         {
-            prepared = screen.GetAwaiter().GetResult();
+            prepared = screen.Join();
             // A broken content file is named even where no window can open.
             if (!opened) prepared.load.RunToEnd();
         }
@@ -233,7 +238,7 @@ public static class GameApp
         using (platform)
         {
             // Applied before the first frame: the window's first poll takes the stored full-screen choice.
-            if (options.screenshotPath == null) DisplaySettings.ApplyStored();
+            if (options.screenshotPath == null) Screen.fullScreen |= storedFullScreen;
             StartAudio(window);
             window.drawer = new SceneDrawer(prepared.sprites?.whitePixel);
             exitCode = RunScene(window, SceneNames.Startup);

@@ -104,6 +104,10 @@ public sealed unsafe partial class RaylibRenderer
     /// The whole multiple of the built-in font that a line height in pixels is drawn at. It steps up
     /// from four tenths of the way rather than half: a label sized for 16 pixels then stays at two
     /// glyph pixels when the window is a touch smaller, instead of dropping to the tiny single size.
+    /// A size a rounding error short of a step (a readout whose world scale comes out 0.999998) is
+    /// drawn at that step, so a label never flickers between sizes it was not moved between.
     /// </summary>
-    public static int TextScale(float pixelSize) => Math.Max(1, (int)MathF.Floor(pixelSize / FontBasePixels + 0.6f));
+    public static int TextScale(float pixelSize) => Math.Max(1, (int)MathF.Floor(pixelSize / FontBasePixels + 0.6f + StepTolerance));
+
+    private const float StepTolerance = 1e-3f;
 }

@@ -20,6 +20,8 @@ internal static class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> AuthoredFields = new();
     private static readonly ConcurrentDictionary<Type, FieldCopier> Copiers = new();
+    // Per authored field of a class: whether its declared type is plain data, copied as it is.
+    private static readonly ConcurrentDictionary<Type, bool[]> PlainFields = new();
 
     /// <summary>
     /// Compiling a class's copy costs about half a millisecond, the price of hundreds of reflection
@@ -138,9 +140,13 @@ internal static class ObjectCopier
                 return;
             }
         }
-        foreach (var field in FieldsOf(type))
+        var fields = FieldsOf(type);
+        var plain = PlainFields.GetOrAdd(type, static t => Array.ConvertAll(FieldsOf(t), f => f.FieldType == typeof(string) || IsPlainData(f.FieldType)));
+        for (int i = 0; i < fields.Length; i++)
         {
-            field.SetValue(target, CopyValue(field.GetValue(source), map));
+            // A plain value (a number, a vector, a colour, a string) is its own copy, as CopyValue would find.
+            var value = fields[i].GetValue(source);
+            fields[i].SetValue(target, plain[i] ? value : CopyValue(value, map));
         }
     }
 

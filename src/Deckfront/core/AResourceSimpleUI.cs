@@ -21,6 +21,9 @@ public sealed class AResourceSimpleUI : Behaviour
     public Sprite? displayedIcon;
     public readonly Signal<string> DisplayChangedEvent = new();
     private Action? _onPendingChanged;
+    // The total last heard of: a landing recounts from it, never from the store (which may already
+    // be closed when the scene's last icons land as it ends).
+    private float _value;
 
     protected override void Start()
     {
@@ -40,13 +43,11 @@ public sealed class AResourceSimpleUI : Behaviour
         if (_onPendingChanged != null) collectPoint?.PendingChangedEvent.Unsubscribe(_onPendingChanged);
     }
 
-    private void OnPendingChanged()
-    {
-        if (resource != null) OnValueChanged(resource.Value);
-    }
+    private void OnPendingChanged() => OnValueChanged(_value);
 
     private void OnValueChanged(float value)
     {
+        _value = value;
         float shown = collectPoint != null ? Math.Max(0f, value - collectPoint.Pending) : value;
         displayedText = shown.ToString("0", CultureInfo.InvariantCulture);
         if (txtValue != null) txtValue.text = displayedText;

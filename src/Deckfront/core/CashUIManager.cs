@@ -16,6 +16,8 @@ public sealed class CashUIManager : Behaviour
     public string displayedText = "";
     public readonly Signal<string> DisplayChangedEvent = new();
     private Action? _onPendingChanged;
+    // The amount last heard of: a landing recounts from it, never from the store (see AResourceSimpleUI).
+    private int _amount;
 
     protected override void Start()
     {
@@ -31,13 +33,11 @@ public sealed class CashUIManager : Behaviour
         if (_onPendingChanged != null) collectPoint?.PendingChangedEvent.Unsubscribe(_onPendingChanged);
     }
 
-    private void OnPendingChanged()
-    {
-        if (Cash.ResourceObject is { } cash) ShowAmount(cash.value);
-    }
+    private void OnPendingChanged() => ShowAmount(_amount);
 
     private void ShowAmount(int amount)
     {
+        _amount = amount;
         float shown = collectPoint != null ? Math.Max(0f, amount - collectPoint.Pending) : amount;
         displayedText = MathF.Round(shown).ToString(CultureInfo.InvariantCulture);
         if (amountTxt != null) amountTxt.text = displayedText;

@@ -19,7 +19,7 @@ public sealed class FlyingResourceCollectPoint : Behaviour
     public readonly Signal SpawnEvent = new();
     /// <summary>Raised when an icon has landed, before the caller's completion.</summary>
     public readonly Signal ArrivedEvent = new();
-    /// <summary>Raised whenever <see cref="Pending"/> falls: an icon landed.</summary>
+    /// <summary>Raised whenever <see cref="Pending"/> falls (an icon landed), and when an amount already stored is sent.</summary>
     public readonly Signal PendingChangedEvent = new();
     public GameObject? collectPoint;
     public FlyingResourceUI? resourceUI;
@@ -67,13 +67,15 @@ public sealed class FlyingResourceCollectPoint : Behaviour
     /// <summary>
     /// <paramref name="icons"/> icons from <paramref name="position"/>, carrying
     /// <paramref name="amount"/> between them in equal shares to the counter's display. Call it just
-    /// before the amount is stored, in the same frame.
+    /// before the amount is stored, in the same frame, or say it is <paramref name="alreadyStored"/>.
     /// </summary>
-    public void SpawnShares(Vector3 position, int icons, float amount)
+    public void SpawnShares(Vector3 position, int icons, float amount, bool alreadyStored = false)
     {
         if (icons <= 0 || !(amount > 0f)) return;
-        // Held without a word: the amount is stored next, and the label, recounting then, shows no change.
+        // Held without a word when the amount is stored next (the label, recounting then, shows no
+        // change); an amount already stored is taken off the label now.
         _pending += amount;
+        if (alreadyStored) PendingChangedEvent.Raise();
         float share = amount / icons;
         for (int i = 0; i < icons; i++)
         {

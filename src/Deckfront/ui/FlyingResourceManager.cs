@@ -39,11 +39,11 @@ public sealed class FlyingResourceManager : Behaviour
     /// <summary>
     /// <paramref name="icons"/> icons from <paramref name="position"/> to the counter of
     /// <paramref name="type"/>, whose label rises by <paramref name="amount"/> / <paramref name="icons"/>
-    /// as each lands. The caller stores the amount itself, just after this call; with no counter
-    /// there is nothing to show.
+    /// as each lands. The caller stores the amount itself, just after this call (or before, saying
+    /// so with <paramref name="alreadyStored"/>); with no counter there is nothing to show.
     /// </summary>
-    public void SpawnShares(CollectPointType type, System.Numerics.Vector3 position, int icons, float amount) =>
-        CollectPointFor(type)?.SpawnShares(position, icons, amount);
+    public void SpawnShares(CollectPointType type, System.Numerics.Vector3 position, int icons, float amount, bool alreadyStored = false) =>
+        CollectPointFor(type)?.SpawnShares(position, icons, amount, alreadyStored);
 
     /// <summary>One icon from <see cref="defaultSpawnPoint"/> (the manager's own place when unset).</summary>
     public void Spawn(CollectPointType type, Action? onComplete) =>

@@ -1,10 +1,11 @@
 using Deckfront.Core;
 using Deckfront.Engine;
+using Deckfront.Meta;
 using Deckfront.UI;
 
 namespace Deckfront.Tests.Meta;
 
-/// <summary>What the vault and the challenges pay flies to the coin counter, which counts it in as it lands.</summary>
+/// <summary>What the vault and the challenges pay, and what a run brought home, flies to the coin counter, which counts it in as it lands.</summary>
 public class ClaimFlightTests : GameTest
 {
     [Theory]
@@ -29,5 +30,27 @@ public class ClaimFlightTests : GameTest
         Assert.True(FlyingResourceManager.Instance!.CollectPointFor(CollectPointType.Coin)!.InFlight > 0);
         Host.StepSeconds(2f);
         Assert.Equal((before + paid).ToString("0", System.Globalization.CultureInfo.InvariantCulture), label.displayedText);
+    }
+
+    [Fact]
+    public void Coins_won_on_a_run_fly_home_once_when_the_menu_is_back()
+    {
+        // The menu last showed 100 coins; a run since paid 240 more, as the result panel does.
+        SettingsStore.SetFloat("CoinsShow", 100f);
+        SettingsStore.SetFloat("Coins", 340f);
+
+        var menu = new MenuFixture(Host);
+        var point = FlyingResourceManager.Instance!.CollectPointFor(CollectPointType.Coin)!;
+        var label = EngineObject.FindFirstObjectByType<AResourceSimpleUI>()!;
+        Assert.Equal(CoinsHomecoming.Icons, point.InFlight);
+        Assert.Equal("100", label.displayedText);
+        Host.StepSeconds(2f);
+        Assert.Equal("340", label.displayedText);
+
+        // What the menu pays flies by itself, and then counts as shown: nothing flies again next visit.
+        label.resource!.Value += 60f;
+        menu.Open();
+        Assert.Equal(0, FlyingResourceManager.Instance!.CollectPointFor(CollectPointType.Coin)!.InFlight);
+        Assert.Equal("400", EngineObject.FindFirstObjectByType<AResourceSimpleUI>()!.displayedText);
     }
 }

@@ -1,5 +1,6 @@
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Cards;
 
@@ -8,11 +9,16 @@ public sealed class CoconutsCard : VolleyCard
 {
     public CoconutProjectile? coconut;
 
+    public override void WarmUp()
+    {
+        if (coconut != null) CopyPools.For(coconut).Warm(WarmProjectiles);
+    }
+
     protected override bool Accepts(IDamageable target) => true;
 
     protected override void Throw(Transform shooter, IDamageable target)
     {
         if (coconut == null) return;
-        Instantiate(coconut, shooter.position, System.Numerics.Quaternion.Identity).Launch(target);
+        Projectile(coconut, shooter.position).Launch(target);
     }
 }

@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 using Deckfront.UI;
 
 namespace Deckfront.Cards;
@@ -25,15 +25,33 @@ public abstract class LobbedProjectile : Behaviour
     private Vector3 _start;
     private Vector3 _end;
     private Vector3 _control;
+    private readonly RoutineLoop _flightSteps;
+    private Routine? _flightRoutine;
+    private bool _thrown;
 
-    protected LobbedProjectile() => _flight = new TimedBlend(this, Move);
+    /// <summary>The pool this copy came from; null for any other copy.</summary>
+    internal ICopyPool? _pool;
+
+    protected LobbedProjectile()
+    {
+        _flight = new TimedBlend(this, Move);
+        _flightSteps = new RoutineLoop(Flight);
+    }
+
+    protected override void ResetForReuse()
+    {
+        _target = null;
+        _thrown = false;
+        _start = _end = _control = Vector3.Zero;
+    }
 
     protected IDamageable? Target => _target;
 
     protected void Throw(IDamageable target)
     {
         _target = target;
-        StartRoutine(Flight());
+        _thrown = false;
+        StartRoutine(ref _flightRoutine, _flightSteps);
         SoundEffects.Play(throwSound, 1f, 0.1f);
     }
 
@@ -43,16 +61,23 @@ public abstract class LobbedProjectile : Behaviour
     /// <summary>Extra feedback where the projectile bursts.</summary>
     protected virtual void Burst() { }
 
-    private IEnumerator Flight()
+    // The flight, then the landing: burst, hit, and back to its pool (or destroyed).
+    private object? Flight()
     {
-        _start = transform.position;
-        _end = _target!.transform.position + Vector3.UnitY;
-        _control = (_start + _end) * 0.5f + LaunchArcHeight * Vector3.UnitY;
-        yield return _flight.Play(FlightDuration, dropCurve);
+        if (!_thrown)
+        {
+            _thrown = true;
+            _start = transform.position;
+            _end = _target!.transform.position + Vector3.UnitY;
+            _control = (_start + _end) * 0.5f + LaunchArcHeight * Vector3.UnitY;
+            return _flight.Play(FlightDuration, dropCurve);
+        }
+        StopRoutine(_flightRoutine);
         SoundEffects.Play(explodeSound, 1f, 0.1f);
         Burst();
-        if (_target.IsActive) _target.TakeDamage(new DamagePack(null, Damage(_target)));
-        Destroy(gameObject);
+        if (_target!.IsActive) _target.TakeDamage(new DamagePack(null, Damage(_target)));
+        if (_pool == null || !_pool.GiveBack(this)) Destroy(gameObject);
+        return null;
     }
 
     /// <summary>Once under way the arc keeps to the target, rising higher; a fallen target's last point stays the goal.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Cards;
 
@@ -20,6 +21,11 @@ public sealed class ShieldAttackCard : CardData
 
     public override bool IdleOncePlayed => true;
 
+    public override void WarmUp()
+    {
+        if (shieldAttackProjectile != null) CopyPools.For(shieldAttackProjectile).Warm(maxTargetCount);
+    }
+
     public override void ActivateCard(CardDataUI cardDataUI)
     {
         if (!CardTargets.TryGetFirst(casterType, out var caster)) return;
@@ -32,7 +38,10 @@ public sealed class ShieldAttackCard : CardData
         {
             var target = _targets[i];
             if (shieldAttackProjectile == null || !target.IsActive) continue;
-            Instantiate(shieldAttackProjectile, origin, Quaternion.Identity).LaunchAttack(damage, target);
+            var pool = CopyPools.For(shieldAttackProjectile);
+            var bolt = pool.Take(origin, Quaternion.Identity);
+            bolt._pool = pool;
+            bolt.LaunchAttack(damage, target);
         }
         _targets.Clear();
     }

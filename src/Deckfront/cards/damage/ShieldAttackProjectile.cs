@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 using Deckfront.UI;
 
 namespace Deckfront.Cards;
@@ -22,25 +22,51 @@ public sealed class ShieldAttackProjectile : Behaviour
     private Vector3 _start;
     private Vector3 _end;
     private Vector3 _control;
+    private readonly RoutineLoop _flightSteps;
+    private Routine? _flightRoutine;
+    private bool _launched;
 
-    public ShieldAttackProjectile() => _flight = new TimedBlend(this, Move);
+    /// <summary>The pool this copy came from; null for any other copy.</summary>
+    internal CopyPool<ShieldAttackProjectile>? _pool;
+
+    public ShieldAttackProjectile()
+    {
+        _flight = new TimedBlend(this, Move);
+        _flightSteps = new RoutineLoop(Flight);
+    }
 
     public void LaunchAttack(float damage, IDamageable target)
     {
         _damage = damage;
         _target = target;
-        StartRoutine(Flight());
+        _launched = false;
+        StartRoutine(ref _flightRoutine, _flightSteps);
     }
 
-    private IEnumerator Flight()
+    protected override void ResetForReuse()
     {
-        _start = transform.position;
-        _end = _target!.transform.position;
-        _control = _start + ArcHeight * Vector3.UnitY;
-        yield return _flight.Play(FlightDuration, positionCurve);
-        Destroy(gameObject);
+        _target = null;
+        _damage = 0f;
+        _launched = false;
+        _start = _end = _control = Vector3.Zero;
+    }
+
+    // The flight, then gone (back to its pool, or destroyed) and the hit.
+    private object? Flight()
+    {
+        if (!_launched)
+        {
+            _launched = true;
+            _start = transform.position;
+            _end = _target!.transform.position;
+            _control = _start + ArcHeight * Vector3.UnitY;
+            return _flight.Play(FlightDuration, positionCurve);
+        }
+        StopRoutine(_flightRoutine);
+        if (_pool == null || !_pool.GiveBack(this)) Destroy(gameObject);
         SoundEffects.Play(hitAudio, 0.6f, 0.1f);
-        if (_target.IsActive) _target.TakeDamage(new DamagePack(null, _damage));
+        if (_target!.IsActive) _target.TakeDamage(new DamagePack(null, _damage));
+        return null;
     }
 
     private void Move(float eased)

@@ -1,5 +1,6 @@
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Cards;
 
@@ -9,13 +10,18 @@ public sealed class StoneCard : VolleyCard
     public List<StoneProjectile> stoneProjectiles = new();
     public ColorType colorType;
 
+    public override void WarmUp()
+    {
+        foreach (var stone in stoneProjectiles) CopyPools.For(stone).Warm(WarmProjectiles);
+    }
+
     protected override bool Accepts(IDamageable target) => StoneProjectile.Matches(colorType, target);
 
     protected override void Throw(Transform shooter, IDamageable target)
     {
         if (stoneProjectiles.Count == 0) return;
         var template = stoneProjectiles[Rng.Range(0, stoneProjectiles.Count)];
-        var stone = Instantiate(template, shooter.position, System.Numerics.Quaternion.Identity);
+        var stone = Projectile(template, shooter.position);
         stone.Launch(colorType, target);
     }
 }

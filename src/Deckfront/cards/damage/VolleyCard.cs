@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Numerics;
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Cards;
 
@@ -33,6 +35,18 @@ public abstract class VolleyCard : CardData
             return;
         }
         StartRoutine(Throwing(shooter));
+    }
+
+    /// <summary>Projectiles in the air at once for one volley: a throw every 0.1 s, each flying 0.55 s.</summary>
+    protected int WarmProjectiles => Math.Min(projectileCount, 8);
+
+    /// <summary>Takes a pooled copy of <paramref name="template"/> at <paramref name="position"/>, ready to launch.</summary>
+    protected static T Projectile<T>(T template, Vector3 position) where T : LobbedProjectile
+    {
+        var pool = CopyPools.For(template);
+        var copy = pool.Take(position, Quaternion.Identity);
+        copy._pool = pool;
+        return copy;
     }
 
     /// <summary>Whether this card throws at <paramref name="target"/> at all.</summary>

@@ -9,7 +9,7 @@ namespace Deckfront.Scenes.Menu;
 /// <summary>
 /// The home page: the chapter's name and level, its icon inside the level ring (filling with the
 /// chapter's wins, this level's number at its left and the next at its right), its win bar, its
-/// reward steps and the play button.
+/// reward steps and the play button, from which a run's coins fly home to their counter.
 /// </summary>
 public static class HomePageView
 {
@@ -124,6 +124,12 @@ public static class HomePageView
                     panel.chaptersData.AddRange(menu.Menu.chaptersData);
                     panel.cardsPanel = menu.CardsPanel;
                     play.button.onClick.Subscribe(panel.LoadScene);
+                },
+                (CoinsHomecoming homecoming) =>
+                {
+                    homecoming.coins = menu.Resources.coinAResource;
+                    homecoming.from = play.rectTransform;
+                    homecoming.menu = menu.Menu;
                 },
             },
         };

@@ -11,7 +11,7 @@ namespace Deckfront.Toolkit;
 /// and <see cref="RestSeconds"/> have passed, copies that have already lived first. The copies go
 /// with the holder's scene.
 /// </summary>
-public sealed class CopyPool<T> where T : Component
+public sealed class CopyPool<T> : ICopyPool where T : Component
 {
     private sealed class Copy(T item, CopyRestorer restorer)
     {
@@ -95,6 +95,8 @@ public sealed class CopyPool<T> where T : Component
     /// <summary>Whether <paramref name="item"/> is one of this pool's copies.</summary>
     public bool Owns(T item) => _byItem.ContainsKey(item);
 
+    bool ICopyPool.GiveBack(Component item) => item is T copy && GiveBack(copy);
+
     /// <summary>Retires a copy of this pool at the end of the frame; false (and nothing done) for any other object.</summary>
     public bool GiveBack(T item)
     {
@@ -144,4 +146,10 @@ public sealed class CopyPool<T> where T : Component
         MadeCount++;
         return copy;
     }
+}
+
+/// <summary>A pool seen by its copies, which give themselves back without knowing their own type's pool.</summary>
+public interface ICopyPool
+{
+    bool GiveBack(Component item);
 }
