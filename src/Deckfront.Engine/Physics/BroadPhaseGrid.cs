@@ -49,7 +49,6 @@ internal sealed class BroadPhaseGrid
     private float _inverseCellSize = 1f;
     private int _bucketMask;
     private int[] _bucketStart = new int[17];
-    private int[] _cursor = new int[16];
     private Entry[] _entries = new Entry[64];
     private int _entryCount;
     // For each entry, the index of the first entry at or after it that is a trigger, and the first
@@ -214,7 +213,6 @@ internal sealed class BroadPhaseGrid
         _bucketMask = buckets - 1;
         _entryCount = entryCount;
         if (_bucketStart.Length < buckets + 1) _bucketStart = new int[buckets + 1];
-        if (_cursor.Length < buckets) _cursor = new int[buckets];
         if (_entries.Length < entryCount) _entries = new Entry[Math.Max(entryCount, _entries.Length * 2)];
         if (_slotOf.Length < entryCount) _slotOf = new int[_entries.Length];
         Array.Clear(_bucketStart, 0, buckets + 1);
@@ -227,11 +225,8 @@ internal sealed class BroadPhaseGrid
                 for (int x = _cellMinX[i]; x <= _cellMaxX[i]; x++)
                     _bucketStart[Bucket(x, y) + 1]++;
         }
-        for (int b = 0; b < buckets; b++)
-        {
-            _bucketStart[b + 1] += _bucketStart[b];
-            _cursor[b] = _bucketStart[b];
-        }
+        for (int b = 0; b < buckets; b++) _bucketStart[b + 1] += _bucketStart[b];
+        // Each bucket's start serves as its write cursor, ending at the next bucket's start; shifted back after.
         int e = 0;
         for (int i = 0; i < _colliderCount; i++)
         {
@@ -242,11 +237,13 @@ internal sealed class BroadPhaseGrid
             for (int y = _cellMinY[i]; y <= _cellMaxY[i]; y++)
                 for (int x = _cellMinX[i]; x <= _cellMaxX[i]; x++)
                 {
-                    int slot = _cursor[Bucket(x, y)]++;
+                    int slot = _bucketStart[Bucket(x, y)]++;
                     _slotOf[e++] = slot;
                     _entries[slot] = new Entry { collider = i, cellX = x, cellY = y, role = role, min = min, max = max };
                 }
         }
+        Array.Copy(_bucketStart, 0, _bucketStart, 1, buckets);
+        _bucketStart[0] = 0;
         LinkMeetingEntries(entryCount);
     }
 
