@@ -15,6 +15,9 @@ public sealed class CardsPanel : GameUIPanelSingletone<CardsPanel>
 {
     public const int MinimumDeck = 5;
 
+    // Every tile's name at one size, so the deck and the lists read as one set of cards.
+    private readonly TextSizeGroup _names = new();
+
     public CardSelectPanel? cardSelectPanel;
     public CardInfoUI? cardDataUITemplate;
     public GameObject? cardsCanvasGroup;
@@ -91,6 +94,7 @@ public sealed class CardsPanel : GameUIPanelSingletone<CardsPanel>
             var tile = Instantiate(cardDataUITemplate, parent);
             tile.gameObject.SetActive(true);
             tile.Load(card);
+            if (tile.txtCardName != null) _names.Add(tile.txtCardName);
             card.IsEquippedEvent.Subscribe(_onEquipChanged);
             card.UnlockEvent.Subscribe(_onUnlocked);
             tile.ClickedEvent.Subscribe(_onCardClicked);

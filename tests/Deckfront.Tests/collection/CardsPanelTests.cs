@@ -27,6 +27,19 @@ public class CardsPanelTests : GameTest
     }
 
     [Fact]
+    public void Every_tile_name_is_drawn_at_one_size_whatever_its_length()
+    {
+        var menu = new MenuFixture(Host, "Cards");
+        var names = menu.Cards.GetComponentsInChildren<CardInfoUI>(includeInactive: false)
+            .Select(tile => tile.txtCardName!).Where(label => label.isActiveAndEnabled).ToList();
+
+        // "Smash" fits its tile at full size and "Coconut Barrage" does not: both are drawn as the longest needs.
+        Assert.Contains(names, label => label.text == "Coconut Barrage");
+        Assert.Single(names.Select(label => label.fitScale).Distinct());
+        Assert.True(names[0].fitScale < 1f);
+    }
+
+    [Fact]
     public void Equipping_into_a_full_deck_swaps_with_the_slot_the_player_picks()
     {
         var menu = new MenuFixture(Host, "Cards");

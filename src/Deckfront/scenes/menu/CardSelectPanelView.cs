@@ -45,7 +45,7 @@ public static class CardSelectPanelView
                                 (cost = new LabelWidget("Cost") { Anchor = Anchors.TopLeft, Position = new Vector2(200f, -160f), Size = new Vector2(90f, 80f), FontSize = 60, Bold = true, Color = UiPalette.Ink }),
                                 (info = new LabelWidget("Info") { Anchor = Anchors.Centre, Position = new Vector2(0f, -110f), Size = new Vector2(740f, 240f), FontSize = 48, Color = UiPalette.Ink }),
                                 new ImageWidget("Coin") { Sprite = "items/coin", Anchor = Anchors.BottomCentre, Position = new Vector2(-70f, 330f), PixelScale = 5 },
-                                (price = new LabelWidget("Price") { Anchor = Anchors.BottomCentre, Position = new Vector2(40f, 330f), Size = new Vector2(200f, 70f), FontSize = 48, Bold = true, Align = TextAnchor.MiddleLeft, Color = UiPalette.Ink }),
+                                (price = new LabelWidget("Price") { Anchor = Anchors.BottomCentre, Position = new Vector2(80f, 330f), Size = new Vector2(200f, 70f), FontSize = 48, Bold = true, Align = TextAnchor.MiddleLeft, Color = UiPalette.Ink }),
                                 (equip = new ButtonWidget("Equip", CardSelectPanel.EquipCaption) { Anchor = Anchors.BottomCentre, Position = new Vector2(-190f, 150f), Size = new Vector2(340f, 150f), FontSize = 56 }),
                                 (close = new ButtonWidget("Close", CloseCaption) { Anchor = Anchors.BottomCentre, Position = new Vector2(190f, 150f), Size = new Vector2(340f, 150f), FontSize = 56 }),
                             },
