@@ -14,16 +14,22 @@ public sealed class TextSizeGroupTests : EngineTest
         return label;
     }
 
-    [Fact]
-    public void Every_member_is_drawn_at_the_scale_of_the_one_that_needs_the_most_shrinking()
+    // 5 × 24 = 120 fits 200; 12 × 24 = 288 does not.
+    private static (Text Short, Text Long) GroupOfTwo()
     {
         var canvas = UiFixture.MakeCanvas();
         var group = new TextSizeGroup();
-        // 5 × 24 = 120 fits 200; 12 × 24 = 288 does not.
         var shortLabel = Label(canvas, "Cards");
         var longLabel = Label(canvas, "Achievements");
         group.Add(shortLabel);
         group.Add(longLabel);
+        return (shortLabel, longLabel);
+    }
+
+    [Fact]
+    public void Every_member_is_drawn_at_the_scale_of_the_one_that_needs_the_most_shrinking()
+    {
+        var (shortLabel, longLabel) = GroupOfTwo();
 
         Assert.True(longLabel.fitScale < 1f);
         Assert.Equal(longLabel.fitScale, shortLabel.fitScale);
@@ -33,12 +39,7 @@ public sealed class TextSizeGroupTests : EngineTest
     [Fact]
     public void A_hidden_member_does_not_shrink_the_visible_ones_and_a_change_reaches_the_others()
     {
-        var canvas = UiFixture.MakeCanvas();
-        var group = new TextSizeGroup();
-        var shortLabel = Label(canvas, "Cards");
-        var longLabel = Label(canvas, "Achievements");
-        group.Add(shortLabel);
-        group.Add(longLabel);
+        var (shortLabel, longLabel) = GroupOfTwo();
 
         longLabel.gameObject.SetActive(false);
         Assert.Equal(1f, shortLabel.fitScale);
