@@ -54,8 +54,8 @@ public static class GameCommandLine
         .AddInteger(FromWave, "N", "In a --level fight, begin at wave N (from 1), skipping the waves before it.", min: 1, modes: WindowOnly)
         .AddNumber(PauseAfter, "S", "In a --level fight, open the pause panel after S seconds of game time.", min: 0f, modes: WindowOnly)
         .AddFlag(AutoPlay, "In a --level fight, play the cheapest affordable card whenever there is one.", WindowOnly)
-        .AddChoice(Player, "NAME", "Who plays the cards of a --fight or --chapter-run: bot (plays the cheapest affordable card), smart (plays cards where they pay off) or none. Without it no card is played.",
-            ["bot", "smart", "none"], Tools)
+        .AddChoice(Player, "NAME", "Who plays the cards of a --fight or --chapter-run: bot (plays the cheapest affordable card), smart (plays cards where they pay off), casual (the cheapest card, at most one every 4 s) or none. Without it no card is played.",
+            ["bot", "smart", "casual", "none"], Tools)
         .AddText(Seeds, "A-B", "Run the --fight or --chapter-run once per seed from A to B (one JSON line each, in seed order), loading the content once per worker.", Tools)
         .AddInteger(Jobs, "N", "With --seeds: spread the runs over N worker processes (default: one per core).", min: 1, modes: Tools)
         .AddText(Cards, "NAMES", "With --fight: the hand holds only these cards (comma separated card names) instead of the whole deck.", FightOnly)

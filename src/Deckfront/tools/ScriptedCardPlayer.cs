@@ -14,6 +14,10 @@ public sealed class ScriptedCardPlayer
 {
     public const string Cheapest = "bot";
     public const string Smart = "smart";
+    public const string Casual = "casual";
+
+    /// <summary>How long the casual player takes between two cards.</summary>
+    public const float CasualInterval = 4f;
 
     private readonly HeadlessHost _host;
     private readonly CardManagerPanel _hand;
@@ -34,11 +38,12 @@ public sealed class ScriptedCardPlayer
         });
     }
 
-    /// <summary>The policy a player name stands for ("bot": the cheapest card, "smart"); null for none.</summary>
+    /// <summary>The policy a player name stands for ("bot": the cheapest card, "smart", "casual": the cheapest card every few seconds); null for none.</summary>
     public static ICardPlayPolicy? PolicyFor(string? player) => player switch
     {
         Cheapest => new CheapestCardPolicy(),
         Smart => new SmartCardPolicy(),
+        Casual => new PacedPolicy(new CheapestCardPolicy(), CasualInterval),
         _ => null,
     };
 

@@ -22,4 +22,23 @@ public class FightToolTests
         Assert.True(root.GetProperty("enemiesSpawned").GetInt32() > 0);
         Assert.True(root.GetProperty("frames").GetInt32() > 0);
     }
+
+    [Fact]
+    public void The_casual_player_plays_the_same_cards_at_most_one_every_few_seconds()
+    {
+        JsonElement Fight(string player)
+        {
+            var output = new StringWriter();
+            Assert.Equal(0, FightTool.Run("Forest1", 7, null, output, player, cardNames: "Smash"));
+            return JsonDocument.Parse(output.ToString()).RootElement.Clone();
+        }
+
+        var bot = Fight(ScriptedCardPlayer.Cheapest);
+        var casual = Fight(ScriptedCardPlayer.Casual);
+
+        int played = casual.GetProperty("cardsPlayed").GetInt32();
+        double seconds = casual.GetProperty("simulatedSeconds").GetDouble();
+        Assert.InRange(played, 1, (int)(seconds / ScriptedCardPlayer.CasualInterval) + 1);
+        Assert.True(played < bot.GetProperty("cardsPlayed").GetInt32(), "the casual player played as often as the bot");
+    }
 }
