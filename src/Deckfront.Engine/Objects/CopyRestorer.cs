@@ -18,7 +18,6 @@ public sealed class CopyRestorer
     private delegate void RestoreAction(object source, object target, Dictionary<object, object> map);
 
     private static readonly ConcurrentDictionary<Type, RestoreAction> Restorers = new();
-    private static readonly MethodInfo MapObjectMethod = typeof(CopyRestorer).GetMethod(nameof(MapObject), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly GameObject[] _templateObjects;
     private readonly GameObject[] _copyObjects;
@@ -117,7 +116,7 @@ public sealed class CopyRestorer
             var value = Expression.Field(from, field);
             var fieldType = field.FieldType;
             if (typeof(EngineObject).IsAssignableFrom(fieldType))
-                body.Add(Expression.Assign(Expression.Field(to, field), Expression.Convert(Expression.Call(MapObjectMethod, value, map), fieldType)));
+                body.Add(Expression.Assign(Expression.Field(to, field), Expression.Convert(Expression.Call(ObjectCopier.MapObjectMethod, value, map), fieldType)));
             else if (fieldType == typeof(string) || IsPlainValue(fieldType))
                 body.Add(Expression.Assign(Expression.Field(to, field), value));
         }
@@ -129,7 +128,4 @@ public sealed class CopyRestorer
     private static bool IsPlainValue(Type type) =>
         type.IsPrimitive || type.IsEnum
         || (type.IsValueType && type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).All(f => IsPlainValue(f.FieldType)));
-
-    private static EngineObject? MapObject(EngineObject? value, Dictionary<object, object> map) =>
-        value != null && map.TryGetValue(value, out var mapped) ? (EngineObject)mapped : value;
 }

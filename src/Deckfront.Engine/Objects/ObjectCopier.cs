@@ -185,7 +185,8 @@ internal static class ObjectCopier
         return lambda.Compile();
     }
 
-    private static readonly MethodInfo MapObjectMethod = typeof(ObjectCopier).GetMethod(nameof(MapObject), BindingFlags.NonPublic | BindingFlags.Static)!;
+    /// <summary>Maps a reference into the copy when it points inside the template; the restorer compiles the same call.</summary>
+    internal static MethodInfo MapObjectMethod { get; } = typeof(ObjectCopier).GetMethod(nameof(MapObject), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo CopyValueMethod = typeof(ObjectCopier).GetMethod(nameof(CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     // The same rules as CopyValue, decided once per field from its declared type.

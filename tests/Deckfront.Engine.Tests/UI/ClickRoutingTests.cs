@@ -155,16 +155,22 @@ public sealed class ClickRoutingTests : EngineTest
         Assert.False(button.IsInteractable());
     }
 
-    [Fact]
-    public void Releasing_outside_the_pressed_widget_does_not_click()
+    /// <summary>A button with a pointer recorder, held down by a finger at its middle.</summary>
+    private (Button Button, ClickCounter Clicks, PointerRecorder Recorder) PressedButton()
     {
         var canvas = UiFixture.MakeCanvas();
         var (button, clicks) = UiFixture.ButtonWidget(canvas, "Button", new Vector2(100f, 100f), Size);
         var recorder = button.gameObject.AddComponent<PointerRecorder>();
         Host.Step();
-
         Host.QueuePointer(true, UiFixture.ScreenPoint(150f, 150f));
         Host.Step();
+        return (button, clicks, recorder);
+    }
+
+    [Fact]
+    public void Releasing_outside_the_pressed_widget_does_not_click()
+    {
+        var (button, clicks, recorder) = PressedButton();
         Assert.True(button.isPressed);
         Assert.Equal(button.pressedColor, button.targetGraphic!.tint);
         Host.QueuePointer(true, UiFixture.ScreenPoint(700f, 900f));
@@ -180,13 +186,7 @@ public sealed class ClickRoutingTests : EngineTest
     [Fact]
     public void A_cancelled_press_lets_go_of_the_button_and_its_release_clicks_nothing()
     {
-        var canvas = UiFixture.MakeCanvas();
-        var (button, clicks) = UiFixture.ButtonWidget(canvas, "Button", new Vector2(100f, 100f), Size);
-        var recorder = button.gameObject.AddComponent<PointerRecorder>();
-        Host.Step();
-
-        Host.QueuePointer(true, UiFixture.ScreenPoint(150f, 150f));
-        Host.Step();
+        var (button, clicks, recorder) = PressedButton();
         EventSystem.CancelPress();
         Assert.False(button.isPressed);
         Host.QueuePointer(false, UiFixture.ScreenPoint(150f, 150f));
