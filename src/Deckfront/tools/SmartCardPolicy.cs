@@ -40,12 +40,14 @@ public sealed class SmartCardPolicy : ICardPlayPolicy
         int bestScore = 0;
         CardDataUI? cheapestSafe = null;
         int handCost = 0;
-        foreach (var slot in slots)
+        for (int i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             if (slot.CardData != null) handCost += slot.CardData.cost;
         }
-        foreach (var slot in slots)
+        for (int i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             var card = slot.CardData;
             if (card == null || !slot.CanClick || slot.skip || card.cost > energy) continue;
             if (card is BloodStrikeCardData blood && !blood.CasterCanPay()) continue;
@@ -153,8 +155,9 @@ public sealed class SmartCardPolicy : ICardPlayPolicy
 
     private static bool FullHand(IReadOnlyList<CardDataUI> slots)
     {
-        foreach (var slot in slots)
+        for (int i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             if (slot.CardData == null || !slot.CanClick) return false;
         }
         return true;
