@@ -15,6 +15,8 @@ public class Troop : Behaviour, IDamageable
     private Signal<DamagePack> _takeDamageEvent = new();
     private Signal<IDamageable> _damageableDeathEvent = new();
     public string type = "Enemies";
+    /// <summary>The second list the troop is found under besides its side; empty for none.</summary>
+    public string rank = "";
     public ColorType colorType;
     private bool _isActive = true;
 
@@ -31,6 +33,8 @@ public class Troop : Behaviour, IDamageable
     }
 
     public virtual string Type => type;
+
+    public string Rank => rank;
 
     public virtual bool IsActive
     {
