@@ -7,7 +7,7 @@ namespace Deckfront.Bench;
 
 /// <summary>
 /// Whole-run benchmark: the bytes a fight allocates per frame, from its first frame to its outcome,
-/// with enemies spawning and dying and (with the bot, clicking the real slot buttons) cards played.
+/// with enemies spawning and dying and (with the cheapest-card bot or the smart player, clicking the real slot buttons) cards played.
 /// Each level is fought in a fresh process state twice (the second counts, so the JIT and caches
 /// filled on first use stay out of it), and, after a won fight, once more on the same battlefield,
 /// as a run's next fight is (its pools have then lived once). Run: <c>dotnet run -c Release
@@ -21,7 +21,7 @@ public static class FightAllocationBench
         Console.WriteLine($"{"level",-10} {"player",-7} {"fight",-6} {"outcome",-10} {"frames",7} {"spawned",8} {"killed",7} {"cards",6} {"bytes",10} {"B/frame",8}");
         foreach (string level in levels)
         {
-            foreach (string? player in new[] { null, FightTool.BotPlayer })
+            foreach (string? player in new[] { null, FightTool.BotPlayer, ScriptedCardPlayer.Smart })
             {
                 Fight(level, player, null);
                 Fight(level, player, (line, result, bytes) => Print(level, player, line, result, bytes));
@@ -40,9 +40,10 @@ public static class FightAllocationBench
         using var host = HeadlessHost.Create(1);
         var library = GameLibrary.Load();
         var levelData = library.data.Get<LevelData>(level);
-        bool bot = player == FightTool.BotPlayer;
+        var policy = ScriptedCardPlayer.PolicyFor(player);
+        bool bot = policy != null;
         var fight = FightRun.Start(library, levelData, withHud: bot, wholeDeck: bot);
-        var cards = bot ? new ScriptedCardPlayer(host, fight.Hud!.Hand, fight.Hud.Energy) : null;
+        var cards = bot ? new ScriptedCardPlayer(host, fight.Hud!.Hand, fight.Hud.Energy, policy) : null;
         var first = Play(host, fight, cards, out long bytes);
         report?.Invoke("first", first, bytes);
         if (fight.Outcome != "victory") return;

@@ -29,6 +29,13 @@ public sealed class DamageNumberPool : Behaviour
         return toast;
     }
 
+    /// <summary>Makes copies of <paramref name="template"/> while the fight loads, until <paramref name="count"/> are ready.</summary>
+    public void Warm(WorldTextToast template, int count)
+    {
+        var ready = ReadyOf(template);
+        while (ready.Count < count) ready.Push(MakeCopy(template));
+    }
+
     internal int ReadyCount(WorldTextToast template) => _ready.TryGetValue(template, out var ready) ? ready.Count : 0;
 
     internal void PutBack(WorldTextToast toast)
@@ -39,11 +46,7 @@ public sealed class DamageNumberPool : Behaviour
 
     private WorldTextToast Take(WorldTextToast template)
     {
-        if (!_ready.TryGetValue(template, out var ready))
-        {
-            ready = new Stack<WorldTextToast>(Batch);
-            _ready.Add(template, ready);
-        }
+        var ready = ReadyOf(template);
         while (true)
         {
             // Copies are made a batch at a time, so that a crowd's rising number of hits makes them rarely.
@@ -55,6 +58,16 @@ public sealed class DamageNumberPool : Behaviour
             // A copy whose object went with an earlier scene is dropped, not shown.
             if (toast.Exists()) return toast;
         }
+    }
+
+    private Stack<WorldTextToast> ReadyOf(WorldTextToast template)
+    {
+        if (!_ready.TryGetValue(template, out var ready))
+        {
+            ready = new Stack<WorldTextToast>(Batch);
+            _ready.Add(template, ready);
+        }
+        return ready;
     }
 
     private WorldTextToast MakeCopy(WorldTextToast template)

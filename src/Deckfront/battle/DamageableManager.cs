@@ -15,23 +15,43 @@ public sealed class DamageableManager : Behaviour
 
     public static DamageableManager? Instance => SceneInstance.Find(ref _instance);
 
+    /// <summary>
+    /// The rank and file: every enemy but a boss is also listed here, so a card can reach the horde
+    /// without reaching the boss (coconuts kill outright, and a boss must be fought).
+    /// </summary>
+    public const string Horde = "Horde";
+
     public void AddDamageable(IDamageable damageable)
     {
-        if (!_loadedDamageables.TryGetValue(damageable.Type, out var list))
-        {
-            list = new List<IDamageable>();
-            _loadedDamageables.Add(damageable.Type, list);
-        }
-        list.Add(damageable);
+        Add(damageable.Type, damageable);
+        if (damageable.Rank.Length > 0 && damageable.Rank != damageable.Type) Add(damageable.Rank, damageable);
         AddDamageablesEvent.Raise(damageable);
-        if (_sideChanged.TryGetValue(damageable.Type, out var changed)) changed.Raise(damageable);
+        Changed(damageable.Type, damageable);
+        if (damageable.Rank.Length > 0 && damageable.Rank != damageable.Type) Changed(damageable.Rank, damageable);
     }
 
     public void RemoveDamageable(IDamageable damageable)
     {
         if (_loadedDamageables.TryGetValue(damageable.Type, out var list)) list.Remove(damageable);
+        if (damageable.Rank.Length > 0 && _loadedDamageables.TryGetValue(damageable.Rank, out var rank)) rank.Remove(damageable);
         RemoveDamageablesEvent.Raise(damageable);
-        if (_sideChanged.TryGetValue(damageable.Type, out var changed)) changed.Raise(damageable);
+        Changed(damageable.Type, damageable);
+        if (damageable.Rank.Length > 0 && damageable.Rank != damageable.Type) Changed(damageable.Rank, damageable);
+    }
+
+    private void Add(string type, IDamageable damageable)
+    {
+        if (!_loadedDamageables.TryGetValue(type, out var list))
+        {
+            list = new List<IDamageable>();
+            _loadedDamageables.Add(type, list);
+        }
+        list.Add(damageable);
+    }
+
+    private void Changed(string type, IDamageable damageable)
+    {
+        if (_sideChanged.TryGetValue(type, out var changed)) changed.Raise(damageable);
     }
 
     /// <summary>

@@ -53,7 +53,17 @@ public sealed class EnemyPool
         var kind = KindOf(template);
         for (int i = kind.made; i < count; i++) kind.Unused.Enqueue(Make(template, kind));
         template.GetComponent<TroopEffectManager>()?.deathParticles?.PreLoad(count);
+        WarmDamageNumbers(template.GetComponent<TroopHealth>());
     }
+
+    /// <summary>Enough damage numbers for the hits of a crowd and its cards, made while the fight loads.</summary>
+    public static void WarmDamageNumbers(TroopHealth? health)
+    {
+        if (health?.damageToast != null) DamageNumberPool.Instance.Warm(health.damageToast, DamageNumbersAtOnce);
+    }
+
+    /// <summary>How many damage numbers a fight keeps ready.</summary>
+    public const int DamageNumbersAtOnce = 2 * DamageNumberPool.Batch;
 
     /// <summary>A copy of <paramref name="template"/> switched on at <paramref name="position"/>, as if just instantiated there.</summary>
     public EnemyTroop Take(EnemyTroop template, Vector3 position)
@@ -111,6 +121,8 @@ public sealed class EnemyPool
         var troop = EngineObject.Instantiate(template, _stock.transform);
         troop.gameObject.SetActive(false);
         Toolkit.Prebinding.Animations(troop.gameObject);
+        // Its parts wire themselves to each other now: its first life wires nothing.
+        Behaviour.WireAhead(troop.gameObject);
         var copy = new Copy(troop, new CopyRestorer(template.gameObject, troop.gameObject));
         _byCopy[troop] = copy;
         _kindOf[troop] = kind;

@@ -27,13 +27,15 @@ public sealed class EnemyTroopAttacker : Behaviour
 
     public float DamageMultiplierValue => _damageMultiplier;
 
+    protected override void WireOwnParts()
+    {
+        subscriptions.Add(troop?.AddDamageMultiplierEvent, DamageMultiplier);
+        if (targetFinder != null) subscriptions.Add(targetFinder.TargetChangedEvent, target => _currentTarget = target);
+        ReserveRoutine(ref _attackingRoutine, _attacking);
+    }
+
     protected override void Start()
     {
-        if (!reused)
-        {
-            subscriptions.Add(troop?.AddDamageMultiplierEvent, DamageMultiplier);
-            if (targetFinder != null) subscriptions.Add(targetFinder.TargetChangedEvent, target => _currentTarget = target);
-        }
         if (targetFinder != null) _currentTarget = targetFinder.CurrentTarget;
         StartRoutine(ref _attackingRoutine, _attacking);
     }

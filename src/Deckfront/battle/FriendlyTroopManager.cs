@@ -56,6 +56,9 @@ public sealed class FriendlyTroopManager : Behaviour
         }
         var troop = Instantiate(levelData.friendlyTroop, Vector3.Zero, Quaternion.Identity);
         Toolkit.Prebinding.Animations(troop.gameObject);
+        // Its death burst and hit numbers are made now, not when the fight needs them.
+        troop.GetComponent<TroopEffectManager>()?.deathParticles?.PreLoad();
+        EnemyPool.WarmDamageNumbers(troop.GetComponent<TroopHealth>());
         _troops.Add(troop);
         troop.DamageableDeathEvent.Subscribe(OnTroopDeath);
         troop.TakeDamageEvent.Subscribe(OnTroopTakeDamamge);

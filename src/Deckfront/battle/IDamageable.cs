@@ -10,6 +10,8 @@ public interface IDamageable
     GameObject gameObject { get; }
     Transform transform { get; }
     string Type { get; }
+    /// <summary>A second list the troop is also found under ("Horde": every enemy but a boss); empty for none.</summary>
+    string Rank => "";
     bool IsActive { get; set; }
     void TakeDamage(DamagePack damage);
     void DamageableDeath();

@@ -11,10 +11,7 @@ public sealed class TakeDamageEffect : Behaviour
     public Animator? anim;
     private bool _isRight;
 
-    protected override void Start()
-    {
-        if (!reused) subscriptions.Add(troop?.TakeDamageEvent, OnTakeDamage);
-    }
+    protected override void WireOwnParts() => subscriptions.Add(troop?.TakeDamageEvent, OnTakeDamage);
 
     protected override void ResetForReuse() => _isRight = false;
 

@@ -15,6 +15,8 @@ public class Troop : Behaviour, IDamageable
     private Signal<DamagePack> _takeDamageEvent = new();
     private Signal<IDamageable> _damageableDeathEvent = new();
     public string type = "Enemies";
+    /// <summary>The second list the troop is found under besides its side; empty for none.</summary>
+    public string rank = "";
     public ColorType colorType;
     private bool _isActive = true;
 
@@ -32,11 +34,23 @@ public class Troop : Behaviour, IDamageable
 
     public virtual string Type => type;
 
+    public string Rank => rank;
+
     public virtual bool IsActive
     {
         get => _isActive;
         set => _isActive = value;
     }
+
+    // Room for the troop's own parts, the spawner and those that target it, so that a pooled copy's
+    // first life (its first subscriptions and its death) allocates nothing.
+    protected override void WireOwnParts()
+    {
+        _takeDamageEvent.Reserve(ListenersReserved);
+        _damageableDeathEvent.Reserve(ListenersReserved);
+    }
+
+    private const int ListenersReserved = 8;
 
     protected override void Start() => DamageableManager.Instance?.AddDamageable(this);
 

@@ -1,3 +1,4 @@
+using Deckfront.Battle;
 using Deckfront.Engine;
 
 namespace Deckfront.Cards;
@@ -17,6 +18,8 @@ public static class CardKinds
     private static readonly string[] BothSides = { Friendly, Enemies };
     private static readonly string[] FriendlyOnly = { Friendly };
     private static readonly string[] EnemiesOnly = { Enemies };
+    // A volley may aim at the horde only (every enemy but a boss).
+    private static readonly string[] VolleyTargets = { Friendly, Enemies, DamageableManager.Horde };
 
     private sealed record Kind(string Name, Action<CardDefinition, ContentValidation> Check, Func<GameObject, CardDefinition, CardData> Add);
 
@@ -184,7 +187,7 @@ public static class CardKinds
     private static void Volley(CardDefinition d, ContentValidation at)
     {
         Side(at, d, d.casterType, "casterType", BothSides);
-        Side(at, d, d.damageType, "damageType", BothSides);
+        Side(at, d, d.damageType, "damageType", VolleyTargets);
         at.RequireAtLeast(d.projectileCount, 1, "projectileCount");
     }
 

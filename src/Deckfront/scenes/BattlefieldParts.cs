@@ -36,6 +36,7 @@ public static class BattlefieldParts
         new GameObject("DamageableManager").AddComponent<DamageableManager>();
         var spawner = new GameObject("EnemyTroopSpawner").AddComponent<EnemyTroopSpawner>();
         spawner.currentChapterData = chapter;
+        content.Get<EnemySpawnArea>("SpawnArea").ApplyTo(spawner);
         var army = new GameObject("FriendlyTroopManager").AddComponent<FriendlyTroopManager>();
         army.gameCamera = rig;
         army.statsHolder = content.TryGet<FriendlyTroopStatsHolder>("ArmyStats", out var stats) ? stats : null;

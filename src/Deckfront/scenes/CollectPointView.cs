@@ -49,6 +49,8 @@ public static class CollectPointView
                     point.resourceUI = flyer.Get<FlyingResourceUI>();
                     point.warmCount = warm;
                     if (maxIcons is int most) point.maxIcons = most;
+                    // Made while the view is built, so that a fight's first frame makes none.
+                    point.Warm(warm);
                 },
             },
         };

@@ -35,6 +35,7 @@ public static class MeatSplashParts
         var manager = new GameObject("MeatSplashes").AddComponent<SplashManager>();
         manager.splashSolo = bit;
         manager.warmCount = WarmSplashes;
+        manager.Warm();
         return manager;
     }
 }

@@ -11,8 +11,9 @@ public sealed class CheapestCardPolicy : ICardPlayPolicy
     public CardDataUI? Choose(IReadOnlyList<CardDataUI> slots, float energy, float maxEnergy)
     {
         CardDataUI? best = null;
-        foreach (var slot in slots)
+        for (int i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             var card = slot.CardData;
             if (card == null || !slot.CanClick || slot.skip || card.cost > energy) continue;
             if (card is BloodStrikeCardData blood && !blood.CasterCanPay()) continue;

@@ -6,14 +6,17 @@ namespace Deckfront.Tools;
 /// <summary>
 /// A player who plays a card where it pays off: heals when hurt, guards and shields when enemies
 /// are on the knight, area cards into crowds, stones against a pack of their colour, boosts with a
-/// fight at hand, and the hand cards (Overcharge, All In) with a full, costly hand. With nothing
-/// worth playing and energy about to overflow, it plays the cheapest card that does no harm.
+/// fight at hand, nail boards and leaps under a boss, and the hand cards (Overcharge, All In) with a
+/// full, costly hand. With nothing worth playing and energy about to overflow, it plays the
+/// cheapest card that does no harm.
 /// </summary>
 public sealed class SmartCardPolicy : ICardPlayPolicy
 {
     // How near an enemy counts as "on the knight", and how far ahead a crowd is counted.
     private const float Close = 3.2f;
     private const float Ahead = 9f;
+    // Maximum health from which one enemy is a giant (a boss): worth the board and the leaps on its own.
+    private const float Giant = 500f;
 
     private readonly List<IDamageable> _enemies = new();
     private Field _field;
@@ -37,12 +40,14 @@ public sealed class SmartCardPolicy : ICardPlayPolicy
         int bestScore = 0;
         CardDataUI? cheapestSafe = null;
         int handCost = 0;
-        foreach (var slot in slots)
+        for (int i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             if (slot.CardData != null) handCost += slot.CardData.cost;
         }
-        foreach (var slot in slots)
+        for (int i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             var card = slot.CardData;
             if (card == null || !slot.CanClick || slot.skip || card.cost > energy) continue;
             if (card is BloodStrikeCardData blood && !blood.CasterCanPay()) continue;
@@ -100,14 +105,15 @@ public sealed class SmartCardPolicy : ICardPlayPolicy
             case ShieldCardData: return fighting && f.shield < 10f && (f.health < 0.8f || f.close >= 2) ? 60 : 0;
             case ShieldUpCard: return fighting && restOfHandCost >= 4 ? 45 : 0;
             case BladeMailCard: return f.close >= 3 || f.biggestClose >= 200f ? 55 : 0;
-            case FrostbiteCard: return f.close >= 4 || (fighting && f.health < 0.4f) ? 65 : 0;
+            case FrostbiteCard: return f.close >= 4 || (fighting && f.health < 0.4f) || (f.biggestClose >= Giant && f.health < 0.7f) ? 65 : 0;
             case DoubleDamageCard: return f.close >= 2 || f.biggestClose >= 200f ? 50 : 0;
             case SmashCard: return f.close >= 2 ? 40 : 0;
-            case HeavyAttackCard: return f.close >= 3 || f.biggestClose >= 200f ? 45 : 0;
+            case HeavyAttackCard: return f.biggestClose >= Giant ? 80 : f.close >= 3 || f.biggestClose >= 200f ? 45 : 0;
             case MeteorCardData: return f.ahead >= 5 ? 75 : 0;
-            case NailStormCardData: return f.ahead >= 4 && fighting ? 60 : 0;
+            // The board bites a share of each victim's health: worth most under a giant.
+            case NailStormCardData: return !fighting ? 0 : f.biggestClose >= Giant ? 95 : f.ahead >= 4 ? 60 : 0;
             case StoneCard stones: return StonesWorth(stones);
-            case CoconutsCard: return f.aheadHealth >= 450f && f.ahead >= 2 ? 70 : 0;
+            case CoconutsCard coconuts: return CoconutsWorth(coconuts);
             case BoomrangCard: return f.ahead >= 3 ? 50 : 0;
             case ShieldAttackCard: return f.ahead >= 3 ? 35 : 0;
             case BloodStrikeCardData: return f.ahead >= 5 && f.health > 0.45f ? 65 : 0;
@@ -133,10 +139,25 @@ public sealed class SmartCardPolicy : ICardPlayPolicy
         return matches >= 3 || matchedHealth >= 200f ? 72 : 0;
     }
 
+    // Coconuts kill outright whoever they reach (not a boss): worth it for a few tough ones close enough.
+    private int CoconutsWorth(CoconutsCard coconuts)
+    {
+        if (!_field.hasKnight || !CardTargets.TryGetFirst(CardKinds.Friendly, out var knight) || !CardTargets.TryGet(coconuts.damageType, _enemies)) return 0;
+        float x = knight.transform.position.X;
+        float health = 0f;
+        for (int i = 0; i < _enemies.Count && i < coconuts.projectileCount; i++)
+        {
+            if (_enemies[i].transform.position.X - x <= Ahead) health += _enemies[i].gameObject.GetComponent<TroopHealth>()?.CurrentHealth ?? 0f;
+        }
+        _enemies.Clear();
+        return health >= 300f ? 70 : 0;
+    }
+
     private static bool FullHand(IReadOnlyList<CardDataUI> slots)
     {
-        foreach (var slot in slots)
+        for (int i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             if (slot.CardData == null || !slot.CanClick) return false;
         }
         return true;

@@ -32,11 +32,9 @@ public sealed class DrawingAllocationTests : DrawingTest
 
         var surface = new CountingSurface();
         for (int i = 0; i < 3; i++) Drawer.Draw(surface);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) Drawer.Draw(surface);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationProbe.MeasureSteady(20, () => Drawer.Draw(surface));
 
         Assert.True(surface.count > 23 * 80, $"only {surface.count} calls: the scene did not draw");
-        Assert.Equal(0, allocated);
+        Assert.True(allocated.Total == 0, allocated.ToString());
     }
 }

@@ -31,12 +31,7 @@ public class AnimationAllocationTests : EngineTest
         return go;
     }
 
-    private long AllocatedOver(int frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) Host.Step(1f / 60f);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    private long AllocatedOver(int frames) => AllocationProbe.MeasureSteady(frames, () => Host.Step(1f / 60f)).Total;
 
     [Fact]
     public void Playing_a_looping_clip_with_every_track_kind_and_events_allocates_nothing_per_frame()
@@ -62,18 +57,15 @@ public class AnimationAllocationTests : EngineTest
         var animator = go.AddComponent<Animator>();
         animator.controller = controller;
 
-        void Run(int frames)
+        int frame = 0;
+        void Frame()
         {
-            for (int i = 0; i < frames; i++)
-            {
-                animator.SetBool("Other", i % 20 < 10);
-                Host.Step(1f / 60f);
-            }
+            animator.SetBool("Other", frame++ % 20 < 10);
+            Host.Step(1f / 60f);
         }
-        Run(120); // both states bound and every path compiled
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (int i = 0; i < 120; i++) Frame(); // both states bound and every path compiled
+        var allocated = AllocationProbe.MeasureSteady(300, Frame);
+        Assert.True(allocated.Total == 0, allocated.ToString());
         Assert.True(go.GetComponent<QuietCounter>()!.count > 20);
     }
 }

@@ -208,18 +208,17 @@ public class TimedBlendTests : EngineTest
             movers.Add((mover, new TimedBlend(mover, v => last = v)));
         }
         var curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
-        void Frame(int i)
+        int frame = 0;
+        void Frame()
         {
             // A stream of restarts, as hits restart a troop's tint.
-            if (i % 7 == 0) foreach (var (_, blend) in movers) blend.Play(0.2f, curve);
+            if (frame++ % 7 == 0) foreach (var (_, blend) in movers) blend.Play(0.2f, curve);
             Host.Step();
         }
-        for (int i = 0; i < 60; i++) Frame(i);
+        for (int i = 0; i < 60; i++) Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationProbe.MeasureSteady(120, Frame);
 
-        Assert.Equal(0L, allocated);
+        Assert.True(allocated.Total == 0, allocated.ToString());
     }
 }

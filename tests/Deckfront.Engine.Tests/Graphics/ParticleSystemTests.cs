@@ -180,8 +180,7 @@ public class ParticleSystemTests : EngineTest
         }
         Host.StepSeconds(2f, Frame);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 240; i++) Host.Step(Frame);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = AllocationProbe.MeasureSteady(240, () => Host.Step(Frame));
+        Assert.True(allocated.Total == 0, allocated.ToString());
     }
 }

@@ -191,13 +191,12 @@ public class SqliteSettingsBackendTests : StorageTest
         store.TryGet("SoundEffectVolumePrefKey", SettingKind.Float, out _);
         store.TryGet("IsSoundPrefKey", SettingKind.Int, out _);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        var allocated = AllocationProbe.MeasureSteady(100, () =>
         {
             store.TryGet("SoundEffectVolumePrefKey", SettingKind.Float, out _);
             store.TryGet("IsSoundPrefKey", SettingKind.Int, out _);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
+        Assert.True(allocated.Total == 0, allocated.ToString());
     }
 
     [Fact]

@@ -27,13 +27,12 @@ public sealed class IdleAllocationTests : EngineTest
 
     private long AllocatedOver(int frames, Action? perFrame = null)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
+        void Frame()
         {
             Host.Step();
             perFrame?.Invoke();
         }
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return AllocationProbe.MeasureSteady(frames, Frame).Total;
     }
 
     [Fact]

@@ -48,6 +48,19 @@ public class BattleContentValidationTests : GameTest
         Assert.Contains(limit, error.Message);
     }
 
+    [Theory]
+    [InlineData(9f, -0.5f, "spawnOffset must be in 0 … 9")]
+    [InlineData(2f, 3f, "spawnOffset must be in 0 … 2")]
+    [InlineData(0f, 0f, "spawnDistance must be > 0")]
+    public void A_spawn_area_off_the_field_is_refused(float distance, float offset, string limit)
+    {
+        var json = $$"""{ "assets": [ { "type": "EnemySpawnArea", "name": "OffField", "spawnDistance": {{distance}}, "spawnOffset": {{offset}} } ] }""";
+        var error = Assert.Throws<ContentException>(() => TestContent.Load(("battle/off-field.json", json)));
+        Assert.Contains("off-field.json", error.Message);
+        Assert.Contains("OffField", error.Message);
+        Assert.Contains(limit, error.Message);
+    }
+
     [Fact]
     public void A_chapter_multiplier_of_zero_is_refused()
     {

@@ -49,20 +49,15 @@ public class DeathBurstTests : BattleContentTest
     {
         var enemy = Spawn("Shambler", new Vector3(40f, 0f, 0f));
         var effects = enemy.GetComponentInChildren<TroopEffectManager>(true)!;
-        for (int i = 0; i < 240; i++)
+        void Frame()
         {
             effects.OnTroopDeath(enemy);
             Host.Step();
         }
+        for (int i = 0; i < 240; i++) Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 240; i++)
-        {
-            effects.OnTroopDeath(enemy);
-            Host.Step();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationProbe.MeasureSteady(240, Frame);
 
-        Assert.Equal(0L, allocated);
+        Assert.True(allocated.Total == 0, allocated.ToString());
     }
 }

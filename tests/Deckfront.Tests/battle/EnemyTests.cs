@@ -119,4 +119,17 @@ public class EnemyTests : BattleContentTest
         Assert.Single(EngineObject.FindObjectsByType<BossRiderMovement>());
         Assert.Equal(0f, meat.LocalValue);
     }
+
+    [Fact]
+    public void Every_enemy_but_a_boss_is_found_in_the_horde_too()
+    {
+        var kinds = Content.All<EnemyTroopData>().ToList();
+        Assert.Contains(kinds, k => BossBanner.IsBoss(k.enemyTroop!));
+        foreach (var kind in kinds)
+        {
+            var enemy = kind.enemyTroop!;
+            Assert.Equal("Enemies", enemy.Type);
+            Assert.Equal(BossBanner.IsBoss(enemy) ? "" : DamageableManager.Horde, enemy.Rank);
+        }
+    }
 }

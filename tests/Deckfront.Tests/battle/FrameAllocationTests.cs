@@ -46,14 +46,12 @@ public class FrameAllocationTests : GameTest
         float knightHealthBefore = knightHealth.CurrentHealth;
         float crowdHealthBefore = enemies.Sum(e => e.troopHealth!.CurrentHealth);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) Host.Step();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationProbe.MeasureSteady(300, () => Host.Step());
 
         Assert.True(knightHealth.CurrentHealth < knightHealthBefore, "the crowd did not hit the knight");
         Assert.True(enemies.Sum(e => e.troopHealth!.CurrentHealth) < crowdHealthBefore, "the knight did not hit back");
         Assert.All(enemies, e => Assert.True(e.Exists(), "an enemy died during the measurement"));
-        Assert.Equal(0L, allocated);
+        Assert.True(allocated.Total == 0, allocated.ToString());
     }
 
     [Theory]
@@ -184,12 +182,10 @@ public class FrameAllocationTests : GameTest
             Assert.NotEmpty(StatsEffectManager.Instance!.LoadedStats);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 15; i++) Host.Step();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationProbe.MeasureSteady(15, () => Host.Step());
 
         Assert.NotEmpty(standing);
         Assert.All(standing, e => Assert.True(e.Exists(), "an enemy died during the measurement"));
-        Assert.Equal(0L, allocated);
+        Assert.True(allocated.Total == 0, allocated.ToString());
     }
 }

@@ -102,14 +102,12 @@ public class MeatFlightTests : GameTest
         for (int i = 0; i < 120; i++) Step();
         string shownBefore = counter.displayedText;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) Step();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationProbe.MeasureSteady(300, Step);
 
         Assert.True(point.InFlight > 0, "no meat was in the air");
         Assert.True(splashes.IdleCount < MeatSplashParts.WarmSplashes, "no splash was in the air");
         Assert.NotEqual(shownBefore, counter.displayedText);
-        Assert.Equal(0L, allocated);
+        Assert.True(allocated.Total == 0, allocated.ToString());
     }
 
     private static LevelData QuietLevel(GameLibrary library) =>

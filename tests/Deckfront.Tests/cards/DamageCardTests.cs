@@ -179,6 +179,32 @@ public class DamageCardTests : CardFieldTest
         Assert.False(card.Exists());
     }
 
+    [Fact]
+    public void Coconuts_aimed_at_the_horde_pass_over_a_boss_that_every_enemy_card_still_reaches()
+    {
+        Knight();
+        var boss = Enemy(4f, maxHealth: 1000f, name: "boss");
+        var horde = new[] { Enemy(5f), Enemy(6f) };
+        foreach (var enemy in horde) enemy.rank = DamageableManager.Horde;
+        var card = Live<CoconutsCard>(c =>
+        {
+            c.coconut = GameObject.CreateTemplate("Coconut").AddComponent<CoconutProjectile>();
+            c.projectileCount = 3;
+            c.casterType = "Friendly";
+            c.damageType = DamageableManager.Horde;
+        });
+        Host.Step();
+
+        card.ActivateCard(Slot());
+        Host.StepSeconds(1.5f);
+
+        Assert.All(horde, enemy => Assert.False(enemy.IsActive));
+        Assert.Equal(1000f, HealthOf(boss).CurrentHealth);
+        Assert.True(DamageableManager.Instance!.GetTargets("Enemies", out var enemies));
+        Assert.Equal(new IDamageable[] { boss }, enemies!);
+        Assert.False(DamageableManager.Instance.GetTargets(DamageableManager.Horde, out _));
+    }
+
     [Theory]
     [InlineData(2f, 5f)]
     [InlineData(12f, 12f)]

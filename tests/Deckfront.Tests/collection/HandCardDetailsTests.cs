@@ -1,4 +1,5 @@
 using Deckfront.Cards;
+using Deckfront.Engine;
 using Deckfront.Tests.Driver;
 
 namespace Deckfront.Tests.Collection;
@@ -64,11 +65,9 @@ public class HandCardDetailsTests : GameTest
         player.RestMouseOn(2);
         Host.StepSeconds(1f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) Host.Step();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationProbe.MeasureSteady(120, () => Host.Step());
 
         Assert.NotNull(player.CardDetails);
-        Assert.Equal(0L, allocated);
+        Assert.True(allocated.Total == 0, allocated.ToString());
     }
 }

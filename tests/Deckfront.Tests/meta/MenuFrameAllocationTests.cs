@@ -19,11 +19,9 @@ public class MenuFrameAllocationTests : GameTest
         // Let every glide, fill and scroll of the page settle, as a player looking at it would.
         Host.StepSeconds(3f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) Host.Step();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationProbe.MeasureSteady(300, () => Host.Step());
 
         Assert.Equal(page, menu.Player.CurrentPage);
-        Assert.Equal(0L, allocated);
+        Assert.True(allocated.Total == 0, allocated.ToString());
     }
 }

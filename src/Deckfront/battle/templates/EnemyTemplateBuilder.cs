@@ -16,6 +16,7 @@ public static class EnemyTemplateBuilder
 
         var troop = root.AddComponent<EnemyTroop>();
         troop.type = "Enemies";
+        troop.rank = blueprint.boss || !string.IsNullOrEmpty(blueprint.riderSheet) ? "" : DamageableManager.Horde;
         troop.colorType = blueprint.colorType;
         var health = root.AddComponent<TroopHealth>();
         health.troop = troop;

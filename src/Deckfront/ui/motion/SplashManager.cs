@@ -17,7 +17,7 @@ public sealed class SplashManager : Behaviour
     /// <summary>Only for placing the ends while authoring; switched off when the manager starts.</summary>
     public GameObject? dummyStart;
     public GameObject? dummyEnd;
-    /// <summary>Splashes made when the manager starts.</summary>
+    /// <summary>Splashes made up front (<see cref="Warm"/>, or when the manager starts).</summary>
     public int warmCount;
     private readonly Stack<SplashSolo> _splashStack = new();
 
@@ -27,11 +27,17 @@ public sealed class SplashManager : Behaviour
     /// <summary>Idle splashes ready to fly.</summary>
     public int IdleCount => _splashStack.Count;
 
+    /// <summary>Makes the <see cref="warmCount"/> splashes now (while the scene loads) rather than in its first frame.</summary>
+    public void Warm()
+    {
+        for (int i = _splashStack.Count; i < warmCount; i++) Stack_Push(NewSplash());
+    }
+
     protected override void Start()
     {
         dummyStart?.SetActive(false);
         dummyEnd?.SetActive(false);
-        for (int i = _splashStack.Count; i < warmCount; i++) Stack_Push(NewSplash());
+        Warm();
     }
 
     /// <summary>A splash from <paramref name="start"/> to <paramref name="end"/>, both followed while it flies.</summary>
