@@ -9,7 +9,7 @@
 Options: --seeds A-B (default per table), --jobs N (default 4). Build first:
   dotnet build -c Release src/Deckfront
 """
-import json, os, re, subprocess, sys
+import json, math, os, re, subprocess, sys
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 GAME = ["dotnet", "run", "--no-build", "-c", "Release", "--project", os.path.join(ROOT, "src/Deckfront"), "--"]
@@ -60,25 +60,53 @@ def chapters_table(chapters, seeds, jobs):
     print(f"\n| Chapter | Deck | Player | Wins | Fight seconds |\n|---|---|---|---|---|")
     for chapter in chapters:
         for deck in (None, "all"):
-            for player in ("smart", "bot", "none"):
+            for player in ("smart", "bot", "casual", "none"):
                 args = ["--chapter-run", chapter, "--player", player] + (["--deck", deck] if deck else [])
                 wins, n, lo, hi = chapter_row(run(args, seeds, jobs))
                 print(f"| {chapter} | {deck or 'new player'} | {player} | {wins}/{n} | {lo:.0f}–{hi:.0f} |")
                 sys.stdout.flush()
 
 
+def interval(wins, n):
+    """95 % Wilson interval of a win rate, in percent."""
+    if n == 0: return 0.0, 0.0
+    z, p = 1.96, wins / n
+    centre = (p + z * z / (2 * n)) / (1 + z * z / n)
+    half = z * math.sqrt(p * (1 - p) / n + z * z / (4 * n * n)) / (1 + z * z / n)
+    return 100 * (centre - half), 100 * (centre + half)
+
+
+def change(wins, base, n):
+    """The change in win rate against the baseline, in points, with its 95 % interval (independent runs)."""
+    p, q = wins / n, base / n
+    half = 196 * math.sqrt(p * (1 - p) / n + q * (1 - q) / n)
+    return 100 * (p - q), half
+
+
 def removal_table(chapters, seeds, jobs):
     names = catalogue()
-    base = {c: chapter_row(run(["--chapter-run", c, "--player", "smart", "--deck", "all"], seeds, jobs))[0] for c in chapters}
-    print(f"\nSmart bot, deck = the whole catalogue, seeds {seeds}. Change in wins when the card is left out.\n")
-    print("| Card | " + " | ".join(f"{c} wins | {c} change" for c in chapters) + " |")
-    print("|---|" + "---|---|" * len(chapters))
-    print("| (none left out) | " + " | ".join(f"{base[c]} | 0" for c in chapters) + " |")
+    n = {}
+    base = {}
+    for c in chapters:
+        wins, n[c], _, _ = chapter_row(run(["--chapter-run", c, "--player", "smart", "--deck", "all"], seeds, jobs))
+        base[c] = wins
+    print(f"\nSmart bot, deck = the whole catalogue, seeds {seeds}. Win rate with the card left out, its 95 % interval,"
+          " and the change against the full catalogue in points ± its 95 % half-width; * marks a change beyond it.\n")
+    print("| Card | " + " | ".join(f"{c} wins | {c} rate (95 %) | {c} change" for c in chapters) + " |")
+    print("|---|" + "---|---|---|" * len(chapters))
+    cells = []
+    for c in chapters:
+        lo, hi = interval(base[c], n[c])
+        cells.append(f"{base[c]}/{n[c]} | {100 * base[c] / n[c]:.0f} % ({lo:.0f}–{hi:.0f}) | 0")
+    print("| (none left out) | " + " | ".join(cells) + " |")
     for name in names:
         cells = []
         for c in chapters:
             wins = chapter_row(run(["--chapter-run", c, "--player", "smart", "--deck", "all", "--without", name], seeds, jobs))[0]
-            cells.append(f"{wins} | {wins - base[c]:+d}")
+            lo, hi = interval(wins, n[c])
+            d, half = change(wins, base[c], n[c])
+            mark = "*" if abs(d) > half else ""
+            cells.append(f"{wins}/{n[c]} | {100 * wins / n[c]:.0f} % ({lo:.0f}–{hi:.0f}) | {d:+.1f} ± {half:.1f}{mark}")
         print(f"| {name} | " + " | ".join(cells) + " |")
         sys.stdout.flush()
 

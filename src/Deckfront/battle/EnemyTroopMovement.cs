@@ -32,11 +32,14 @@ public sealed class EnemyTroopMovement : Behaviour
 
     internal bool IsForceStopped => _forceStops > 0;
 
+    protected override void WireOwnParts()
+    {
+        if (targetFinder != null) subscriptions.Add(targetFinder.TargetChangedEvent, target => _target = target);
+    }
+
     protected override void Start()
     {
-        if (targetFinder == null) return;
-        if (!reused) subscriptions.Add(targetFinder.TargetChangedEvent, target => _target = target);
-        _target = targetFinder.CurrentTarget;
+        if (targetFinder != null) _target = targetFinder.CurrentTarget;
     }
 
     protected override void ResetForReuse()
