@@ -9,6 +9,7 @@ public sealed class HeavyAttack : Attack
 {
     public const float JumpDuration = 0.45f;
     public const float LandingRadius = 2f;
+    private static readonly int HeavyAttackId = Animator.StringToHash("HeavyAttack");
 
     public Transform? graphics;
     public FriendlyTroopStatsHolder? dataHolder;
@@ -34,7 +35,7 @@ public sealed class HeavyAttack : Attack
     private IEnumerator Jump()
     {
         if (movement != null) movement.Jumping = true;
-        anim?.SetTrigger("HeavyAttack");
+        anim?.SetTrigger(HeavyAttackId);
         float elapsed = 0f;
         while (elapsed < JumpDuration)
         {

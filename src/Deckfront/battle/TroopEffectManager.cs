@@ -8,6 +8,7 @@ namespace Deckfront.Battle;
 /// <summary>A troop's tint flash on hits and heals, and its death burst and sound.</summary>
 public sealed class TroopEffectManager : Behaviour
 {
+    private static readonly int ResetId = Animator.StringToHash("Reset");
     public Troop? troop;
     public TroopHealth? troopHealth;
     public SpriteRenderer? targetSprite;
@@ -54,7 +55,7 @@ public sealed class TroopEffectManager : Behaviour
 
     public void OnTroopHealed() => Tint(healColor, healDuration, healFadeCurve);
 
-    public void ResetAnimation() => anim?.SetTrigger("Reset");
+    public void ResetAnimation() => anim?.SetTrigger(ResetId);
 
     /// <summary>A new tint replaces the one fading: the colour is set at once and the fade starts over.</summary>
     private void Tint(Color color, float duration, AnimationCurve? curve)
