@@ -25,6 +25,7 @@ public sealed class EnemyTroopMovement : Behaviour
     private bool _facingRight;
     private int _forceStops;
     private IDamageable? _target;
+    private readonly List<KnockBack> _knockBacks = new(1);
 
     public float Speed => baseSpeed * Math.Max(1f - _speedMultiplier, 0f);
 
@@ -35,6 +36,19 @@ public sealed class EnemyTroopMovement : Behaviour
     protected override void WireOwnParts()
     {
         if (targetFinder != null) subscriptions.Add(targetFinder.TargetChangedEvent, target => _target = target);
+        if (_knockBacks.Count == 0) _knockBacks.Add(new KnockBack(this));
+    }
+
+    /// <summary>A knock-back of this enemy's not running now, made when all are.</summary>
+    internal KnockBack FreeKnockBack()
+    {
+        for (int i = 0; i < _knockBacks.Count; i++)
+        {
+            if (!_knockBacks[i].IsRunning) return _knockBacks[i];
+        }
+        var made = new KnockBack(this);
+        _knockBacks.Add(made);
+        return made;
     }
 
     protected override void Start()

@@ -61,7 +61,7 @@ public sealed class HeavyAttack : Attack
             if (hit.GetComponent<EnemyTroopMovement>() is not { } enemy) continue;
             hit.TakeDamage(pack);
             // The knock-back belongs to the enemy: it ends with the enemy, not with our troop.
-            if (hit.IsActive) enemy.StartRoutine(KnockBack.Run(enemy, smashDistance, stunDuration, kickBackCurve));
+            if (hit.IsActive) KnockBack.Run(enemy, smashDistance, stunDuration, kickBackCurve);
         }
         _hits.Clear();
     }

@@ -38,7 +38,7 @@ public sealed class SmashAttack : Attack
         {
             if (hit.GetComponent<EnemyTroopMovement>() is not { } enemy) continue;
             hit.GetComponent<TroopEffectManager>()?.ResetAnimation();
-            enemy.StartRoutine(KnockBack.Run(enemy, smashDistance, stunDuration, kickBackCurve));
+            KnockBack.Run(enemy, smashDistance, stunDuration, kickBackCurve);
             hit.TakeDamage(pack);
         }
         _hits.Clear();
