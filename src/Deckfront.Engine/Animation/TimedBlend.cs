@@ -45,6 +45,8 @@ public sealed class TimedBlend
         Owner = owner ?? throw new ArgumentNullException(nameof(owner));
         _apply = apply ?? throw new ArgumentNullException(nameof(apply));
         this.clock = clock;
+        // The owner's list of playing blends is made with the blend, not by its first play.
+        owner.ReserveBlends();
     }
 
     public Behaviour Owner { get; }

@@ -42,6 +42,13 @@ public sealed class Material
         foreach (var (key, value) in source._colors) _colors[key] = value;
     }
 
+    /// <summary>Room for <paramref name="properties"/> numbers and as many colours, so that setting them first allocates nothing.</summary>
+    public void Reserve(int properties)
+    {
+        _floats.EnsureCapacity(properties);
+        _colors.EnsureCapacity(properties);
+    }
+
     public void SetFloat(string property, float value) => _floats[property] = value;
 
     /// <summary>The property's value, or 0 when it was never set.</summary>

@@ -29,6 +29,7 @@ public abstract class Behaviour : Component
     private Subscriptions? _subscriptions;
     internal BehaviourHooks _hooks;
     private bool _reused;
+    private bool _wired;
     internal bool _rejoining;
     /// <summary>Place in the late-update order, or -1 before joining it.</summary>
     internal int _lateSlot = -1;
@@ -57,6 +58,42 @@ public abstract class Behaviour : Component
     /// again, and what Start made once (subscriptions, materials) is still there.
     /// </summary>
     protected bool reused => _reused;
+
+    /// <summary>
+    /// Wires the behaviour to its own object's parts (subscribes to their signals, makes what every
+    /// life reuses). Runs once per copy: just before its first Start, or sooner where it calls
+    /// <see cref="EnsureWired"/> itself, or when a pool prepares a new copy while loading
+    /// (<see cref="WireAhead"/>), so that the copy's first life in a fight allocates nothing for it.
+    /// </summary>
+    protected virtual void WireOwnParts() { }
+
+    /// <summary>Runs <see cref="WireOwnParts"/> unless it has run on this copy.</summary>
+    protected void EnsureWired()
+    {
+        if (_wired) return;
+        _wired = true;
+        WireOwnParts();
+    }
+
+    /// <summary>
+    /// Wires every behaviour of <paramref name="root"/> and its children, active or not, in
+    /// hierarchy order: for a pool's new copy, switched off, whose parts reference only each other.
+    /// </summary>
+    public static void WireAhead(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        WireTree(root.transform);
+    }
+
+    private static void WireTree(Transform t)
+    {
+        var components = t.gameObject._components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b) FrameLoop.Guard(b, static x => x.EnsureWired());
+        }
+        for (int i = 0; i < t.childCount; i++) WireTree(t.GetChild(i));
+    }
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
@@ -132,6 +169,7 @@ public abstract class Behaviour : Component
     internal void RunStart()
     {
         _started = true;
+        FrameLoop.Guard(this, static b => b.EnsureWired());
         FrameLoop.Guard(this, static b => b.Start());
     }
 
@@ -176,6 +214,19 @@ public abstract class Behaviour : Component
         return handle;
     }
 
+    /// <summary>
+    /// Makes <paramref name="handle"/> ready, not running, for <see cref="StartRoutine(ref Routine?, IEnumerator)"/>
+    /// to start without allocating (for <see cref="WireOwnParts"/>, while loading).
+    /// </summary>
+    protected void ReserveRoutine(ref Routine? handle, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        _routines ??= new List<Routine>(2);
+        if (handle != null) return;
+        handle = new Routine(this, routine);
+        handle.Stop();
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine == null || routine.Owner != this) return;
@@ -192,6 +243,8 @@ public abstract class Behaviour : Component
     }
 
     internal void ForgetRoutine(Routine routine) => _routines?.Remove(routine);
+
+    internal void ReserveBlends() => _blends ??= new List<TimedBlend>(2);
 
     internal void AddBlend(TimedBlend blend) => (_blends ??= new List<TimedBlend>(2)).Add(blend);
 

@@ -14,6 +14,9 @@ public sealed class Signal : IReleasableSignal
     void IReleasableSignal.Unsubscribe(Delegate listener) => Unsubscribe((Action)listener);
     public void Clear() => _core.Clear();
 
+    /// <summary>Room for <paramref name="capacity"/> listeners, made now (while loading) rather than by the first subscriptions.</summary>
+    public void Reserve(int capacity) => _core.Reserve(capacity);
+
     public void Raise()
     {
         var listeners = _core.BeginRaise(out int count);

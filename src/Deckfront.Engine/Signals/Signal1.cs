@@ -11,6 +11,9 @@ public sealed class Signal<T> : IReleasableSignal
     void IReleasableSignal.Unsubscribe(Delegate listener) => Unsubscribe((Action<T>)listener);
     public void Clear() => _core.Clear();
 
+    /// <summary>Room for <paramref name="capacity"/> listeners, made now (while loading) rather than by the first subscriptions.</summary>
+    public void Reserve(int capacity) => _core.Reserve(capacity);
+
     public void Raise(T value)
     {
         var listeners = _core.BeginRaise(out int count);

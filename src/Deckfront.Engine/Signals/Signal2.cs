@@ -11,6 +11,9 @@ public sealed class Signal<T1, T2> : IReleasableSignal
     void IReleasableSignal.Unsubscribe(Delegate listener) => Unsubscribe((Action<T1, T2>)listener);
     public void Clear() => _core.Clear();
 
+    /// <summary>Room for <paramref name="capacity"/> listeners, made now (while loading) rather than by the first subscriptions.</summary>
+    public void Reserve(int capacity) => _core.Reserve(capacity);
+
     public void Raise(T1 first, T2 second)
     {
         var listeners = _core.BeginRaise(out int count);

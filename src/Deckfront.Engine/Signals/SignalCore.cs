@@ -36,6 +36,17 @@ internal struct SignalCore<TDelegate> where TDelegate : Delegate
         _listeners[_count++] = listener;
     }
 
+    /// <summary>
+    /// Room for <paramref name="capacity"/> listeners, and a spare for a removal during a raise, so
+    /// that neither the first subscriptions nor the first death allocates (made while loading).
+    /// </summary>
+    public void Reserve(int capacity)
+    {
+        if (_listeners == null) _listeners = new TDelegate[Math.Max(capacity, FirstCapacity)];
+        else if (_listeners.Length < capacity && _raising == 0) Array.Resize(ref _listeners, capacity);
+        if (_spare == null || _spare.Length < _listeners.Length) _spare = new TDelegate[_listeners.Length];
+    }
+
     /// <summary>Removes the last subscription of <paramref name="listener"/>; an absent one is ignored.</summary>
     public void Unsubscribe(TDelegate listener)
     {

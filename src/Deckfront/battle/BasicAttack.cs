@@ -11,6 +11,7 @@ namespace Deckfront.Battle;
 /// </summary>
 public sealed class BasicAttack : Attack
 {
+    private static readonly int AttackId = Animator.StringToHash("Attack");
     public Troop? troop;
     public FriendlyTroopStatsHolder? dataHolder;
     public TroopTargetFinder? targetFinder;
@@ -58,7 +59,7 @@ public sealed class BasicAttack : Attack
     public override void DoAttack(Action onComplete)
     {
         _onComplete = onComplete;
-        anim?.SetTrigger("Attack");
+        anim?.SetTrigger(AttackId);
         onComplete();
     }
 

@@ -9,6 +9,7 @@ public sealed class BossRiderMovement : Behaviour
 {
     public const float FallDuration = 0.6f;
     public const float RunDuration = 2.2f;
+    private static readonly int RunId = Animator.StringToHash("Run");
 
     public Animator? anim;
     public float moveSpeed = 3f;
@@ -37,7 +38,7 @@ public sealed class BossRiderMovement : Behaviour
         _fallEnd = new Vector3(_fallStart.X + 2f, 0f, _fallStart.Z);
         _fallMiddle = (_fallStart + _fallEnd) / 2f + Vector3.UnitY * 3f;
         yield return _fall.Play(FallDuration, speedCurve);
-        anim?.SetTrigger("Run");
+        anim?.SetTrigger(RunId);
         _runStart = transform.position;
         _runEnd = _runStart + new Vector3(moveOffset, 0f, 0f);
         yield return _run.Play(RunDuration);

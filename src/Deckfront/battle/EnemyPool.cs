@@ -121,6 +121,8 @@ public sealed class EnemyPool
         var troop = EngineObject.Instantiate(template, _stock.transform);
         troop.gameObject.SetActive(false);
         Toolkit.Prebinding.Animations(troop.gameObject);
+        // Its parts wire themselves to each other now: its first life wires nothing.
+        Behaviour.WireAhead(troop.gameObject);
         var copy = new Copy(troop, new CopyRestorer(template.gameObject, troop.gameObject));
         _byCopy[troop] = copy;
         _kindOf[troop] = kind;

@@ -7,6 +7,7 @@ namespace Deckfront.Battle;
 /// <summary>An enemy's timed melee attack: the animation swings, and its hit event deals the damage.</summary>
 public sealed class EnemyTroopAttacker : Behaviour
 {
+    private static readonly int AttackId = Animator.StringToHash("Attack");
     public EnemyTroop? troop;
     public TroopTargetFinder? targetFinder;
     public float damage = 10f;
@@ -26,13 +27,15 @@ public sealed class EnemyTroopAttacker : Behaviour
 
     public float DamageMultiplierValue => _damageMultiplier;
 
+    protected override void WireOwnParts()
+    {
+        subscriptions.Add(troop?.AddDamageMultiplierEvent, DamageMultiplier);
+        if (targetFinder != null) subscriptions.Add(targetFinder.TargetChangedEvent, target => _currentTarget = target);
+        ReserveRoutine(ref _attackingRoutine, _attacking);
+    }
+
     protected override void Start()
     {
-        if (!reused)
-        {
-            subscriptions.Add(troop?.AddDamageMultiplierEvent, DamageMultiplier);
-            if (targetFinder != null) subscriptions.Add(targetFinder.TargetChangedEvent, target => _currentTarget = target);
-        }
         if (targetFinder != null) _currentTarget = targetFinder.CurrentTarget;
         StartRoutine(ref _attackingRoutine, _attacking);
     }
@@ -71,7 +74,7 @@ public sealed class EnemyTroopAttacker : Behaviour
         return _endOfFrame;
     }
 
-    public void Attack() => anim?.SetTrigger("Attack");
+    public void Attack() => anim?.SetTrigger(AttackId);
 
     /// <summary>The attack animation's hit moment.</summary>
     public void DealDamage()

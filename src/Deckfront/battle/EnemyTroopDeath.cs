@@ -24,10 +24,7 @@ public sealed class EnemyTroopDeath : Behaviour
     private const int MaxBits = 3;
     private static readonly Vector3 BitsRise = new(0f, 0.6f, 0f);
 
-    protected override void Start()
-    {
-        if (!reused) subscriptions.Add(troop?.DamageableDeathEvent, OnDeath);
-    }
+    protected override void WireOwnParts() => subscriptions.Add(troop?.DamageableDeathEvent, OnDeath);
 
     /// <summary>How many parts a reward drops in: the whole tenths, at most ten; 0 drops nothing.</summary>
     public static int PartsOf(float reward) => Math.Min((int)Math.Floor(reward / 10f), 10) is var n && n >= 1 ? n : 0;

@@ -12,10 +12,7 @@ public sealed class EnemyTroopEffectManager : Behaviour
 
     public bool CanMove => _freezeRoutine == null;
 
-    protected override void Start()
-    {
-        if (!reused) subscriptions.Add(enemyTroop?.FreezeEvent, OnFreeze);
-    }
+    protected override void WireOwnParts() => subscriptions.Add(enemyTroop?.FreezeEvent, OnFreeze);
 
     protected override void ResetForReuse() => _freezeRoutine = null;
 

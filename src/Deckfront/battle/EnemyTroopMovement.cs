@@ -25,6 +25,7 @@ public sealed class EnemyTroopMovement : Behaviour
     private bool _facingRight;
     private int _forceStops;
     private IDamageable? _target;
+    private readonly List<KnockBack> _knockBacks = new(1);
 
     public float Speed => baseSpeed * Math.Max(1f - _speedMultiplier, 0f);
 
@@ -32,11 +33,27 @@ public sealed class EnemyTroopMovement : Behaviour
 
     internal bool IsForceStopped => _forceStops > 0;
 
+    protected override void WireOwnParts()
+    {
+        if (targetFinder != null) subscriptions.Add(targetFinder.TargetChangedEvent, target => _target = target);
+        if (_knockBacks.Count == 0) _knockBacks.Add(new KnockBack(this));
+    }
+
+    /// <summary>A knock-back of this enemy's not running now, made when all are.</summary>
+    internal KnockBack FreeKnockBack()
+    {
+        for (int i = 0; i < _knockBacks.Count; i++)
+        {
+            if (!_knockBacks[i].IsRunning) return _knockBacks[i];
+        }
+        var made = new KnockBack(this);
+        _knockBacks.Add(made);
+        return made;
+    }
+
     protected override void Start()
     {
-        if (targetFinder == null) return;
-        if (!reused) subscriptions.Add(targetFinder.TargetChangedEvent, target => _target = target);
-        _target = targetFinder.CurrentTarget;
+        if (targetFinder != null) _target = targetFinder.CurrentTarget;
     }
 
     protected override void ResetForReuse()

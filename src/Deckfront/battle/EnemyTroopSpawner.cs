@@ -37,6 +37,7 @@ public sealed class EnemyTroopSpawner : Behaviour
     private readonly List<EnemyWight> _affordable = new();
     private readonly WaitForSeconds _packWait = new(0f);
     private readonly WaitForSeconds _waveGap = new(1f);
+    private readonly WaitUntil _untilWaveComplete;
     private readonly EnemyPool _enemies = new();
 
     private readonly Action<IDamageable> _onTroopDeath;
@@ -44,6 +45,7 @@ public sealed class EnemyTroopSpawner : Behaviour
     public EnemyTroopSpawner()
     {
         _isWaveComplete = () => _waveComplete;
+        _untilWaveComplete = new WaitUntil(_isWaveComplete);
         _onTroopDeath = OnTroopDeath;
     }
 
@@ -212,7 +214,7 @@ public sealed class EnemyTroopSpawner : Behaviour
             }
             // Every pack is out and nobody is alive (all died before the last pause ended): cleared now.
             if (_aliveTroops.Count == 0) _waveComplete = true;
-            yield return new WaitUntil(_isWaveComplete);
+            yield return _untilWaveComplete;
             if (waveIndex + 1 < MaxWaveCount)
             {
                 NextWaveAt = GameTime.time + 1f;

@@ -5,12 +5,13 @@ namespace Deckfront.Battle;
 /// <summary>The player's troop.</summary>
 public class FriendlyTroop : Troop
 {
+    private static readonly int DanceId = Animator.StringToHash("Dance");
     public readonly Signal StartMovingEvent = new();
     public Animator? anim;
 
     public FriendlyTroop() => type = "Friendly";
 
-    public void Dance() => anim?.SetTrigger("Dance");
+    public void Dance() => anim?.SetTrigger(DanceId);
 
     /// <summary>For authored animation events.</summary>
     public void StartMoving() => StartMovingEvent.Raise();

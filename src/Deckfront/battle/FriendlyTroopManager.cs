@@ -92,7 +92,7 @@ public sealed class FriendlyTroopManager : Behaviour
         for (int i = 0; i < _troops.Count; i++) _troops[i].gameObject.GetComponent<FriendlyTroopMovement>()?.StopMoving();
         StartRoutine(RemoveTroopsLater(_troops.ToArray()));
         // After a defeat the list is already empty: there is nobody left to dance.
-        if (_troops.Count > 0 && _troops[0] is FriendlyTroop dancer) dancer.anim?.SetTrigger("Dance");
+        if (_troops.Count > 0 && _troops[0] is FriendlyTroop dancer) dancer.Dance();
     }
 
     /// <summary>Removes the troops of the fight that just ended, never those of a fight started since.</summary>

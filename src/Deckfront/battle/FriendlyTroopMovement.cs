@@ -6,6 +6,7 @@ namespace Deckfront.Battle;
 /// <summary>Walks the player's troop forward (along its right) until its target is within <see cref="stopDistance"/>.</summary>
 public sealed class FriendlyTroopMovement : Behaviour
 {
+    private static readonly int MovingId = Animator.StringToHash("Moving");
     public TroopTargetFinder? targetFinder;
     public Animator? anim;
     public float baseSpeed = 1.5f;
@@ -40,7 +41,7 @@ public sealed class FriendlyTroopMovement : Behaviour
         _reachedTarget = _currentTarget != null
             && Vector3.Distance(transform.position, _currentTarget.transform.position) <= stopDistance;
         bool canMove = CanMove;
-        anim?.SetBool("Moving", canMove);
+        anim?.SetBool(MovingId, canMove);
         if (!canMove) return;
         var position = transform.position;
         transform.position = VectorMath.MoveTowards(position, position + transform.right, baseSpeed * GameTime.deltaTime);

@@ -9,6 +9,7 @@ public sealed class HeavyAttack : Attack
 {
     public const float JumpDuration = 0.45f;
     public const float LandingRadius = 2f;
+    private static readonly int HeavyAttackId = Animator.StringToHash("HeavyAttack");
 
     public Transform? graphics;
     public FriendlyTroopStatsHolder? dataHolder;
@@ -34,7 +35,7 @@ public sealed class HeavyAttack : Attack
     private IEnumerator Jump()
     {
         if (movement != null) movement.Jumping = true;
-        anim?.SetTrigger("HeavyAttack");
+        anim?.SetTrigger(HeavyAttackId);
         float elapsed = 0f;
         while (elapsed < JumpDuration)
         {
@@ -60,7 +61,7 @@ public sealed class HeavyAttack : Attack
             if (hit.GetComponent<EnemyTroopMovement>() is not { } enemy) continue;
             hit.TakeDamage(pack);
             // The knock-back belongs to the enemy: it ends with the enemy, not with our troop.
-            if (hit.IsActive) enemy.StartRoutine(KnockBack.Run(enemy, smashDistance, stunDuration, kickBackCurve));
+            if (hit.IsActive) KnockBack.Run(enemy, smashDistance, stunDuration, kickBackCurve);
         }
         _hits.Clear();
     }

@@ -6,6 +6,7 @@ namespace Deckfront.Battle;
 /// <summary>The smash: at the animation's hit moment every enemy within <see cref="smashRadius"/> is knocked back and takes a fixed damage.</summary>
 public sealed class SmashAttack : Attack
 {
+    private static readonly int SmashId = Animator.StringToHash("smash");
     public Animator? anim;
     public FriendlyTroopMovement? movement;
     public float smashRadius = 3f;
@@ -22,7 +23,7 @@ public sealed class SmashAttack : Attack
     public override void DoAttack(Action onComplete)
     {
         _onComplete = onComplete;
-        anim?.SetTrigger("smash");
+        anim?.SetTrigger(SmashId);
     }
 
     /// <summary>The smash animation's hit moment.</summary>
@@ -37,7 +38,7 @@ public sealed class SmashAttack : Attack
         {
             if (hit.GetComponent<EnemyTroopMovement>() is not { } enemy) continue;
             hit.GetComponent<TroopEffectManager>()?.ResetAnimation();
-            enemy.StartRoutine(KnockBack.Run(enemy, smashDistance, stunDuration, kickBackCurve));
+            KnockBack.Run(enemy, smashDistance, stunDuration, kickBackCurve);
             hit.TakeDamage(pack);
         }
         _hits.Clear();

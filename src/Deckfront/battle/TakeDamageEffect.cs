@@ -6,14 +6,12 @@ namespace Deckfront.Battle;
 /// <summary>The hit wobble: each hit mirrors the picture to the other side and plays the wobble.</summary>
 public sealed class TakeDamageEffect : Behaviour
 {
+    private static readonly int TakeDamageId = Animator.StringToHash("TakeDamage");
     public Troop? troop;
     public Animator? anim;
     private bool _isRight;
 
-    protected override void Start()
-    {
-        if (!reused) subscriptions.Add(troop?.TakeDamageEvent, OnTakeDamage);
-    }
+    protected override void WireOwnParts() => subscriptions.Add(troop?.TakeDamageEvent, OnTakeDamage);
 
     protected override void ResetForReuse() => _isRight = false;
 
@@ -21,6 +19,6 @@ public sealed class TakeDamageEffect : Behaviour
     {
         _isRight = !_isRight;
         transform.localScale = _isRight ? Vector3.One : new Vector3(-1f, 1f, 1f);
-        anim?.SetTrigger("TakeDamage");
+        anim?.SetTrigger(TakeDamageId);
     }
 }

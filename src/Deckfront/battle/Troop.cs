@@ -42,6 +42,16 @@ public class Troop : Behaviour, IDamageable
         set => _isActive = value;
     }
 
+    // Room for the troop's own parts, the spawner and those that target it, so that a pooled copy's
+    // first life (its first subscriptions and its death) allocates nothing.
+    protected override void WireOwnParts()
+    {
+        _takeDamageEvent.Reserve(ListenersReserved);
+        _damageableDeathEvent.Reserve(ListenersReserved);
+    }
+
+    private const int ListenersReserved = 8;
+
     protected override void Start() => DamageableManager.Instance?.AddDamageable(this);
 
     public virtual void DamageableDeath()

@@ -8,6 +8,7 @@ namespace Deckfront.Battle;
 /// <summary>A troop's tint flash on hits and heals, and its death burst and sound.</summary>
 public sealed class TroopEffectManager : Behaviour
 {
+    private static readonly int ResetId = Animator.StringToHash("Reset");
     public Troop? troop;
     public TroopHealth? troopHealth;
     public SpriteRenderer? targetSprite;
@@ -30,18 +31,21 @@ public sealed class TroopEffectManager : Behaviour
 
     internal Material? OwnMaterial => _mat;
 
+    protected override void WireOwnParts()
+    {
+        subscriptions.Add(troop?.DamageableDeathEvent, OnTroopDeath);
+        subscriptions.Add(troop?.TakeDamageEvent, OnTakeDamage);
+        subscriptions.Add(troopHealth?.HealedEvent, OnTroopHealed);
+        _mat = playerMaterial != null ? new Material(playerMaterial) : new Material("tint");
+        // The tint's colour and fade.
+        _mat.Reserve(2);
+    }
+
     protected override void Start()
     {
-        if (!reused)
-        {
-            subscriptions.Add(troop?.DamageableDeathEvent, OnTroopDeath);
-            subscriptions.Add(troop?.TakeDamageEvent, OnTakeDamage);
-            subscriptions.Add(troopHealth?.HealedEvent, OnTroopHealed);
-        }
-        // A pooled copy keeps its own material, back to the template's look.
+        // A copy keeps its own material for every life, back to the template's look at each.
         if (_mat == null) _mat = playerMaterial != null ? new Material(playerMaterial) : new Material("tint");
         else if (playerMaterial != null) _mat.CopyFrom(playerMaterial);
-        else _mat = new Material("tint");
         if (targetSprite != null) targetSprite.material = _mat;
     }
 
@@ -51,7 +55,7 @@ public sealed class TroopEffectManager : Behaviour
 
     public void OnTroopHealed() => Tint(healColor, healDuration, healFadeCurve);
 
-    public void ResetAnimation() => anim?.SetTrigger("Reset");
+    public void ResetAnimation() => anim?.SetTrigger(ResetId);
 
     /// <summary>A new tint replaces the one fading: the colour is set at once and the fade starts over.</summary>
     private void Tint(Color color, float duration, AnimationCurve? curve)

@@ -62,12 +62,18 @@ public class TroopHealth : Behaviour
     /// <summary>The fraction of incoming damage sent back to the attacker.</summary>
     public float ReturnRate => _returnRate;
 
+    // Wired as it wakes (or earlier, by its pool), ahead of what listens to the troop after it.
     protected override void Awake()
+    {
+        EnsureWired();
+        _currentHealth = Math.Max(0f, maxHealth);
+    }
+
+    protected override void WireOwnParts()
     {
         subscriptions.Add(troop?.TakeDamageEvent, OnTakeDamage);
         subscriptions.Add(troop?.HealthPercentageEvent, OnHealTroops);
         subscriptions.Add(troop?.BlockAttackEvent, OnBlockAttack);
-        _currentHealth = Math.Max(0f, maxHealth);
     }
 
     protected override void Start() => HealthChangedEvent.Raise(_currentHealth, maxHealth);

@@ -34,15 +34,17 @@ public sealed class TroopHealthUI : Behaviour
         _trail = new TimedBlend(this, TrailHealthBar);
     }
 
+    protected override void WireOwnParts()
+    {
+        if (troopHealth == null) return;
+        troopHealth.HealthChangedEvent.Subscribe(_onTakeDamage);
+        troopHealth.AttackBlockEvent.Subscribe(_attackBlockChanged);
+    }
+
     protected override void Start()
     {
         if (canvasGroup != null) canvasGroup.alpha = baseAlpha;
         if (troopHealth == null) return;
-        if (!reused)
-        {
-            troopHealth.HealthChangedEvent.Subscribe(_onTakeDamage);
-            troopHealth.AttackBlockEvent.Subscribe(_attackBlockChanged);
-        }
         OnTakeDamage(troopHealth.CurrentHealth, troopHealth.MaxHealth);
         AttackBlockChanged();
     }

@@ -16,7 +16,6 @@ public sealed class TroopTargetFinder : Behaviour
     public string attackingType = "Enemies";
     public float refreshRate = 0.5f;
     private Routine? _lookRoutine;
-    private readonly List<IDamageable> _candidates = new();
     private DamageableManager? _manager;
     private bool _listening;
     private readonly Action<IDamageable> _onDamageDeath;
@@ -35,6 +34,12 @@ public sealed class TroopTargetFinder : Behaviour
 
     public IDamageable? CurrentTarget { get; set; }
 
+    protected override void WireOwnParts()
+    {
+        _refreshWait ??= new WaitForSeconds(refreshRate);
+        ReserveRoutine(ref _lookRoutine, _look);
+    }
+
     protected override void Start()
     {
         troop?.DamageableDeathEvent.Subscribe(_onTroopDestroyed);
@@ -52,7 +57,6 @@ public sealed class TroopTargetFinder : Behaviour
         CurrentTarget = null;
         _manager = null;
         _listening = false;
-        _candidates.Clear();
     }
 
     protected override void OnDestroy() => StopListening();
@@ -73,21 +77,19 @@ public sealed class TroopTargetFinder : Behaviour
             TargetChangedEvent.Raise(null);
             return;
         }
-        _candidates.Clear();
-        _candidates.AddRange(targets!);
+        // Read in place: nothing in the walk changes the list.
         var position = transform.position;
-        var best = _candidates[0];
+        var best = targets![0];
         float bestDistance = Vector3.Distance(position, best.transform.position);
-        for (int i = 0; i < _candidates.Count; i++)
+        for (int i = 0; i < targets.Count; i++)
         {
-            float distance = Vector3.Distance(position, _candidates[i].transform.position);
+            float distance = Vector3.Distance(position, targets[i].transform.position);
             if (distance < bestDistance)
             {
-                best = _candidates[i];
+                best = targets[i];
                 bestDistance = distance;
             }
         }
-        _candidates.Clear();
         if (ReferenceEquals(best, CurrentTarget)) return;
         ChangeTarget(best);
         TargetChangedEvent.Raise(best);

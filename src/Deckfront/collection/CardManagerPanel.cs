@@ -37,8 +37,15 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
     private readonly List<CardData> _stackedCardsData = new();
     private readonly List<CardData> _usedCardsData = new();
     private readonly List<CardData> _activeCards = new();
-    private readonly Queue<IEnumerator> _newCardQueue = new();
+    private readonly Queue<PendingDeal> _newCardQueue = new();
+    // Set while slots are being dealt; the dealer runs on one kept routine.
     private Routine? _newCardQueueManager;
+    private Routine? _dealerHandle;
+    private readonly RoutineLoop _dealer;
+    private DealStage _dealStage;
+    private PendingDeal _deal;
+    private CardData? _dealt;
+    private CardDataUI? _dealPreview;
     // Slots whose play is under way: a card effect that plays the hand must not play them again.
     private readonly List<CardDataUI> _slotsInPlay = new(4);
     private Action<CardDataUI>? _onCardClicked;
@@ -56,7 +63,11 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
     /// <summary>Live copies made per card kind when a fight starts: one in the slot, one still at work.</summary>
     public const int LiveCopiesPerCard = 2;
 
-    public CardManagerPanel() => _flight = new TimedBlend(this, MoveFlyingPreview);
+    public CardManagerPanel()
+    {
+        _flight = new TimedBlend(this, MoveFlyingPreview);
+        _dealer = new RoutineLoop(DealStep);
+    }
 
     protected override void Awake()
     {
@@ -358,41 +369,71 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
 
     private void QueueDeal(CardDataUI slot, bool levelStart)
     {
-        _newCardQueue.Enqueue(DealCard(slot, levelStart));
-        _newCardQueueManager ??= StartRoutine(WorkOffQueue());
+        _newCardQueue.Enqueue(new PendingDeal(slot, levelStart));
+        if (_newCardQueueManager != null) return;
+        _dealStage = DealStage.Next;
+        _newCardQueueManager = StartRoutine(ref _dealerHandle, _dealer);
     }
 
-    // Slots are dealt strictly one after another, at least 0.2 s apart.
-    private IEnumerator WorkOffQueue()
+    private readonly record struct PendingDeal(CardDataUI Slot, bool LevelStart);
+
+    private enum DealStage { Next, WaitingForCard, Flying, Gap }
+
+    // Slots are dealt strictly one after another, at least 0.2 s apart. Each step goes on until it
+    // has something to wait for: a frame while the deck is empty, the preview's flight, the gap.
+    private object? DealStep()
     {
-        while (_newCardQueue.Count > 0)
+        while (true)
         {
-            yield return _newCardQueue.Dequeue();
-            yield return _refillGap;
+            switch (_dealStage)
+            {
+                case DealStage.Next:
+                    if (_newCardQueue.Count == 0)
+                    {
+                        _newCardQueueManager = null;
+                        StopRoutine(_dealerHandle);
+                        return null;
+                    }
+                    _deal = _newCardQueue.Dequeue();
+                    _dealStage = DealStage.WaitingForCard;
+                    continue;
+                case DealStage.WaitingForCard:
+                    if (!HaveCardData(out var template)) return null;
+                    return StartDeal(template!);
+                case DealStage.Flying:
+                    LoadSlot(_deal.Slot, _dealt!, _deal.LevelStart);
+                    DropPreview(_dealPreview!);
+                    _flying = null;
+                    _dealt = null;
+                    _dealPreview = null;
+                    _dealStage = DealStage.Gap;
+                    return _refillGap;
+                default:
+                    _dealStage = DealStage.Next;
+                    continue;
+            }
         }
-        _newCardQueueManager = null;
     }
 
-    private IEnumerator DealCard(CardDataUI slot, bool levelStart)
+    // The dealt card goes straight to its slot when no preview waits, else the preview flies there first.
+    private object StartDeal(CardData dealt)
     {
-        CardData? template = null;
-        while (!HaveCardData(out template)) yield return null;
-        var dealt = template!;
         _usedCardsData.Add(dealt);
         var preview = nextCard;
         if (_stackedCardsData.Count == 0 || preview == null)
         {
-            LoadSlot(slot, dealt, levelStart);
-            yield break;
+            LoadSlot(_deal.Slot, dealt, _deal.LevelStart);
+            _dealStage = DealStage.Gap;
+            return _refillGap;
         }
         var fresh = _previews != null ? _previews.Take(preview.transform.parent) : Instantiate(preview, preview.transform.parent);
         PlaceLike(fresh.transform, preview.transform);
         fresh.LoadData(_stackedCardsData[0]);
         nextCard = fresh;
-        yield return FlyPreview(preview, slot);
-        LoadSlot(slot, dealt, levelStart);
-        DropPreview(preview);
-        _flying = null;
+        _dealt = dealt;
+        _dealPreview = preview;
+        _dealStage = DealStage.Flying;
+        return FlyPreview(preview, _deal.Slot);
     }
 
     private void DropPreview(CardDataUI preview)

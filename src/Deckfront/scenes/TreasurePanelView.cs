@@ -140,10 +140,10 @@ public static class TreasurePanelView
             Children =
             {
                 new ImageWidget("Glow") { Sprite = "ui/tile_glow", Sliced = true, Stretch = Insets.None, Color = GlowOff },
-                (icon = new ImageWidget("Icon") { PixelScale = 8, Position = new Vector2(0f, 30f) }),
+                (icon = new ImageWidget("Icon") { PixelScale = 8, Position = new Vector2(0f, 42f) }),
                 (value = new LabelWidget("Value")
                 {
-                    Anchor = Anchors.BottomCentre, Position = new Vector2(0f, 46f), Size = new Vector2(196f, 70f),
+                    Anchor = Anchors.BottomCentre, Position = new Vector2(0f, 58f), Size = new Vector2(TileSize.X - 16f, 100f),
                     FontSize = 34, Bold = true, Color = UiPalette.Ink,
                 }),
             },

@@ -93,11 +93,36 @@ public class AttackTests : BattleContentTest
         var enemy = Spawn("Brute", new Vector3(2f, 0f, 0f));
         Host.Step();
         var movement = enemy.GetComponent<EnemyTroopMovement>()!;
-        movement.StartRoutine(KnockBack.Run(movement, 2f, 0.1f, null));
+        KnockBack.Run(movement, 2f, 0.1f, null);
         Host.StepSeconds(0.1f);
-        movement.StartRoutine(KnockBack.Run(movement, 2f, 2f, null));
+        KnockBack.Run(movement, 2f, 2f, null);
         Host.StepSeconds(0.75f); // the first has ended its arc and stun; the second still stuns
         Assert.False(movement.IsForceStopped);
+    }
+
+    [Fact]
+    public void Knocking_back_again_an_enemy_whose_knock_backs_have_ended_allocates_nothing()
+    {
+        var enemy = Spawn("Brute", new Vector3(2f, 0f, 0f));
+        Host.Step();
+        var movement = enemy.GetComponent<EnemyTroopMovement>()!;
+        // Two at once, so that it keeps two.
+        KnockBack.Run(movement, 2f, 0.1f, null);
+        KnockBack.Run(movement, 2f, 0.1f, null);
+        Host.StepSeconds(1f);
+        Assert.False(movement.IsForceStopped);
+        var start = enemy.transform.position;
+
+        var allocated = AllocationProbe.MeasureSteady(1, () =>
+        {
+            KnockBack.Run(movement, 2f, 0.1f, null);
+            KnockBack.Run(movement, 2f, 0.1f, null);
+            Host.StepSeconds(1f);
+        });
+
+        Assert.True(allocated.Total == 0, allocated.ToString());
+        Assert.False(movement.IsForceStopped);
+        Assert.NotEqual(start, enemy.transform.position);
     }
 
     [Fact]

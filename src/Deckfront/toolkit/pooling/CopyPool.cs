@@ -141,6 +141,7 @@ public sealed class CopyPool<T> : ICopyPool where T : Component
         var item = EngineObject.Instantiate(_template, _holder.transform);
         item.gameObject.SetActive(false);
         Prebinding.Animations(item.gameObject);
+        Behaviour.WireAhead(item.gameObject);
         var copy = new Copy(item, new CopyRestorer(_template.gameObject, item.gameObject));
         _byItem[item] = copy;
         MadeCount++;
