@@ -10,12 +10,14 @@ namespace Deckfront.Bench;
 /// <summary>
 /// Whole-run benchmark: how a fight's frame cost grows with the crowd. For each size a fresh fight
 /// gets that many living enemies (the game's own health values; both sides' hits made
-/// feather-light, so that both live), placed at once in a strip ahead of the knight; it reports
+/// feather-light, so that both live), placed at once in a strip ahead of the knight through the
+/// spawner (from the pool filled beforehand, as a fight's load fills it); it reports
 /// placing them (the copies and the first frame after: registrations, first targeting) per enemy,
-/// then, once the crowd has walked in and piled up, the median of several blocks of frames as
-/// microseconds per enemy, the log-log slope of frame cost (and of placing cost) against crowd size
-/// from the previous size, and the share of physics syncs that kept the grid's layout. The last
-/// lines give the least-squares slope over all sizes and the steepest step between two sizes.
+/// that first frame alone, then, once the crowd has walked in and piled up, the median of several
+/// blocks of frames as microseconds per enemy, the log-log slope of frame cost (and of placing cost)
+/// against crowd size from the previous size, the frame thread's CPU time per frame (which waiting for a
+/// core on a loaded machine does not inflate) and the share of physics syncs that kept the grid's
+/// layout. The last lines give the least-squares slopes over all sizes and the steepest steps.
 /// Each measurement runs in a process of its own (one untimed round first, so the JIT has optimised
 /// the frame): in one process the JIT's profile and the heap left by earlier sizes moved a 2,000
 /// crowd's frame between 0.9 and 4 ms. The rounds go over every size in turn, so a change in the
@@ -29,7 +31,7 @@ public static class CrowdScalingBench
     private const string OneSize = "--one";
     private static readonly string[] Kinds = ["Shambler", "Runner", "Brute", "Bonepile", "GraveKnight", "Spitter"];
 
-    private readonly record struct Sample(double PlacingMs, double FrameMs, double GridKept);
+    private readonly record struct Sample(double PlacingMs, double FirstFrameMs, double FrameMs, double CpuMs, double GridKept);
 
     public static int Run(string[] args)
     {
@@ -47,25 +49,32 @@ public static class CrowdScalingBench
         for (int r = 0; r < rounds; r++)
             foreach (int size in sizes) samples[size].Add(MeasureInChild(size));
 
-        Console.WriteLine($"{"enemies",8} {"placing µs/enemy",17} {"slope",6} {"frame ms",9} {"µs/enemy",9} {"slope",6} {"grid kept",10}   frame ms min / median / max");
+        Console.WriteLine($"{"enemies",8} {"placing µs/enemy",17} {"slope",6} {"1st frame ms",13} {"frame ms",9} {"µs/enemy",9} {"slope",6} {"cpu ms",7} {"slope",6} {"grid kept",10}   frame ms min / median / max");
         var frameMs = new List<double>();
+        var cpuMs = new List<double>();
         var placingMs = new List<double>();
         for (int k = 0; k < sizes.Length; k++)
         {
             int size = sizes[k];
             var frameStats = RatioStats.Of(samples[size].Select(x => x.FrameMs).ToList());
             double placing = RatioStats.Of(samples[size].Select(x => x.PlacingMs).ToList()).median;
+            double firstFrame = RatioStats.Of(samples[size].Select(x => x.FirstFrameMs).ToList()).median;
+            double cpu = RatioStats.Of(samples[size].Select(x => x.CpuMs).ToList()).median;
             double kept = RatioStats.Of(samples[size].Select(x => x.GridKept).ToList()).median;
             frameMs.Add(frameStats.median);
+            cpuMs.Add(cpu);
             placingMs.Add(placing);
             string frameSlope = k > 0 ? $"{Slope(sizes[k - 1], frameMs[k - 1], size, frameMs[k]),6:0.00}" : "";
+            string cpuSlope = k > 0 ? $"{Slope(sizes[k - 1], cpuMs[k - 1], size, cpu),6:0.00}" : "";
             string placingSlope = k > 0 ? $"{Slope(sizes[k - 1], placingMs[k - 1], size, placing),6:0.00}" : "";
-            Console.WriteLine($"{size,8} {placing * 1000 / size,17:0.00} {placingSlope,6} {frameStats.median,9:0.000} {frameStats.median * 1000 / size,9:0.00} {frameSlope,6} {kept,10:P0}   {frameStats.min:0.000} / {frameStats.median:0.000} / {frameStats.max:0.000}");
+            Console.WriteLine($"{size,8} {placing * 1000 / size,17:0.00} {placingSlope,6} {firstFrame,13:0.0} {frameStats.median,9:0.000} {frameStats.median * 1000 / size,9:0.00} {frameSlope,6} {cpu,7:0.000} {cpuSlope,6} {kept,10:P0}   {frameStats.min:0.000} / {frameStats.median:0.000} / {frameStats.max:0.000}");
         }
         if (sizes.Length > 1)
         {
             double steepest = Enumerable.Range(1, sizes.Length - 1).Max(k => Slope(sizes[k - 1], frameMs[k - 1], sizes[k], frameMs[k]));
+            double steepestCpu = Enumerable.Range(1, sizes.Length - 1).Max(k => Slope(sizes[k - 1], cpuMs[k - 1], sizes[k], cpuMs[k]));
             Console.WriteLine($"frame slope over {sizes[0]}–{sizes[^1]}: {FitSlope(sizes, frameMs):0.00} (least squares), steepest step {steepest:0.00}");
+            Console.WriteLine($"cpu slope over {sizes[0]}–{sizes[^1]}: {FitSlope(sizes, cpuMs):0.00} (least squares), steepest step {steepestCpu:0.00}");
             Console.WriteLine($"placing slope over {sizes[0]}–{sizes[^1]}: {FitSlope(sizes, placingMs):0.00} (least squares)");
         }
         return 0;
@@ -94,7 +103,7 @@ public static class CrowdScalingBench
         // One untimed round first, so the JIT has optimised the frame before it is timed.
         Measure(library, size);
         var sample = Measure(library, size);
-        Console.WriteLine(FormattableString.Invariant($"{sample.PlacingMs} {sample.FrameMs} {sample.GridKept}"));
+        Console.WriteLine(FormattableString.Invariant($"{sample.PlacingMs} {sample.FrameMs} {sample.GridKept} {sample.FirstFrameMs} {sample.CpuMs}"));
         return 0;
     }
 
@@ -108,7 +117,7 @@ public static class CrowdScalingBench
         child.WaitForExit();
         if (child.ExitCode != 0) throw new InvalidOperationException($"The crowd of {size} failed (exit {child.ExitCode}).");
         var parts = line.Split(' ').Select(p => double.Parse(p, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        return new Sample(parts[0], parts[1], parts[2]);
+        return new Sample(parts[0], parts[3], parts[1], parts[4], parts[2]);
     }
 
     private static Sample Measure(GameLibrary library, int size)
@@ -117,8 +126,12 @@ public static class CrowdScalingBench
         var content = library.data;
         var level = new LevelData { name = "Crowd", friendlyTroop = content.Get<LevelData>("Forest1").friendlyTroop };
         var fight = FightRun.Start(library, level);
-        // Without a spawner no victory ends the fight; the crowd is placed here instead.
-        EngineObject.Destroy(fight.Spawner.gameObject);
+        // No waves (their end would end the fight): the crowd is placed here instead, through the
+        // spawner's own door, so the pool, the readout stacker and the fight's count see it as a wave's.
+        var spawner = fight.Spawner;
+        spawner.StopAllRoutines();
+        // The pool is filled while a fight loads, before it is timed, as a level's would be.
+        foreach (string kind in Kinds) spawner.Enemies.Warm(content.Get<EnemyTroopData>(kind).enemyTroop!, (size + Kinds.Length - 1) / Kinds.Length);
         host.StepSeconds(1.5f);
         var rng = new Random(5);
         var placed = new List<EnemyTroop>(size);
@@ -127,11 +140,12 @@ public static class CrowdScalingBench
         {
             var template = content.Get<EnemyTroopData>(Kinds[i % Kinds.Length]).enemyTroop!;
             var position = new Vector3(3f + (float)rng.NextDouble() * 25f, (float)(rng.NextDouble() * 4 - 2), 0f);
-            var enemy = EngineObject.Instantiate(template, position, Quaternion.Identity);
+            var enemy = spawner.SpawnAt(template, position);
             // Hits still land, swing by swing, but too light to kill the knight while it is measured.
             enemy.attacker!.damage = 0.0001f;
             placed.Add(enemy);
         }
+        double copies = clock.Elapsed.TotalMilliseconds;
         host.Step();
         double placing = clock.Elapsed.TotalMilliseconds;
         host.StepSeconds(20f);
@@ -141,13 +155,16 @@ public static class CrowdScalingBench
         var grid = Physics2D.World.grid;
         int syncsBefore = grid.syncCount, keptBefore = grid.refreshCount;
         var blocks = new List<double>();
+        var cpuBlocks = new List<double>();
         for (int b = 0; b < Blocks; b++)
         {
+            double cpu = ThreadCpu.Milliseconds();
             clock.Restart();
             for (int f = 0; f < BlockFrames; f++) host.Step();
             blocks.Add(clock.Elapsed.TotalMilliseconds / BlockFrames);
+            cpuBlocks.Add((ThreadCpu.Milliseconds() - cpu) / BlockFrames);
         }
         double kept = (double)(grid.refreshCount - keptBefore) / Math.Max(1, grid.syncCount - syncsBefore);
-        return new Sample(placing, RatioStats.Of(blocks).median, kept);
+        return new Sample(placing, placing - copies, RatioStats.Of(blocks).median, RatioStats.Of(cpuBlocks).median, kept);
     }
 }

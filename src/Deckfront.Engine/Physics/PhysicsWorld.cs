@@ -20,6 +20,11 @@ internal sealed partial class PhysicsWorld
     private PairRole[] _roles = new PairRole[64];
     /// <summary>1 &lt;&lt; layer of each collider at the last sync, so queries test masks without touching the objects.</summary>
     private int[] _layerBits = new int[64];
+    // Also taken at each sync, so the pair loop decides each pair from arrays: a crowd's thousands of
+    // overlaps a step then cost no visits to their colliders, bodies and objects.
+    private int[] _bodyOf = new int[64];
+    private GameObject?[] _objectOf = new GameObject?[64];
+    private int[] _idOf = new int[64];
     private int _colliderCount;
     private Rigidbody2D[] _bodies = new Rigidbody2D[32];
     private Vector2[] _pushes = new Vector2[32];
@@ -47,6 +52,9 @@ internal sealed partial class PhysicsWorld
             Array.Resize(ref _shapes, _colliders.Length);
             Array.Resize(ref _roles, _colliders.Length);
             Array.Resize(ref _layerBits, _colliders.Length);
+            Array.Resize(ref _bodyOf, _colliders.Length);
+            Array.Resize(ref _objectOf, _colliders.Length);
+            Array.Resize(ref _idOf, _colliders.Length);
         }
         collider._world = this;
         collider._index = _colliderCount;
@@ -69,6 +77,7 @@ internal sealed partial class PhysicsWorld
             _colliders[index]._index = index;
         }
         _colliders[last] = null!;
+        _objectOf[last] = null;
         collider._world = null;
         collider._index = -1;
         _synced = false;
@@ -140,24 +149,24 @@ internal sealed partial class PhysicsWorld
         _contacts.EndStep();
     }
 
-    /// <summary>Records a trigger contact or queues a crowding push; true when it pushed.</summary>
+    /// <summary>Records a trigger contact or queues a crowding push; true when it pushed. Reads what the sync took.</summary>
     private bool ResolvePair(int i, int j)
     {
-        var a = _colliders[i];
-        var b = _colliders[j];
-        var bodyA = a._attachedRigidbody;
-        var bodyB = b._attachedRigidbody;
+        int bodyA = _bodyOf[i];
+        int bodyB = _bodyOf[j];
         // Parts of one object or one body never touch each other.
-        if (bodyA != null && bodyA == bodyB) return false;
-        if (a.gameObject == b.gameObject) return false;
+        if (bodyA >= 0 && bodyA == bodyB) return false;
+        if (_objectOf[i] == _objectOf[j]) return false;
 
-        if (a.isTrigger || b.isTrigger)
+        var roles = _roles[i] | _roles[j];
+        if ((roles & PairRole.Trigger) != 0)
         {
-            if (_shapes[i].Overlaps(_shapes[j])) _contacts.Found(a, b);
+            if (_shapes[i].Overlaps(_shapes[j])) _contacts.Found(_colliders[i], _colliders[j]);
             return false;
         }
-        if (bodyA?.bodyType != RigidbodyType2D.Dynamic || bodyB?.bodyType != RigidbodyType2D.Dynamic) return false;
-        return QueueCrowdingPush(in _shapes[i], in _shapes[j], a._id < b._id, bodyA._index, bodyB._index);
+        // Solid on both sides (no trigger), so each is a dynamic solid exactly when its body is dynamic.
+        if ((_roles[i] & _roles[j] & PairRole.DynamicSolid) == 0) return false;
+        return QueueCrowdingPush(in _shapes[i], in _shapes[j], _idOf[i] < _idOf[j], bodyA, bodyB);
     }
 
     /// <summary>Pushes two overlapping dynamic bodies apart along their centre line by a share of the overlap.</summary>
@@ -195,10 +204,16 @@ internal sealed partial class PhysicsWorld
         {
             var collider = _colliders[i];
             _shapes[i] = collider.ComputeShape();
-            _layerBits[i] = 1 << collider.gameObject.layer;
+            var owner = collider.gameObject;
+            _layerBits[i] = 1 << owner.layer;
+            var body = collider._attachedRigidbody;
             _roles[i] = collider.isTrigger ? PairRole.Trigger
-                : collider._attachedRigidbody?.bodyType == RigidbodyType2D.Dynamic ? PairRole.DynamicSolid
+                : body?.bodyType == RigidbodyType2D.Dynamic ? PairRole.DynamicSolid
                 : PairRole.None;
+            _bodyOf[i] = body?._index ?? -1;
+            // Read before written: an unchanged reference costs no write barrier.
+            if (!ReferenceEquals(_objectOf[i], owner)) _objectOf[i] = owner;
+            _idOf[i] = collider._id;
         }
         _grid.Build(_shapes.AsSpan(0, _colliderCount), _roles.AsSpan(0, _colliderCount), Physics2D.broadPhaseCellSize, sameColliders: !_membershipChanged);
         _membershipChanged = false;

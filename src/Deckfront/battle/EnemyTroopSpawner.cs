@@ -241,14 +241,18 @@ public sealed class EnemyTroopSpawner : Behaviour
         _gameManager?.LevelFinished();
     }
 
-    private void Spawn(EnemyTroop template, float chapterMultiplier)
+    private void Spawn(EnemyTroop template, float chapterMultiplier) => SpawnAt(template, GetSpawnPosition(), chapterMultiplier);
+
+    /// <summary>Brings one enemy into the fight at <paramref name="position"/>, as a wave does: from the pool, counted, announced.</summary>
+    public EnemyTroop SpawnAt(EnemyTroop template, Vector3 position, float chapterMultiplier = 1f)
     {
-        var enemy = _enemies.Take(template, GetSpawnPosition());
+        var enemy = _enemies.Take(template, position);
         enemy.LoadMultiplier(chapterMultiplier);
         enemy.DamageableDeathEvent.Subscribe(_onTroopDeath);
         _aliveTroops.Add(enemy);
         TotalSpawned++;
         EnemySpawnedEvent.Raise(enemy);
+        return enemy;
     }
 
     public Vector3 GetSpawnPosition()

@@ -122,4 +122,65 @@ public class BodyTests : EngineTest
         for (int i = 1; i < xs.Length; i++)
             Assert.True(xs[i] - xs[i - 1] > 0.6f, $"walkers at {xs[i - 1]} and {xs[i]} are stacked");
     }
+
+    public enum Change { DropAnEarlierBody, StopOne, MakeOneATrigger }
+
+    /// <summary>The pair loop reads what each step's sync took of bodies, roles and owners; changes between steps must reach it.</summary>
+    [Theory]
+    [InlineData(Change.DropAnEarlierBody)]
+    [InlineData(Change.StopOne)]
+    [InlineData(Change.MakeOneATrigger)]
+    public void Crowding_follows_bodies_and_roles_changed_between_steps(Change change)
+    {
+        // Registered first, so that dropping it moves a later body into its place.
+        var far = Circle("far", new Vector2(20f, 0f), _journal, body: RigidbodyType2D.Dynamic);
+        var left = Circle("left", new Vector2(-0.1f, 0f), _journal, body: RigidbodyType2D.Dynamic);
+        var right = Circle("right", new Vector2(0.1f, 0f), _journal, body: RigidbodyType2D.Dynamic);
+        Host.Step();
+        switch (change)
+        {
+            case Change.DropAnEarlierBody:
+                EngineObject.Destroy(far.gameObject);
+                break;
+            case Change.StopOne:
+                left.attachedRigidbody!.bodyType = RigidbodyType2D.Kinematic;
+                break;
+            case Change.MakeOneATrigger:
+                left.isTrigger = true;
+                break;
+        }
+        Host.Step();
+        var leftAt = left.attachedRigidbody!.position;
+        var rightAt = right.attachedRigidbody!.position;
+        Host.StepSeconds(2f);
+
+        if (change == Change.DropAnEarlierBody)
+        {
+            Assert.InRange(right.attachedRigidbody.position.X - left.attachedRigidbody.position.X, 0.99f, 1.0001f);
+            Assert.Equal(-left.attachedRigidbody.position.X, right.attachedRigidbody.position.X, 4);
+        }
+        else
+        {
+            Assert.Equal(leftAt, left.attachedRigidbody.position);
+            Assert.Equal(rightAt, right.attachedRigidbody.position);
+        }
+    }
+
+    [Fact]
+    public void Parts_of_one_body_never_meet_each_other()
+    {
+        var walker = Circle("walker", Vector2.Zero, _journal, body: RigidbodyType2D.Dynamic);
+        var reach = walker.gameObject.CreateChild("reach");
+        reach.AddComponent<TriggerLog>().journal = _journal;
+        reach.AddComponent<CircleCollider2D>().isTrigger = true;
+        var aura = walker.gameObject.AddComponent<CircleCollider2D>();
+        aura.isTrigger = true;
+        aura.offset = new Vector2(0.2f, 0f);
+        // Without a body, the object itself keeps its colliders apart.
+        var post = Circle("post", new Vector2(5f, 0f), _journal, trigger: true);
+        post.gameObject.AddComponent<CircleCollider2D>();
+        Host.StepSeconds(1f);
+        Assert.Empty(_journal);
+        Assert.Equal(Vector2.Zero, walker.attachedRigidbody!.position);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Deckfront.Engine;
 
@@ -40,6 +41,27 @@ public sealed partial class BatchRunTests : IDisposable
 
         Assert.True(batch.Code == 0, batch.Errors);
         Assert.Equal(one, batch.Lines);
+    }
+
+    // The batch's own executable, started as a player starts it: workers are processes of it.
+    [Fact]
+    public async Task Workers_fed_one_seed_at_a_time_print_what_one_process_prints_for_the_same_seeds()
+    {
+        string[] tool = ["--fight", "Forest1", "--player", "bot", "--until-seconds", "6"];
+        var here = Run([.. tool, "--seeds", "1-7", "--jobs", "1"]);
+        Assert.True(here.Code == 0, here.Errors);
+
+        var game = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Deckfront.exe" : "Deckfront");
+        var info = new ProcessStartInfo(game) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in (string[])[.. tool, "--seeds", "1-7", "--jobs", "3"]) info.ArgumentList.Add(arg);
+        using var batch = Process.Start(info)!;
+        var errors = batch.StandardError.ReadToEndAsync();
+        var printed = await batch.StandardOutput.ReadToEndAsync();
+        await batch.WaitForExitAsync();
+        var lines = printed.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => WallTime().Replace(l.Trim(), "")).ToArray();
+
+        Assert.True(batch.ExitCode == 0, await errors);
+        Assert.Equal(here.Lines, lines);
     }
 
     [Theory]
