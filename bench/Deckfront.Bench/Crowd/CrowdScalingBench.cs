@@ -10,7 +10,8 @@ namespace Deckfront.Bench;
 /// <summary>
 /// Whole-run benchmark: how a fight's frame cost grows with the crowd. For each size a fresh fight
 /// gets that many living enemies (the game's own health values; both sides' hits made
-/// feather-light, so that both live), placed at once in a strip ahead of the knight; it reports
+/// feather-light, so that both live), placed at once in a strip ahead of the knight through the
+/// spawner (from the pool filled beforehand, as a fight's load fills it); it reports
 /// placing them (the copies and the first frame after: registrations, first targeting) per enemy,
 /// that first frame alone, then, once the crowd has walked in and piled up, the median of several
 /// blocks of frames as microseconds per enemy, the log-log slope of frame cost (and of placing cost)
@@ -125,8 +126,12 @@ public static class CrowdScalingBench
         var content = library.data;
         var level = new LevelData { name = "Crowd", friendlyTroop = content.Get<LevelData>("Forest1").friendlyTroop };
         var fight = FightRun.Start(library, level);
-        // Without a spawner no victory ends the fight; the crowd is placed here instead.
-        EngineObject.Destroy(fight.Spawner.gameObject);
+        // No waves (their end would end the fight): the crowd is placed here instead, through the
+        // spawner's own door, so the pool, the readout stacker and the fight's count see it as a wave's.
+        var spawner = fight.Spawner;
+        spawner.StopAllRoutines();
+        // The pool is filled while a fight loads, before it is timed, as a level's would be.
+        foreach (string kind in Kinds) spawner.Enemies.Warm(content.Get<EnemyTroopData>(kind).enemyTroop!, (size + Kinds.Length - 1) / Kinds.Length);
         host.StepSeconds(1.5f);
         var rng = new Random(5);
         var placed = new List<EnemyTroop>(size);
@@ -135,7 +140,7 @@ public static class CrowdScalingBench
         {
             var template = content.Get<EnemyTroopData>(Kinds[i % Kinds.Length]).enemyTroop!;
             var position = new Vector3(3f + (float)rng.NextDouble() * 25f, (float)(rng.NextDouble() * 4 - 2), 0f);
-            var enemy = EngineObject.Instantiate(template, position, Quaternion.Identity);
+            var enemy = spawner.SpawnAt(template, position);
             // Hits still land, swing by swing, but too light to kill the knight while it is measured.
             enemy.attacker!.damage = 0.0001f;
             placed.Add(enemy);

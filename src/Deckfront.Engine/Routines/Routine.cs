@@ -21,8 +21,14 @@ public sealed class Routine
     private Routine? _waitingOn;
     private TimedBlend? _blend;
 
-    /// <summary>Set while the scheduler's list holds this routine.</summary>
+    /// <summary>Set while the scheduler's list holds this routine, at <see cref="_slot"/>.</summary>
     internal bool _scheduled;
+    internal int _slot = -1;
+
+    /// <summary>What the scheduler keeps beside its list: enough to pass over a waiting routine without visiting it.</summary>
+    internal readonly record struct WaitState(WaitKind kind, bool done, int yieldFrame, int yieldEndOfFramePass, double resumeAt);
+
+    internal WaitState waitState => new(_wait, isDone, _yieldFrame, _yieldEndOfFramePass, _resumeAt);
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
@@ -39,6 +45,7 @@ public sealed class Routine
         _yieldFrame = 0;
         _yieldEndOfFramePass = 0;
         _stack.Add(body);
+        Noted();
     }
 
     public Behaviour Owner { get; }
@@ -54,6 +61,13 @@ public sealed class Routine
         _condition = null;
         _waitingOn = null;
         _blend = null;
+        Noted();
+    }
+
+    /// <summary>Tells the scheduler, which keeps a copy of the wait beside its list, that it changed.</summary>
+    private void Noted()
+    {
+        if (_scheduled) FrameLoop.Routines.Note(this);
     }
 
     internal bool IsReadyInUpdatePhase()
@@ -111,7 +125,11 @@ public sealed class Routine
                 if (_stack.Count == 0) { Stop(); return; }
                 continue; // the parent routine goes on at once
             }
-            if (Suspend(top.Current)) return;
+            if (Suspend(top.Current))
+            {
+                Noted();
+                return;
+            }
         }
     }
 

@@ -16,7 +16,10 @@ public sealed class ReadoutStacker : Behaviour
     public Vector2 readoutSize = TroopReadoutBuilder.HealthSize;
     public float gap = 4f;
     private readonly List<WorldAnchoredUI> _readouts = new(64);
-    private readonly List<int> _levels = new(64);
+    private readonly ReadoutRows _rows = new();
+    private Vector2[] _at = new Vector2[64];
+    private int[] _levels = new int[64];
+    private bool[] _crowded = new bool[64];
     private EnemyTroopSpawner? _spawner;
     private readonly Action<EnemyTroop> _onSpawned;
 
@@ -41,7 +44,6 @@ public sealed class ReadoutStacker : Behaviour
     public void Add(WorldAnchoredUI readout)
     {
         _readouts.Add(readout);
-        _levels.Add(0);
     }
 
     protected override void LateUpdate()
@@ -51,42 +53,44 @@ public sealed class ReadoutStacker : Behaviour
         {
             if (_readouts[i].Exists() && _readouts[i].isActiveAndEnabled) continue;
             _readouts.RemoveAt(i);
-            _levels.RemoveAt(i);
         }
-        for (int i = 1; i < _readouts.Count; i++)
+        // Each readout's position is read once into an array; the sort and the sweep then read that.
+        int count = _readouts.Count;
+        if (_at.Length < count) _at = new Vector2[Math.Max(count, _at.Length * 2)];
+        for (int i = 0; i < count; i++) _at[i] = _readouts[i].BasePosition;
+        for (int i = 1; i < count; i++)
         {
             var item = _readouts[i];
-            float x = item.BasePosition.X;
+            var at = _at[i];
             int j = i - 1;
-            while (j >= 0 && _readouts[j].BasePosition.X > x)
+            while (j >= 0 && _at[j].X > at.X)
             {
                 _readouts[j + 1] = _readouts[j];
+                _at[j + 1] = _at[j];
                 j--;
             }
             _readouts[j + 1] = item;
+            _at[j + 1] = at;
         }
-        float width = readoutSize.X, height = readoutSize.Y;
-        for (int i = 0; i < _readouts.Count; i++)
+        if (_levels.Length < count)
         {
-            var here = _readouts[i].BasePosition;
-            int used = 0;
-            for (int j = i - 1; j >= 0; j--)
-            {
-                var there = _readouts[j].BasePosition;
-                if (here.X - there.X >= width) break;
-                if (MathF.Abs(here.Y - there.Y) < height) used |= 1 << _levels[j];
-            }
-            int level = 0;
-            while (level < MaxLevels && (used & (1 << level)) != 0) level++;
-            bool crowded = level == MaxLevels;
-            if (crowded) level = i % MaxLevels;
-            _levels[i] = level;
+            _levels = new int[Math.Max(count, _levels.Length * 2)];
+            _crowded = new bool[_levels.Length];
+        }
+        float height = readoutSize.Y;
+        _rows.Assign(_at.AsSpan(0, count), _levels.AsSpan(0, count), _crowded.AsSpan(0, count), readoutSize.X, height, MaxLevels);
+        for (int i = 0; i < count; i++)
+        {
             var readout = _readouts[i];
-            readout.stackOffset = new Vector2(0f, level * (height + gap));
+            var offset = new Vector2(0f, _levels[i] * (height + gap));
+            if (readout.stackOffset != offset) readout.stackOffset = offset;
             if (readout.target != null)
             {
-                float scale = crowded ? CrowdedScale : 1f;
-                readout.target.localScale = new Vector3(scale, scale, 1f);
+                float scale = _crowded[i] ? CrowdedScale : 1f;
+                var size = new Vector3(scale, scale, 1f);
+                // Written only when it changes: each write also moves the widget's anchored position
+                // (by a rounding), which sends its follower to place it again.
+                if (readout.target.localScale != size) readout.target.localScale = size;
             }
         }
     }

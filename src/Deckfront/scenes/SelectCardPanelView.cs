@@ -131,10 +131,12 @@ public static class SelectCardPanelView
                             Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new Vector2(262f, -26f), Size = new Vector2(640f, 70f),
                             FontSize = 54, Bold = true, Align = TextAnchor.MiddleLeft, Color = UiPalette.Frost,
                         }),
+                        // Down to the price button's top edge; a long description steps down to the small
+                        // font rather than running under the button (the font only comes in whole steps).
                         (info = new LabelWidget("Info")
                         {
-                            Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new Vector2(262f, -100f), Size = new Vector2(640f, 112f),
-                            FontSize = 38, MinFontSize = 28, Align = TextAnchor.UpperLeft, Color = UiPalette.Frost,
+                            Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new Vector2(262f, -100f), Size = new Vector2(640f, 122f),
+                            FontSize = 38, MinFontSize = 22, Align = TextAnchor.UpperLeft, Color = UiPalette.Frost,
                         }),
                         (price = new ImageWidget("Price")
                         {

@@ -116,9 +116,9 @@ public sealed class SmartCardPolicy : ICardPlayPolicy
             case CoconutsCard coconuts: return CoconutsWorth(coconuts);
             case BoomrangCard: return f.ahead >= 3 ? 50 : 0;
             case ShieldAttackCard: return f.ahead >= 3 ? 35 : 0;
-            case BloodStrikeCardData: return f.ahead >= 5 && f.health > 0.45f ? 65 : 0;
-            case EnergeticCardData: return FullHand(slots) && restOfHandCost >= 9 ? 85 : 0;
-            case AllInCardData: return FullHand(slots) && restOfHandCost >= 9 && fighting ? 80 : 0;
+            case BloodStrikeCardData: return (f.ahead >= 4 || f.aheadHealth >= 400f) && f.health > 0.45f ? 65 : 0;
+            case EnergeticCardData: return FullHand(slots) && restOfHandCost >= 7 ? 85 : 0;
+            case AllInCardData: return FullHand(slots) && restOfHandCost >= 8 && fighting ? 80 : 0;
             case EnergySpeedBoostCard: return f.ahead >= 3 ? 30 : 0;
             default: return fighting ? 20 : 0;
         }
