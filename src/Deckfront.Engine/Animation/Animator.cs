@@ -113,7 +113,9 @@ public sealed class Animator : Behaviour
         float delta = (useUnscaledTime ? GameTime.unscaledDeltaTime : GameTime.deltaTime) * speed * state.speed;
         int stateBefore = _state;
         playback.Advance(delta, endAtClipEnd: false, out _);
-        if (_state != stateBefore || !isActiveAndEnabled) return; // an event handler switched state or turned us off
+        // An event handler switched state or turned us off. Read from our own flags (the walk only
+        // calls a running behaviour), so a crowd's animators leave their game objects alone.
+        if (_state != stateBefore || !isRunning) return;
         if (!TryTransition() && _compiled.CanRest[_state]) Rest();
     }
 

@@ -150,6 +150,9 @@ public sealed class AudioSource : Behaviour
         if (_voice != null) AudioDevice.current.Resume(_voice);
     }
 
+    /// <summary>Makes the source's voice now (while loading), so that its first play allocates nothing.</summary>
+    public void Reserve() => EnsureVoice();
+
     private AudioVoice EnsureVoice() => _voice ??= new AudioVoice(name);
 
     private double RawPosition() =>

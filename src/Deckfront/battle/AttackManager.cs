@@ -16,7 +16,7 @@ public sealed class AttackManager : Behaviour
     public List<Attack> attacks = new();
     public HeavyAttack? heavyAttack;
     public SmashAttack? smashAttack;
-    private readonly Queue<Attack> _preLoadedAttacks = new();
+    private readonly Queue<Attack> _preLoadedAttacks = new(8);
     private readonly Func<bool> _hasQueuedAttack;
     private readonly Dictionary<Attack, AttackCompletion> _completions = new();
 
@@ -27,6 +27,13 @@ public sealed class AttackManager : Behaviour
     protected override void Start()
     {
         foreach (var attack in attacks) attack?.Load(this);
+        // Each attack's completion is made now, not at its first dispatch.
+        foreach (var attack in attacks)
+        {
+            if (attack != null) CompletionOf(attack);
+        }
+        if (heavyAttack != null) CompletionOf(heavyAttack);
+        if (smashAttack != null) CompletionOf(smashAttack);
         StartRoutine(RunQueue());
     }
 

@@ -52,8 +52,21 @@ public sealed class EnemyPool
     {
         var kind = KindOf(template);
         for (int i = kind.made; i < count; i++) kind.Unused.Enqueue(Make(template, kind));
+        // Room for every copy to be dead or rested at once.
+        kind.Resting.EnsureCapacity(kind.made);
+        kind.Rested.EnsureCapacity(kind.made);
         template.GetComponent<TroopEffectManager>()?.deathParticles?.PreLoad(count);
         WarmDamageNumbers(template.GetComponent<TroopHealth>());
+        PrepareSounds(template);
+    }
+
+    /// <summary>Readies the players of a troop's hit, heal and death sounds while the fight loads.</summary>
+    public static void PrepareSounds(Component troop)
+    {
+        UI.SoundEffects.Prepare(troop.GetComponent<TroopEffectManager>()?.deathAudio);
+        UI.SoundEffects.Prepare(troop.GetComponent<TroopHealth>()?.healAudio);
+        UI.SoundEffects.Prepare(troop.GetComponent<EnemyTroopAttacker>()?.attackAudio);
+        UI.SoundEffects.Prepare(troop.GetComponent<BasicAttack>()?.attackAudio);
     }
 
     /// <summary>Enough damage numbers for the hits of a crowd and its cards, made while the fight loads.</summary>

@@ -25,7 +25,7 @@ public sealed class EnemyTroopMovement : Behaviour
     private bool _facingRight;
     private int _forceStops;
     private IDamageable? _target;
-    private readonly List<KnockBack> _knockBacks = new(1);
+    private readonly List<KnockBack> _knockBacks = new(2);
 
     public float Speed => baseSpeed * Math.Max(1f - _speedMultiplier, 0f);
 
@@ -36,8 +36,12 @@ public sealed class EnemyTroopMovement : Behaviour
     protected override void WireOwnParts()
     {
         if (targetFinder != null) subscriptions.Add(targetFinder.TargetChangedEvent, target => _target = target);
-        if (_knockBacks.Count == 0) _knockBacks.Add(new KnockBack(this));
+        // Two: a second smash or leap often lands while the first still holds the enemy.
+        while (_knockBacks.Count < 2) _knockBacks.Add(new KnockBack(this));
     }
+
+    /// <summary>A ready handle for a routine this enemy's knock-backs run on.</summary>
+    internal void ReserveRoutineFor(ref Routine? handle, System.Collections.IEnumerator routine) => ReserveRoutine(ref handle, routine);
 
     /// <summary>A knock-back of this enemy's not running now, made when all are.</summary>
     internal KnockBack FreeKnockBack()

@@ -38,6 +38,7 @@ public sealed class EnemyTroopSpawner : Behaviour
     private readonly WaitForSeconds _packWait = new(0f);
     private readonly WaitForSeconds _waveGap = new(1f);
     private readonly WaitUntil _untilWaveComplete;
+    private Routine? _spawnHandle;
     private readonly EnemyPool _enemies = new();
 
     private readonly Action<IDamageable> _onTroopDeath;
@@ -89,10 +90,12 @@ public sealed class EnemyTroopSpawner : Behaviour
 
     private IEnumerator StartWavesAfterDelay(int fight)
     {
+        // Made while the fight loads, so that the waves start without allocating.
+        var waves = SpawnTroops();
         NextWaveAt = GameTime.time + 1.25f;
         yield return new WaitForSeconds(1.25f);
         if (fight != _fightSerial || !_fightRunning) yield break;
-        _spawnRoutine = StartRoutine(SpawnTroops());
+        _spawnRoutine = StartRoutine(ref _spawnHandle, waves);
     }
 
     public void OnLevelFinished()
@@ -129,12 +132,23 @@ public sealed class EnemyTroopSpawner : Behaviour
     {
         foreach (var wave in level.waves)
         {
+            // Room for the wave's picks: every weight's entry, and as many packs as its points can buy.
+            int weights = 0, cheapest = int.MaxValue;
+            foreach (var wight in wave.enemyWights)
+            {
+                weights += Math.Max(0, wight.weight);
+                cheapest = Math.Min(cheapest, Math.Max(1, wight.cost));
+            }
+            _pool.EnsureCapacity(weights);
+            _affordable.EnsureCapacity(weights);
+            if (cheapest != int.MaxValue) _selectTroops.EnsureCapacity(wave.wavePoints / cheapest + 1);
             foreach (var wight in wave.enemyWights)
             {
                 var template = wight.troop?.enemyTroop;
                 if (template == null) continue;
                 int most = wave.wavePoints / Math.Max(1, wight.cost) * Math.Max(1, wight.crowdCount.y);
                 _enemies.Warm(template, 2 * most);
+                _aliveTroops.EnsureCapacity(2 * most);
             }
         }
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
@@ -23,9 +22,18 @@ public sealed class FightBanner : Behaviour
     public float showSeconds = 1.4f;
     private GameManager? _game;
     private Routine? _showRoutine;
+    private Routine? _showHandle;
     private readonly Action _onFinished;
+    // The banner's showing runs on one kept routine: shown, then hidden after the wait.
+    private readonly RoutineLoop _showing;
+    private readonly WaitForSecondsRealtime _showWait = new(0f);
+    private bool _waited;
 
-    public FightBanner() => _onFinished = OnLevelFinished;
+    public FightBanner()
+    {
+        _onFinished = OnLevelFinished;
+        _showing = new RoutineLoop(ShowStep);
+    }
 
     /// <summary>What the banner last said; empty before the first fight ends.</summary>
     public string Shown { get; private set; } = "";
@@ -35,6 +43,8 @@ public sealed class FightBanner : Behaviour
     protected override void Start()
     {
         content?.SetActive(false);
+        UI.SoundEffects.Prepare(victorySound);
+        UI.SoundEffects.Prepare(defeatSound);
         _game = GameManager.Instance;
         _game?.LevelFinishedEvent.Subscribe(_onFinished);
     }
@@ -58,14 +68,22 @@ public sealed class FightBanner : Behaviour
             txtTitle.color = color;
         }
         if (_showRoutine != null) StopRoutine(_showRoutine);
-        _showRoutine = StartRoutine(ShowFor());
+        _waited = false;
+        _showRoutine = StartRoutine(ref _showHandle, _showing);
     }
 
-    private IEnumerator ShowFor()
+    private object? ShowStep()
     {
-        content?.SetActive(true);
-        yield return new WaitForSecondsRealtime(showSeconds);
+        if (!_waited)
+        {
+            _waited = true;
+            content?.SetActive(true);
+            _showWait.seconds = showSeconds;
+            return _showWait;
+        }
         content?.SetActive(false);
         _showRoutine = null;
+        StopRoutine(_showHandle);
+        return null;
     }
 }

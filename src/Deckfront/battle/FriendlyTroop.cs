@@ -5,6 +5,9 @@ namespace Deckfront.Battle;
 /// <summary>The player's troop.</summary>
 public class FriendlyTroop : Troop
 {
+    // Every enemy that targets the knight listens for its death.
+    protected override int ListenersReserved => 64;
+
     private static readonly int DanceId = Animator.StringToHash("Dance");
     public readonly Signal StartMovingEvent = new();
     public Animator? anim;

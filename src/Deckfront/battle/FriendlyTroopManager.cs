@@ -21,6 +21,14 @@ public sealed class FriendlyTroopManager : Behaviour
     private readonly List<IDamageable> _troops = new();
     private bool _isGameFinished;
     private GameManager? _gameManager;
+    // The troops of the fight that just ended, removed after a wait on one kept routine.
+    private readonly List<IDamageable> _leaving = new(2);
+    private readonly WaitForSeconds _leaveWait = new(3f);
+    private readonly RoutineLoop _removing;
+    private Routine? _removingHandle;
+    private bool _leaveWaited;
+
+    public FriendlyTroopManager() => _removing = new RoutineLoop(RemoveStep);
 
     public static FriendlyTroopManager? Instance => SceneInstance.Find(ref _instance);
 
@@ -59,6 +67,7 @@ public sealed class FriendlyTroopManager : Behaviour
         // Its death burst and hit numbers are made now, not when the fight needs them.
         troop.GetComponent<TroopEffectManager>()?.deathParticles?.PreLoad();
         EnemyPool.WarmDamageNumbers(troop.GetComponent<TroopHealth>());
+        EnemyPool.PrepareSounds(troop);
         _troops.Add(troop);
         troop.DamageableDeathEvent.Subscribe(OnTroopDeath);
         troop.TakeDamageEvent.Subscribe(OnTroopTakeDamamge);
@@ -90,12 +99,43 @@ public sealed class FriendlyTroopManager : Behaviour
         _isGameFinished = true;
         if (_troops.Count > 0 && _troops[0].gameObject.GetComponent<TroopHealth>() is { } health) _currentHealth = health.CurrentHealth;
         for (int i = 0; i < _troops.Count; i++) _troops[i].gameObject.GetComponent<FriendlyTroopMovement>()?.StopMoving();
-        StartRoutine(RemoveTroopsLater(_troops.ToArray()));
+        RemoveLater();
         // After a defeat the list is already empty: there is nobody left to dance.
         if (_troops.Count > 0 && _troops[0] is FriendlyTroop dancer) dancer.Dance();
     }
 
     /// <summary>Removes the troops of the fight that just ended, never those of a fight started since.</summary>
+    private void RemoveLater()
+    {
+        // Two fights ending within the wait: the earlier one's removal still waits on its own.
+        if (_removingHandle is { isDone: false })
+        {
+            StartRoutine(RemoveTroopsLater(_troops.ToArray()));
+            return;
+        }
+        _leaving.Clear();
+        _leaving.AddRange(_troops);
+        _leaveWaited = false;
+        StartRoutine(ref _removingHandle, _removing);
+    }
+
+    private object? RemoveStep()
+    {
+        if (!_leaveWaited)
+        {
+            _leaveWaited = true;
+            return _leaveWait;
+        }
+        // Still running while the deaths go out, so that a fight they end removes its own troops apart.
+        for (int i = 0; i < _leaving.Count; i++)
+        {
+            if (_troops.Contains(_leaving[i])) _leaving[i].DamageableDeath();
+        }
+        _leaving.Clear();
+        StopRoutine(_removingHandle);
+        return null;
+    }
+
     private IEnumerator RemoveTroopsLater(IDamageable[] fightTroops)
     {
         yield return new WaitForSeconds(3f);

@@ -27,6 +27,7 @@ public sealed class KnockBack
         _enemy = enemy;
         _arc = new TimedBlend(enemy, Move);
         _loop = new RoutineLoop(Step);
+        enemy.ReserveRoutineFor(ref _handle, _loop);
     }
 
     public bool IsRunning => _handle is { isDone: false };

@@ -16,9 +16,17 @@ public sealed class SmashAttack : Attack
     public LayerMask enemiesLayer = Physics2D.AllLayers;
     public AnimationCurve? kickBackCurve;
     private Action? _onComplete;
-    private readonly List<Troop> _hits = new();
+    private readonly List<Troop> _hits = new(64);
     private Collider2D[] _shapes = new Collider2D[64];
     private readonly WaitForSeconds _recovery = new(0.25f);
+    // The smash runs on one kept routine: the hit, then the recovery.
+    private readonly RoutineLoop _smashing;
+    private Routine? _smashHandle;
+    private bool _recovered;
+
+    public SmashAttack() => _smashing = new RoutineLoop(SmashStep);
+
+    protected override void WireOwnParts() => ReserveRoutine(ref _smashHandle, _smashing);
 
     public override void DoAttack(Action onComplete)
     {
@@ -27,9 +35,45 @@ public sealed class SmashAttack : Attack
     }
 
     /// <summary>The smash animation's hit moment.</summary>
-    public void DoSmash() => StartRoutine(Smash());
+    public void DoSmash()
+    {
+        // A second hit moment while the first still recovers gets its own routine.
+        if (_smashHandle is { isDone: false })
+        {
+            StartRoutine(Smash());
+            return;
+        }
+        _recovered = false;
+        StartRoutine(ref _smashHandle, _smashing);
+    }
+
+    private object? SmashStep()
+    {
+        if (!_recovered)
+        {
+            _recovered = true;
+            Hit();
+            return _recovery;
+        }
+        StopRoutine(_smashHandle);
+        Recover();
+        return null;
+    }
 
     private IEnumerator Smash()
+    {
+        Hit();
+        yield return _recovery;
+        Recover();
+    }
+
+    private void Recover()
+    {
+        _onComplete?.Invoke();
+        movement?.ForceStop(false);
+    }
+
+    private void Hit()
     {
         movement?.ForceStop(true);
         var pack = new DamagePack(null, damage);
@@ -42,8 +86,5 @@ public sealed class SmashAttack : Attack
             hit.TakeDamage(pack);
         }
         _hits.Clear();
-        yield return _recovery;
-        _onComplete?.Invoke();
-        movement?.ForceStop(false);
     }
 }

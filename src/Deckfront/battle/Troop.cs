@@ -50,7 +50,8 @@ public class Troop : Behaviour, IDamageable
         _damageableDeathEvent.Reserve(ListenersReserved);
     }
 
-    private const int ListenersReserved = 8;
+    /// <summary>Listeners the troop's hit and death signals have room for from the start.</summary>
+    protected virtual int ListenersReserved => 8;
 
     protected override void Start() => DamageableManager.Instance?.AddDamageable(this);
 

@@ -15,6 +15,13 @@ public sealed class GameplayPanel : GameUIPanel
     public AnimationPlayer? panelAnim;
     private Routine? _showRoutine;
     private Routine? _hideRoutine;
+    // Hiding runs on one kept routine: the clip starts, then the panel hides when it has played.
+    private Routine? _hideHandle;
+    private readonly RoutineLoop _hiding;
+    private readonly WaitForSeconds _hideWait = new(0f);
+    private bool _hideWaited;
+
+    public GameplayPanel() => _hiding = new RoutineLoop(HideStep);
 
     protected override void Awake()
     {
@@ -47,7 +54,8 @@ public sealed class GameplayPanel : GameUIPanel
         if (_showRoutine != null) StopRoutine(_showRoutine);
         _showRoutine = null;
         if (_hideRoutine != null) StopRoutine(_hideRoutine);
-        _hideRoutine = StartRoutine(HideAfterClip());
+        _hideWaited = false;
+        _hideRoutine = StartRoutine(ref _hideHandle, _hiding);
     }
 
     private IEnumerator ShowAfterDelay()
@@ -58,16 +66,23 @@ public sealed class GameplayPanel : GameUIPanel
         _showRoutine = null;
     }
 
-    private IEnumerator HideAfterClip()
+    private object? HideStep()
     {
-        float length = 0f;
-        if (panelAnim != null)
+        if (!_hideWaited)
         {
-            panelAnim.Play("HidePanel");
-            length = panelAnim.GetClipLength("HidePanel");
+            _hideWaited = true;
+            float length = 0f;
+            if (panelAnim != null)
+            {
+                panelAnim.Play("HidePanel");
+                length = panelAnim.GetClipLength("HidePanel");
+            }
+            _hideWait.seconds = length;
+            return _hideWait;
         }
-        yield return new WaitForSeconds(length);
         Hide();
         _hideRoutine = null;
+        StopRoutine(_hideHandle);
+        return null;
     }
 }

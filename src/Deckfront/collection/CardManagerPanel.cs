@@ -60,8 +60,8 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
     private CopyPool<CardDataUI>? _previews;
     private readonly Dictionary<CardData, CopyPool<CardData>> _liveCopies = new();
     private readonly WaitForSeconds _refillGap = new(RefillGap);
-    /// <summary>Live copies made per card kind when a fight starts: one in the slot, one still at work.</summary>
-    public const int LiveCopiesPerCard = 2;
+    /// <summary>Live copies made per card kind when a fight starts: one in the slot, two still at work (a small hand deals a card again soon).</summary>
+    public const int LiveCopiesPerCard = 3;
 
     public CardManagerPanel()
     {
@@ -139,6 +139,14 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
         _usedCardsData.Clear();
         _activeCards.Clear();
         _slotsInPlay.Clear();
+        // The cards the last fight left dealt go back to their pools: the slots are dealt afresh.
+        foreach (var slot in cards)
+        {
+            var held = slot.CardData;
+            if (held == null) continue;
+            slot.UnLoad();
+            held.ReturnWithSlot();
+        }
 
         var collected = GameManager.Instance?.CollectCards;
         if (collected != null)
@@ -167,7 +175,13 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
 
     private void WarmPools()
     {
-        foreach (var slot in cards) ReturnOf(slot);
+        SoundEffects.Prepare(nextCardMoveAudio);
+        foreach (var slot in cards)
+        {
+            ReturnOf(slot);
+            SoundEffects.Prepare(slot.cardActivationSound);
+            SoundEffects.Prepare(slot.refusedSound);
+        }
         if (nextCard != null)
         {
             _previews ??= CopyPool<CardDataUI>.Of(nextCard);
@@ -178,6 +192,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
             if (!_liveCopies.TryGetValue(card, out var pool)) _liveCopies[card] = pool = new CopyPool<CardData>(card);
             pool.Warm(LiveCopiesPerCard);
             card.WarmUp();
+            SoundEffects.Prepare(card.activationAudio);
         }
     }
 

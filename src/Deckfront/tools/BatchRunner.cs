@@ -153,6 +153,9 @@ public static class BatchRunner
         // A worker lives for a few dozen runs: without profile-guided tiering the JIT reaches its
         // optimised code in about half the runs (measured: 15 fights in 0.64 s instead of 1.2 s).
         info.Environment["DOTNET_TieredPGO"] = "0";
+        // Blocking collections only: nothing waits on a worker's pauses, and background ones cost
+        // CPU the other workers need (measured: 100 fights 12–19 % and 200 chapter runs 3–8 % less CPU).
+        info.Environment["DOTNET_gcConcurrent"] = "0";
         info.Environment[FeedVariable] = "1";
         // Started through the dotnet host, the worker names the game's assembly first.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") info.ArgumentList.Add(typeof(GameApp).Assembly.Location);

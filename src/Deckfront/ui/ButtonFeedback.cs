@@ -29,6 +29,7 @@ public sealed class ButtonFeedback : Behaviour
     {
         if (face != null) _faceRest = face.anchoredPosition;
         button?.onClick.Subscribe(PlayClick);
+        AAduioPlayerManager.Instance?.Prepare(clickSound);
     }
 
     protected override void OnDestroy() => button?.onClick.Unsubscribe(PlayClick);

@@ -171,6 +171,40 @@ public class AnimatorTests : EngineTest
         Assert.Equal(8, log.damageTotal);
     }
 
+    private sealed class Halter : Behaviour
+    {
+        public bool deactivate;
+
+        public void Halt()
+        {
+            if (deactivate) gameObject.SetActive(false);
+            else GetComponent<Animator>()!.enabled = false;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_event_handler_that_turns_the_animator_off_keeps_it_from_taking_a_transition(bool deactivate)
+    {
+        var swing = new AnimationClip("Swing", 0.5f);
+        // Passed in the same frame as the clip's end, where the exit-time transition would be taken.
+        swing.AddEvent(new AnimationEvent(0.45f, "Halt"));
+        var c = new AnimatorController { name = "Halting" };
+        c.AddState("Swing", swing);
+        c.AddState("Idle", null, loop: true);
+        c.AddTransition("Swing", "Idle").AtExitTime();
+        var go = new GameObject("troop");
+        go.SetActive(false);
+        go.AddComponent<Halter>().deactivate = deactivate;
+        var animator = go.AddComponent<Animator>();
+        animator.controller = c;
+        go.SetActive(true);
+        Host.StepSeconds(1f, Dt);
+        Assert.False(animator.isActiveAndEnabled);
+        Assert.Equal("Swing", animator.currentStateName);
+    }
+
     [Fact]
     public void Unknown_parameter_or_state_warns_and_changes_nothing()
     {

@@ -55,16 +55,33 @@ public class FrameAllocationTests : GameTest
     }
 
     [Theory]
-    [InlineData("Forest1")]
-    [InlineData("Forest5")]
-    [InlineData("Marsh3")]
-    public void A_whole_fight_on_a_battlefield_that_has_fought_allocates_almost_nothing(string levelName)
+    [InlineData("Forest1", null)]
+    [InlineData("Forest5", null)]
+    [InlineData("Marsh3", null)]
+    [InlineData("Forest1", "Smash,Parry,Second Wind,Shield")]
+    [InlineData("Forest5", "Smash,Parry,Second Wind,Shield")]
+    [InlineData("Marsh3", "Smash,Parry,Second Wind,Shield")]
+    public void A_whole_fight_on_a_battlefield_that_has_fought_allocates_nothing(string levelName, string? hand)
     {
         var library = TestContent.Library();
         var content = library.data;
         var level = content.Get<LevelData>(levelName);
-        var fight = FightRun.Start(library, level);
-        // A knight that outlasts the fights without cards, its readout inside the number texts built up front.
+        List<Deckfront.Cards.CardData>? cards = null;
+        if (hand != null)
+        {
+            var catalog = content.Get<Deckfront.Cards.CardCatalog>("Cards");
+            cards = hand.Split(',').Select(catalog.Get).ToList();
+            foreach (var card in cards) card.IsEquipped = true;
+        }
+        var fight = FightRun.Start(library, level, withHud: cards != null, wholeDeck: cards != null, cards);
+        // The cheapest-card bot clicks the real slot buttons: dealing, playing and refilling are measured too.
+        var player = cards != null ? new ScriptedCardPlayer(Host, fight.Hud!.Hand, fight.Hud.Energy) : null;
+        void Step()
+        {
+            if (player != null) player.Step();
+            else Host.Step();
+        }
+        // A knight that outlasts the fights, its readout inside the number texts built up front.
         void Tough()
         {
             Host.StepSeconds(0.5f);
@@ -72,39 +89,57 @@ public class FrameAllocationTests : GameTest
             knight.gameObject.GetComponent<TroopHealth>()!.LoadMaxHealth(4000f);
             ((Troop)knight).HealthPercentage(1f);
         }
-        // Two fights first, as a run's fights follow one another on one battlefield: every pooled
-        // copy the next fight needs has lived once (a copy's first life still binds and wires itself).
+        // As in a run, the last fight's clean-up is over (the rewards and the map take longer) before the next.
+        void NextFight()
+        {
+            Host.StepSeconds(4f);
+            fight.Next(level);
+            Tough();
+        }
+        // Two fights first, as a run's fights follow one another on one battlefield: the pools the
+        // next fight needs have been filled as it loaded, and most of their copies have lived once.
         Tough();
         for (int warmUp = 0; warmUp < 2; warmUp++)
         {
             Assert.True(Host.RunUntil(() => fight.Outcome != null, 600f), "a warm-up fight did not end");
             Assert.Equal("victory", fight.Outcome);
-            fight.Next(level);
-            Tough();
+            NextFight();
         }
-        int spawned = fight.Spawner.TotalSpawned, killed = fight.Spawner.TotalKilled;
 
-        // Every frame of the fight to its end (its pools were topped up as it loaded).
-        long allocated = 0;
-        int frames = 0;
-        while (fight.Outcome == null && frames < 60 * 600)
+        // Every frame of the fight to its end. A crowd larger than any before may still hand out a
+        // copy that never lived; then the next fight is the answer, as the probe takes a second
+        // window: what a fight itself allocates shows in both.
+        FightAllocations measured = default;
+        for (int attempt = 0; attempt < 2; attempt++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Host.Step();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            frames++;
+            if (attempt > 0) NextFight();
+            measured = MeasureFight(fight, player, Step);
+            if (measured.Bytes == 0) break;
         }
 
         Assert.Equal("victory", fight.Outcome);
-        Assert.True(fight.Spawner.TotalSpawned - spawned >= 5, "too few enemies came");
-        Assert.Equal(fight.Spawner.TotalSpawned - spawned, fight.Spawner.TotalKilled - killed);
-        // What is left is the first life of a copy this fight needed and the earlier ones did not
-        // (a crowd larger than before) and the few routines a fight starts and ends with: a fight
-        // without pools allocated hundreds of bytes a frame.
-        Assert.True(allocated <= MostBytesPerWholeFightFrame * frames, $"{allocated} bytes over {frames} frames");
+        Assert.True(measured.Spawned >= 5, "too few enemies came");
+        Assert.Equal(measured.Spawned, measured.Killed);
+        if (player != null) Assert.True(measured.CardsPlayed >= 5, $"only {measured.CardsPlayed} cards were played");
+        Assert.True(measured.Bytes == 0, $"{measured.Bytes} bytes over {measured.Frames} frames");
     }
 
-    private const int MostBytesPerWholeFightFrame = 16;
+    private readonly record struct FightAllocations(long Bytes, int Frames, int Spawned, int Killed, int CardsPlayed);
+
+    private static FightAllocations MeasureFight(FightRun fight, ScriptedCardPlayer? player, Action step)
+    {
+        int spawned = fight.Spawner.TotalSpawned, killed = fight.Spawner.TotalKilled;
+        int played = player?.CardsPlayed ?? 0;
+        int startFrame = GameTime.frameCount;
+        long bytes = 0;
+        while (fight.Outcome == null && GameTime.frameCount - startFrame < 60 * 600)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return new FightAllocations(bytes, GameTime.frameCount - startFrame, fight.Spawner.TotalSpawned - spawned, fight.Spawner.TotalKilled - killed, (player?.CardsPlayed ?? 0) - played);
+    }
 
     [Theory]
     [InlineData("Meteor")]

@@ -26,14 +26,83 @@ public sealed class CardIconFlight : Behaviour
     private Vector3 _previous;
     private bool _lost;
 
-    public CardIconFlight() => _flight = new TimedBlend(this, Move);
+    // The flight runs on one kept routine: the pause, the swoop, the report.
+    private readonly RoutineLoop _flying;
+    private readonly WaitForSeconds _pause = new(Pause);
+    private Routine? _flightHandle;
+    private Transform? _targetPoint;
+    private Action<bool>? _done;
+    private Action<CardIconFlight, bool>? _doneWithIcon;
+    private int _stage;
+
+    public CardIconFlight()
+    {
+        _flight = new TimedBlend(this, Move);
+        _flying = new RoutineLoop(FlightStep);
+    }
 
     public bool IsFlying { get; private set; }
 
-    public void Fly(Transform targetPoint, Action<bool> done)
+    public void Fly(Transform targetPoint, Action<bool> done) => Begin(targetPoint, done, null);
+
+    /// <summary>As <see cref="Fly(Transform, Action{bool})"/>, reporting the icon too, so that a sender can keep one report for all its icons.</summary>
+    public void Fly(Transform targetPoint, Action<CardIconFlight, bool> done) => Begin(targetPoint, null, done);
+
+    private void Begin(Transform targetPoint, Action<bool>? done, Action<CardIconFlight, bool>? doneWithIcon)
     {
         IsFlying = true;
-        StartRoutine(Flight(targetPoint, done));
+        // Sent again while still flying: the new flight gets a routine of its own.
+        if (_flightHandle is { isDone: false })
+        {
+            StartRoutine(Flight(targetPoint, arrived =>
+            {
+                done?.Invoke(arrived);
+                doneWithIcon?.Invoke(this, arrived);
+            }));
+            return;
+        }
+        _targetPoint = targetPoint;
+        _done = done;
+        _doneWithIcon = doneWithIcon;
+        _stage = 0;
+        StartRoutine(ref _flightHandle, _flying);
+    }
+
+    private object? FlightStep()
+    {
+        switch (_stage)
+        {
+            case 0:
+                _stage = 1;
+                return _pause;
+            case 1:
+                if (_targetPoint.Exists())
+                {
+                    _target = _targetPoint;
+                    _start = _previous = transform.position;
+                    _lost = false;
+                    _stage = 2;
+                    return _flight.Play(FlightDuration, smashCurve);
+                }
+                Report(false);
+                return null;
+            default:
+                Report(!_lost);
+                return null;
+        }
+    }
+
+    private void Report(bool arrived)
+    {
+        StopRoutine(_flightHandle);
+        IsFlying = false;
+        var done = _done;
+        var doneWithIcon = _doneWithIcon;
+        _done = null;
+        _doneWithIcon = null;
+        _targetPoint = null;
+        done?.Invoke(arrived);
+        doneWithIcon?.Invoke(this, arrived);
     }
 
     private IEnumerator Flight(Transform targetPoint, Action<bool> done)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 using Deckfront.UI;
 
 namespace Deckfront.Cards;
@@ -20,6 +21,23 @@ public sealed class ShieldCardData : CardData
     public AnimationCurve? smashCurve;
     public ParticleSystem? impact;
     private readonly List<IDamageable> _targets = new();
+    // The icons in the air, each with where its shield goes; one report serves them all.
+    private readonly List<Delivery> _deliveries = new(IconsWarmed);
+    private readonly Action<CardIconFlight, bool> _landed;
+
+    /// <summary>Icons and bursts made while a fight loads: a few plays' worth in the air or still showing.</summary>
+    public const int IconsWarmed = 4;
+
+    private readonly record struct Delivery(CardIconFlight Icon, IDamageable Target, TroopHealth Health, Transform Point);
+
+    public ShieldCardData() => _landed = Landed;
+
+    public override void WarmUp()
+    {
+        if (shieldIcon != null) CopyPools.For(shieldIcon).Warm(IconsWarmed);
+        if (impact != null) CopyPools.For(impact).Warm(IconsWarmed);
+        _ = DelayedGiveBacks.Instance;
+    }
 
     public override void ActivateCard(CardDataUI cardDataUI)
     {
@@ -28,24 +46,38 @@ public sealed class ShieldCardData : CardData
         {
             var health = target.gameObject.GetComponent<TroopHealth>();
             if (health == null || shieldIcon == null) continue;
-            var icon = Instantiate(shieldIcon, InterfaceRoot.Of(transform));
+            var icon = CopyPools.For(shieldIcon).Take(InterfaceRoot.Of(transform));
             icon.smashCurve = smashCurve ?? icon.smashCurve;
             var point = health.ShieldPoint ?? target.transform;
-            icon.Fly(point, arrived => Deliver(icon, target, health, point, arrived));
+            _deliveries.Add(new Delivery(icon, target, health, point));
+            icon.Fly(point, _landed);
         }
         _targets.Clear();
+    }
+
+    private void Landed(CardIconFlight icon, bool arrived)
+    {
+        for (int i = 0; i < _deliveries.Count; i++)
+        {
+            var delivery = _deliveries[i];
+            if (delivery.Icon != icon) continue;
+            _deliveries.RemoveAt(i);
+            Deliver(icon, delivery.Target, delivery.Health, delivery.Point, arrived);
+            return;
+        }
     }
 
     private void Deliver(CardIconFlight icon, IDamageable target, TroopHealth health, Transform point, bool arrived)
     {
         if (arrived && impact != null)
         {
-            var burst = Instantiate(impact, point);
+            var pool = CopyPools.For(impact);
+            var burst = pool.Take(point);
             burst.transform.localPosition = Vector3.Zero;
             burst.transform.localScale = new Vector3(ImpactScale, ImpactScale, ImpactScale);
-            Destroy(burst.gameObject, ImpactLifetime);
+            DelayedGiveBacks.Instance.After(pool, burst, ImpactLifetime);
         }
-        Destroy(icon.gameObject);
+        if (shieldIcon == null || !CopyPools.For(shieldIcon).GiveBack(icon)) Destroy(icon.gameObject);
         if (!target.IsActive) return;
         health.AddShield(shieldAmount);
         if (this.Exists()) ReturnLiveCopy();

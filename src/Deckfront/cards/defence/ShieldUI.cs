@@ -14,13 +14,22 @@ public sealed class ShieldUI : Behaviour
     public AnimationPlayer? anim;
     public float shieldMaxValue = 30f;
     private readonly TimedBlend _count;
+    // The last count's text, made once for each value shown.
+    private float _maxShown = float.NaN;
+    private string _maxText = "";
 
     public ShieldUI()
     {
         _count = new TimedBlend(this, ShowCount);
         _count.finished = () =>
         {
-            if (txtShieldValue != null) txtShieldValue.text = shieldMaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (txtShieldValue == null) return;
+            if (!shieldMaxValue.Equals(_maxShown))
+            {
+                _maxShown = shieldMaxValue;
+                _maxText = shieldMaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            txtShieldValue.text = _maxText;
         };
     }
 

@@ -66,10 +66,27 @@ public sealed class AAduioPlayerManager : Behaviour
             _soundEffectPacks.Add(clip.name, pack);
             return;
         }
-        if (now - pack.lastPlay < pack.playRate) return;
+        if (pack.prepared)
+        {
+            // The first play of a prepared clip, as if its pack were made now.
+            pack.prepared = false;
+            pack.baseVolume = volume;
+            pack.playRate = playRate;
+        }
+        else if (now - pack.lastPlay < pack.playRate) return;
         pack.source.volume = SoundEffectVolume * volume;
         pack.source.PlayOneShot(clip);
         pack.lastPlay = now;
+    }
+
+    /// <summary>Makes the player of a sound effect now (while a fight loads), so that its first play allocates nothing.</summary>
+    public void Prepare(AudioClip? clip)
+    {
+        if (clip == null || _soundEffectPacks.ContainsKey(clip.name)) return;
+        var pack = CreatePack(1f, 0f, 0f);
+        pack.prepared = true;
+        pack.source.Reserve();
+        _soundEffectPacks.Add(clip.name, pack);
     }
 
     /// <summary>Starts (or, past its play rate, restarts) a looping music clip; with music off it waits paused.</summary>

@@ -14,4 +14,6 @@ public sealed class AudioPack
     public float lastPlay;
     /// <summary>The volume asked for at creation, before the stored volume factor.</summary>
     public float baseVolume;
+    /// <summary>Made ahead of its first play (<see cref="AAduioPlayerManager.Prepare"/>): that play sets it up as a new one.</summary>
+    public bool prepared;
 }
