@@ -60,6 +60,9 @@ public sealed class CopyPool<T> : ICopyPool where T : Component
     public void Warm(int count)
     {
         while (MadeCount < count) _unused.Enqueue(Make());
+        // Room for every copy to be given back at once.
+        _resting.EnsureCapacity(MadeCount);
+        _rested.EnsureCapacity(MadeCount);
     }
 
     /// <summary>A copy switched on under <paramref name="parent"/> (at the scene's root when null), last of its siblings, keeping its local values.</summary>
