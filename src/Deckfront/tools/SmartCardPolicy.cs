@@ -26,6 +26,7 @@ public sealed class SmartCardPolicy : ICardPlayPolicy
         public float health;
         public float shield;
         public int blocks;
+        public float returnRate;
         public int close;
         public int ahead;
         public float aheadHealth;
@@ -72,6 +73,7 @@ public sealed class SmartCardPolicy : ICardPlayPolicy
             _field.health = health.MaxHealth > 0f ? health.CurrentHealth / health.MaxHealth : 0f;
             _field.shield = health.CurrentShield;
             _field.blocks = health.BlockAttack;
+            _field.returnRate = health.ReturnRate;
         }
         if (!_field.hasKnight || !CardTargets.TryGet(CardKinds.Enemies, _enemies)) return;
         float x = knight.transform.position.X;
@@ -104,7 +106,8 @@ public sealed class SmartCardPolicy : ICardPlayPolicy
             case BlockAttackCard: return fighting && f.blocks == 0 && (f.biggestClose >= 150f || f.close >= 3 || f.health < 0.5f) ? 70 : 0;
             case ShieldCardData: return fighting && f.shield < 10f && (f.health < 0.8f || f.close >= 2) ? 60 : 0;
             case ShieldUpCard: return fighting && restOfHandCost >= 4 ? 45 : 0;
-            case BladeMailCard: return f.close >= 3 || f.biggestClose >= 200f ? 55 : 0;
+            // Grants add up and the knight takes that share of each hit: a second mail over the first makes him take more.
+            case BladeMailCard: return f.returnRate <= 0f && (f.close >= 3 || f.biggestClose >= 200f) ? 55 : 0;
             case FrostbiteCard: return f.close >= 4 || (fighting && f.health < 0.4f) || (f.biggestClose >= Giant && f.health < 0.7f) ? 65 : 0;
             case DoubleDamageCard: return f.close >= 2 || f.biggestClose >= 200f ? 50 : 0;
             case SmashCard: return f.close >= 2 ? 40 : 0;
@@ -164,5 +167,5 @@ public sealed class SmartCardPolicy : ICardPlayPolicy
     }
 
     // Played to spend energy that would overflow: nothing that costs health or strengthens the enemies.
-    private static bool Safe(CardData card) => card is not (BloodStrikeCardData or AllInCardData);
+    private bool Safe(CardData card) => card is not (BloodStrikeCardData or AllInCardData) && !(card is BladeMailCard && _field.returnRate > 0f);
 }

@@ -34,6 +34,24 @@ public class SmartCardPolicyTests : CardFieldTest
         Assert.Equal(expected, chosen?.CardData!.cardName);
     }
 
+    // Blade mail grants add up, and the knight takes that share of each hit: a second mail over the
+    // first would make him take more, so it waits until the first is off, even with energy to spare.
+    [Theory]
+    [InlineData(false, "Blade Mail")]
+    [InlineData(true, null)]
+    public void It_puts_on_no_second_blade_mail_over_the_first(bool wearing, string? expected)
+    {
+        var knight = Knight();
+        for (int i = 0; i < 3; i++) Enemy(1f + 0.5f * i);
+        Host.Step();
+        if (wearing) HealthOf(knight).BlockPercentage(0.3f, 15f);
+        var slots = new List<CardDataUI> { Slot(Template<BladeMailCard>("Blade Mail", 3, c => c.returnRate = 0.3f)) };
+
+        var chosen = new SmartCardPolicy().Choose(slots, energy: 10f, maxEnergy: 10f);
+
+        Assert.Equal(expected, chosen?.CardData!.cardName);
+    }
+
     private static T Template<T>(string name, int cost, Action<T> values) where T : CardData
     {
         var card = GameObject.CreateTemplate(name).AddComponent<T>();
