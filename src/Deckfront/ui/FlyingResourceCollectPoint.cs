@@ -55,6 +55,8 @@ public sealed class FlyingResourceCollectPoint : Behaviour
     {
         if (resourceUI == null) return;
         count = Math.Min(count, maxIcons);
+        // Room for every icon that may fly at once.
+        _flying.EnsureCapacity(count);
         while (_idle.Count + _flying.Count < count) _idle.Push(NewIcon());
     }
 

@@ -58,9 +58,9 @@ public class FrameAllocationTests : GameTest
     [InlineData("Forest1", null)]
     [InlineData("Forest5", null)]
     [InlineData("Marsh3", null)]
-    [InlineData("Forest1", "Smash,Parry,Second Wind,Shield")]
-    [InlineData("Forest5", "Smash,Parry,Second Wind,Shield")]
-    [InlineData("Marsh3", "Smash,Parry,Second Wind,Shield")]
+    [InlineData("Forest1", "Smash,Parry,Second Wind,Shield,Nail Storm")]
+    [InlineData("Forest5", "Smash,Parry,Second Wind,Shield,Nail Storm")]
+    [InlineData("Marsh3", "Smash,Parry,Second Wind,Shield,Nail Storm")]
     public void A_whole_fight_on_a_battlefield_that_has_fought_allocates_nothing(string levelName, string? hand)
     {
         var library = TestContent.Library();

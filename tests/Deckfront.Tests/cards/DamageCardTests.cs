@@ -275,5 +275,34 @@ public class DamageCardTests : CardFieldTest
         Assert.Null(EngineObject.FindFirstObjectByType<NailBoard>());
     }
 
+    [Fact]
+    public void A_nail_storm_board_frees_what_it_slowed_when_its_time_is_up_and_lies_again_for_the_next_play()
+    {
+        var enemy = Enemy(0f);
+        var board = Board(0f, damagePercentage: 0f);
+        var template = EngineObject.Instantiate(board.gameObject.GetComponent<NailBoard>()!);
+        EngineObject.Destroy(board.gameObject);
+        template.gameObject.SetActive(false);
+        NailStormCardData Storm() => Live<NailStormCardData>(c =>
+        {
+            c.type = "Enemies";
+            c.nailBoard = template;
+            c.boardDuration = 1f;
+            c.spawnDistance = 0f;
+        });
+        Storm().WarmUp();
+        Host.Step();
+
+        for (int play = 0; play < 2; play++)
+        {
+            Storm().ActivateCard(Slot());
+            Host.StepSeconds(0.5f);
+            Assert.Equal(0.5f, SpeedOf(enemy), 3);
+            Host.StepSeconds(0.7f);
+            Assert.Null(EngineObject.FindFirstObjectByType<NailBoard>());
+            Assert.Equal(1f, SpeedOf(enemy), 3);
+        }
+    }
+
     private static StoneProjectile StoneTemplate() => GameObject.CreateTemplate("Stone").AddComponent<StoneProjectile>();
 }

@@ -9,16 +9,24 @@ namespace Deckfront.Cards;
 /// An enemy is slowed once when its contact begins and freed once when it ends, including the end
 /// that comes from the zone itself going away; one that dies inside simply leaves the list. The
 /// damage ticks walk a copy of the list and pass over the fallen, so a kill during the walk
-/// neither throws nor spares the next victim.
+/// neither throws nor spares the next victim. The enemies are freed when the zone is switched
+/// off, so a pooled zone given back frees them as a destroyed one does.
 /// </summary>
 public abstract class AreaDamageZone : Behaviour
 {
-    private readonly List<IDamageable> _inRangeDamageables = new();
-    private readonly List<IDamageable> _tickTargets = new();
+    // Room for a crowd on the zone, made with the zone.
+    private readonly List<IDamageable> _inRangeDamageables = new(32);
+    private readonly List<IDamageable> _tickTargets = new(32);
     private readonly Action<IDamageable> _onDamageableDeath;
     private WaitForSeconds? _tickWait;
+    private readonly RoutineLoop _ticking;
+    private Routine? _tickHandle;
 
-    protected AreaDamageZone() => _onDamageableDeath = OnDamageableDeath;
+    protected AreaDamageZone()
+    {
+        _onDamageableDeath = OnDamageableDeath;
+        _ticking = new RoutineLoop(Tick);
+    }
 
     /// <summary>The enemies in the zone, in the order they came in.</summary>
     public IReadOnlyList<IDamageable> InRange => _inRangeDamageables;
@@ -38,6 +46,19 @@ public abstract class AreaDamageZone : Behaviour
             DealDamage();
             yield return _tickWait;
         }
+    }
+
+    /// <summary>As <see cref="DamageTicks"/>, on a kept routine: a pooled zone's ticks allocate nothing.</summary>
+    protected void StartTicks(float damageRate)
+    {
+        _tickWait ??= new WaitForSeconds(damageRate);
+        StartRoutine(ref _tickHandle, _ticking);
+    }
+
+    private object? Tick()
+    {
+        DealDamage();
+        return _tickWait;
     }
 
     public void DealDamage()
@@ -77,7 +98,7 @@ public abstract class AreaDamageZone : Behaviour
         _inRangeDamageables.Remove(damageable);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
         for (int i = 0; i < _inRangeDamageables.Count; i++) Release(_inRangeDamageables[i]);
         _inRangeDamageables.Clear();

@@ -24,5 +24,5 @@ public sealed class NailBoard : AreaDamageZone
         return health == null ? 0f : damagePercentage * health.MaxHealth;
     }
 
-    protected override void Start() => StartRoutine(DamageTicks(damageRate));
+    protected override void Start() => StartTicks(damageRate);
 }

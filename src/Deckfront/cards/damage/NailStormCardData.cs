@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Cards;
 
@@ -16,13 +17,23 @@ public sealed class NailStormCardData : CardData
     public float spawnDistance = DefaultSpawnDistance;
     public string type = "";
 
+    /// <summary>Boards made while a fight loads: a few plays' boards lying at once.</summary>
+    public const int BoardsWarmed = 3;
+
+    public override void WarmUp()
+    {
+        if (nailBoard != null) CopyPools.For(nailBoard).Warm(BoardsWarmed);
+        _ = DelayedGiveBacks.Instance;
+    }
+
     public override void ActivateCard(CardDataUI cardDataUI)
     {
         if (nailBoard != null && CardTargets.TryGetFirst(type, out var anchor))
         {
             var position = anchor.transform.position - spawnDistance * anchor.transform.right;
-            var board = Instantiate(nailBoard, position, Quaternion.Identity);
-            Destroy(board.gameObject, boardDuration);
+            var pool = CopyPools.For(nailBoard);
+            var board = pool.Take(position, Quaternion.Identity);
+            DelayedGiveBacks.Instance.After(pool, board, boardDuration);
         }
         ReturnLiveCopy();
     }

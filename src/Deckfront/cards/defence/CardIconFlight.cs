@@ -54,11 +54,7 @@ public sealed class CardIconFlight : Behaviour
         // Sent again while still flying: the new flight gets a routine of its own.
         if (_flightHandle is { isDone: false })
         {
-            StartRoutine(Flight(targetPoint, arrived =>
-            {
-                done?.Invoke(arrived);
-                doneWithIcon?.Invoke(this, arrived);
-            }));
+            FlyApart(targetPoint, done, doneWithIcon);
             return;
         }
         _targetPoint = targetPoint;
@@ -67,6 +63,14 @@ public sealed class CardIconFlight : Behaviour
         _stage = 0;
         StartRoutine(ref _flightHandle, _flying);
     }
+
+    // Its own method, so that the report's closure is made only on this path.
+    private void FlyApart(Transform targetPoint, Action<bool>? done, Action<CardIconFlight, bool>? doneWithIcon) =>
+        StartRoutine(Flight(targetPoint, arrived =>
+        {
+            done?.Invoke(arrived);
+            doneWithIcon?.Invoke(this, arrived);
+        }));
 
     private object? FlightStep()
     {

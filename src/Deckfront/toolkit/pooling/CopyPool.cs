@@ -27,6 +27,7 @@ public sealed class CopyPool<T> : ICopyPool where T : Component
     private readonly Queue<Copy> _resting = new();
     private readonly Stack<Copy> _rested = new();
     private readonly Dictionary<T, Copy> _byItem = new();
+    private readonly List<T> _gone = new();
     private GameObject? _holder;
 
     public CopyPool(T template, float restSeconds = 0f)
@@ -56,10 +57,23 @@ public sealed class CopyPool<T> : ICopyPool where T : Component
     /// <summary>Copies made while a fight ran, because none was ready.</summary>
     public int MissCount { get; private set; }
 
-    /// <summary>Makes copies until the pool has made at least <paramref name="count"/>.</summary>
+    /// <summary>
+    /// Makes copies until at least <paramref name="count"/> of them are left: copies that went with
+    /// what they were put under (a burst on a troop that is gone) are forgotten and made again.
+    /// </summary>
     public void Warm(int count)
     {
-        while (MadeCount < count) _unused.Enqueue(Make());
+        _gone.Clear();
+        foreach (var item in _byItem.Keys)
+        {
+            if (EngineObject.IsDestroyed(item)) _gone.Add(item);
+        }
+        foreach (var item in _gone) _byItem.Remove(item);
+        _gone.Clear();
+        while (_byItem.Count < count) _unused.Enqueue(Make());
+        // Room for every copy to be given back at once.
+        _resting.EnsureCapacity(MadeCount);
+        _rested.EnsureCapacity(MadeCount);
     }
 
     /// <summary>A copy switched on under <paramref name="parent"/> (at the scene's root when null), last of its siblings, keeping its local values.</summary>

@@ -27,7 +27,8 @@ public sealed class DelayedGiveBacks : Behaviour
     /// <summary>Gives <paramref name="item"/> back to <paramref name="pool"/> once <paramref name="seconds"/> of game time have passed.</summary>
     public void After(ICopyPool pool, Component item, float seconds) => _due.Add(new Due(pool, item, GameTime.timeAsDouble + seconds));
 
-    protected override void Update()
+    // After the routines of the frame, where a delayed destroy would fall due.
+    protected override void LateUpdate()
     {
         double now = GameTime.timeAsDouble;
         for (int i = _due.Count - 1; i >= 0; i--)
