@@ -1,7 +1,3 @@
-using System.Collections.Concurrent;
-using System.Linq.Expressions;
-using System.Reflection;
-
 namespace Deckfront.Engine;
 
 /// <summary>
@@ -15,15 +11,11 @@ namespace Deckfront.Engine;
 /// </summary>
 public sealed class CopyRestorer
 {
-    private delegate void RestoreAction(object source, object target, Dictionary<object, object> map);
-
-    private static readonly ConcurrentDictionary<Type, RestoreAction> Restorers = new();
-
     private readonly GameObject[] _templateObjects;
     private readonly GameObject[] _copyObjects;
     private readonly Component[] _templateComponents;
     private readonly Component[] _copyComponents;
-    private readonly RestoreAction[] _restorers;
+    private readonly PlainFieldCopy.CopyAction[] _restorers;
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
 
     /// <param name="template">The root the copy was made from.</param>
@@ -39,8 +31,8 @@ public sealed class CopyRestorer
         _copyObjects = copyObjects.ToArray();
         _templateComponents = templateComponents.ToArray();
         _copyComponents = copyComponents.ToArray();
-        _restorers = new RestoreAction[_copyComponents.Length];
-        for (int i = 0; i < _copyComponents.Length; i++) _restorers[i] = Restorers.GetOrAdd(_copyComponents[i].GetType(), Compile);
+        _restorers = new PlainFieldCopy.CopyAction[_copyComponents.Length];
+        for (int i = 0; i < _copyComponents.Length; i++) _restorers[i] = PlainFieldCopy.For(_copyComponents[i].GetType()).Copy;
     }
 
     /// <summary>Restores the copy; its root's active flag and place are the pool's to set.</summary>
@@ -98,34 +90,4 @@ public sealed class CopyRestorer
 
     private static InvalidOperationException Mismatch(GameObject template) =>
         new($"A copy of '{template.name}' no longer has its template's shape: it cannot be restored.");
-
-    private static RestoreAction Compile(Type type)
-    {
-        var source = Expression.Parameter(typeof(object), "source");
-        var target = Expression.Parameter(typeof(object), "target");
-        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
-        var from = Expression.Variable(type, "from");
-        var to = Expression.Variable(type, "to");
-        var body = new List<Expression>
-        {
-            Expression.Assign(from, Expression.Convert(source, type)),
-            Expression.Assign(to, Expression.Convert(target, type)),
-        };
-        foreach (var field in ObjectCopier.FieldsOf(type))
-        {
-            var value = Expression.Field(from, field);
-            var fieldType = field.FieldType;
-            if (typeof(EngineObject).IsAssignableFrom(fieldType))
-                body.Add(Expression.Assign(Expression.Field(to, field), Expression.Convert(Expression.Call(ObjectCopier.MapObjectMethod, value, map), fieldType)));
-            else if (fieldType == typeof(string) || IsPlainValue(fieldType))
-                body.Add(Expression.Assign(Expression.Field(to, field), value));
-        }
-        body.Add(Expression.Empty());
-        return Expression.Lambda<RestoreAction>(Expression.Block([from, to], body), source, target, map).Compile();
-    }
-
-    /// <summary>A value type holding no references, copied whole by assignment.</summary>
-    private static bool IsPlainValue(Type type) =>
-        type.IsPrimitive || type.IsEnum
-        || (type.IsValueType && type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).All(f => IsPlainValue(f.FieldType)));
 }

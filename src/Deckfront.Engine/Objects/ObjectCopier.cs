@@ -14,7 +14,9 @@ namespace Deckfront.Engine;
 /// kept, and lists, arrays and [Serializable] values are copied. Signals, routines and other
 /// private state start fresh. A class's fields are copied through reflection until the class has
 /// been copied <see cref="CompileAfterCopies"/> times; from then on by a method compiled for it, so
-/// that plain values (numbers, vectors, colours) move without boxing.
+/// that plain values (numbers, vectors, colours) move without boxing. A class a pool's
+/// <see cref="CopyRestorer"/> has compiled (<see cref="PlainFieldCopy"/>) moves its plain fields and
+/// references through that before then, and reflects only over its lists and composites.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -139,6 +141,14 @@ internal static class ObjectCopier
                 compiled(source, target, map);
                 return;
             }
+        }
+        if (!type.IsValueType && PlainFieldCopy.IfCompiled(type) is { } plainCopy)
+        {
+            // A pooled class: its numbers, strings and references move through the restorer's compiled copy.
+            plainCopy.Copy(source, target, map);
+            var rest = plainCopy.Rest;
+            for (int i = 0; i < rest.Length; i++) rest[i].SetValue(target, CopyValue(rest[i].GetValue(source), map));
+            return;
         }
         var fields = FieldsOf(type);
         var plain = PlainFields.GetOrAdd(type, static t => Array.ConvertAll(FieldsOf(t), f => f.FieldType == typeof(string) || IsPlainData(f.FieldType)));

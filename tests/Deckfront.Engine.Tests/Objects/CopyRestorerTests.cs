@@ -33,6 +33,71 @@ public class CopyRestorerTests : EngineTest
         }
     }
 
+    [Serializable]
+    public sealed class Aim
+    {
+        public float reach;
+        public Transform? point;
+    }
+
+    // Copied only in the test below, so no other test compiles their whole-class copies first.
+    public sealed class Kit : Behaviour
+    {
+        public int health = 10;
+        public string label = "";
+        public Vector3Like offset;
+        public Transform? hand;
+        public GameObject? outside;
+        public List<Transform> points = new();
+        public Aim aim = new();
+    }
+
+    public struct Vector3Like
+    {
+        public float x, y;
+    }
+
+    public sealed class KitPart : Behaviour
+    {
+        public Kit? owner;
+    }
+
+    // A pool's restorer compiles its classes' plain fields; later copies of those classes move them
+    // through it and copy only lists and composites by reflection: the copy must come out the same.
+    [Fact]
+    public void A_copy_made_after_its_classes_have_a_restorer_gets_every_authored_field()
+    {
+        var outside = new GameObject("outside");
+        var template = GameObject.CreateTemplate("Kit");
+        var kit = template.AddComponent<Kit>();
+        var hand = template.CreateChild("Hand");
+        hand.AddComponent<KitPart>().owner = kit;
+        kit.health = 42;
+        kit.label = "left";
+        kit.offset = new Vector3Like { x = 1, y = 2 };
+        kit.hand = hand.transform;
+        kit.outside = outside;
+        kit.points.Add(hand.transform);
+        kit.aim.reach = 7;
+        kit.aim.point = hand.transform;
+        _ = new CopyRestorer(template, EngineObject.Instantiate(template));
+        Assert.NotNull(PlainFieldCopy.IfCompiled(typeof(Kit)));
+        Assert.NotNull(PlainFieldCopy.IfCompiled(typeof(KitPart)));
+
+        var copy = EngineObject.Instantiate(kit);
+
+        var copiedHand = copy.transform.GetChild(0);
+        Assert.Equal((42, "left", 1f, 2f), (copy.health, copy.label, copy.offset.x, copy.offset.y));
+        Assert.Same(copiedHand, copy.hand);
+        Assert.Same(outside, copy.outside);
+        Assert.Same(copiedHand, Assert.Single(copy.points));
+        Assert.NotSame(kit.points, copy.points);
+        Assert.NotSame(kit.aim, copy.aim);
+        Assert.Equal(7, copy.aim.reach);
+        Assert.Same(copiedHand, copy.aim.point);
+        Assert.Same(copy, copiedHand.gameObject.GetComponent<KitPart>()!.owner);
+    }
+
     private static (GameObject Template, Counter Copy, CopyRestorer Restorer) Copy()
     {
         var template = GameObject.CreateTemplate("Thing");
