@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Deckfront.Engine;
 
@@ -32,22 +32,23 @@ internal static class MemberAccessors
     public static Func<Component, T>? Getter<T>(Type owner, string path) =>
         (Func<Component, T>?)Getters.GetOrAdd((owner, path, typeof(T)), static key => BuildGetter<T>(key.Item1, key.Item2));
 
+    // Emitted directly rather than through expression trees: the expression compiler's own work was
+    // most of what binding a template's clips cost.
     private static Delegate? BuildSetter<T>(Type owner, string path)
     {
         var parts = Split(path);
         if (parts.Length is < 1 or > 2) return null;
-        var component = Expression.Parameter(typeof(Component), "component");
-        var value = Expression.Parameter(typeof(T), "value");
-        var target = Expression.Variable(owner, "target");
         var first = Find(owner, parts[0], false);
         if (first == null) return null;
-        var body = new List<Expression> { Expression.Assign(target, Expression.Convert(component, owner)) };
-        var variables = new List<ParameterExpression> { target };
-
+        var method = NewMethod(owner, path, typeof(void), [typeof(Component), typeof(T)]);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, owner);
         if (parts.Length == 1)
         {
             if (first.Value.type != typeof(T) || !first.Value.writable) return null;
-            body.Add(Expression.Assign(Access(target, first.Value.member), value));
+            il.Emit(OpCodes.Ldarg_1);
+            Store(il, first.Value.member);
         }
         else
         {
@@ -55,44 +56,78 @@ internal static class MemberAccessors
             if (second == null || second.Value.type != typeof(T) || !second.Value.writable) return null;
             if (first.Value.type.IsValueType)
             {
+                // Read the struct, change the part, write the struct back.
                 if (!first.Value.writable) return null;
-                var copy = Expression.Variable(first.Value.type, "copy");
-                variables.Add(copy);
-                body.Add(Expression.Assign(copy, Access(target, first.Value.member)));
-                body.Add(Expression.Assign(Access(copy, second.Value.member), value));
-                body.Add(Expression.Assign(Access(target, first.Value.member), copy));
+                var copy = il.DeclareLocal(first.Value.type);
+                il.Emit(OpCodes.Dup);
+                Load(il, first.Value.member);
+                il.Emit(OpCodes.Stloc, copy);
+                il.Emit(OpCodes.Ldloca, copy);
+                il.Emit(OpCodes.Ldarg_1);
+                Store(il, second.Value.member);
+                il.Emit(OpCodes.Ldloc, copy);
+                Store(il, first.Value.member);
             }
             else
             {
-                body.Add(Expression.Assign(Access(Access(target, first.Value.member), second.Value.member), value));
+                Load(il, first.Value.member);
+                il.Emit(OpCodes.Ldarg_1);
+                Store(il, second.Value.member);
             }
         }
-        var block = Expression.Block(typeof(void), variables, body);
-        return Expression.Lambda<Action<Component, T>>(block, component, value).Compile();
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<Component, T>>();
     }
 
     private static Delegate? BuildGetter<T>(Type owner, string path)
     {
         var parts = Split(path);
         if (parts.Length is < 1 or > 2) return null;
-        var component = Expression.Parameter(typeof(Component), "component");
-        Expression current = Expression.Convert(component, owner);
+        var method = NewMethod(owner, path, typeof(T), [typeof(Component)]);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, owner);
         Type type = owner;
         for (int i = 0; i < parts.Length; i++)
         {
             var found = Find(type, parts[i], i > 0);
             if (found == null) return null;
-            current = Access(current, found.Value.member);
+            if (type.IsValueType)
+            {
+                // A struct's member is read through the struct's address.
+                var held = il.DeclareLocal(type);
+                il.Emit(OpCodes.Stloc, held);
+                il.Emit(OpCodes.Ldloca, held);
+            }
+            Load(il, found.Value.member);
             type = found.Value.type;
         }
         if (type != typeof(T)) return null;
-        return Expression.Lambda<Func<Component, T>>(current, component).Compile();
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<Component, T>>();
     }
 
-    private static string[] Split(string path) => path.Split('.', StringSplitOptions.TrimEntries);
+    private static DynamicMethod NewMethod(Type owner, string path, Type returns, Type[] parameters) =>
+        new($"{owner.Name}.{path}", returns, parameters, typeof(MemberAccessors).Module, skipVisibility: true);
 
-    private static MemberExpression Access(Expression instance, MemberInfo member) =>
-        member is PropertyInfo property ? Expression.Property(instance, property) : Expression.Field(instance, (FieldInfo)member);
+    // The instance (an object reference, or a struct's address) is on the stack.
+    private static void Load(ILGenerator il, MemberInfo member)
+    {
+        if (member is FieldInfo field) il.Emit(OpCodes.Ldfld, field);
+        else Call(il, ((PropertyInfo)member).GetMethod!);
+    }
+
+    // The instance and the value are on the stack.
+    private static void Store(ILGenerator il, MemberInfo member)
+    {
+        if (member is FieldInfo field) il.Emit(OpCodes.Stfld, field);
+        else Call(il, ((PropertyInfo)member).SetMethod!);
+    }
+
+    private static void Call(ILGenerator il, MethodInfo method) =>
+        il.Emit(method.IsVirtual && !method.DeclaringType!.IsValueType ? OpCodes.Callvirt : OpCodes.Call, method);
+
+    private static string[] Split(string path) => path.Split('.', StringSplitOptions.TrimEntries);
 
     /// <summary>A readable instance field or property; exact name first, then ignoring case when <paramref name="ignoreCase"/> ("x" for Vector3.X).</summary>
     private static (MemberInfo member, Type type, bool writable)? Find(Type type, string name, bool ignoreCase)

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Deckfront.Engine;
 
@@ -34,33 +34,43 @@ internal sealed class PlainFieldCopy
     /// <summary>The class's plain copy when something has compiled it already; null otherwise (no compile is started).</summary>
     public static PlainFieldCopy? IfCompiled(Type type) => Compiled.TryGetValue(type, out var copy) ? copy : null;
 
+    // Emitted directly rather than through expression trees: a run compiles a few dozen of these
+    // while its first copies are made, and the expression compiler's own work was most of their cost.
     private static PlainFieldCopy Compile(Type type)
     {
-        var source = Expression.Parameter(typeof(object), "source");
-        var target = Expression.Parameter(typeof(object), "target");
-        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
-        var from = Expression.Variable(type, "from");
-        var to = Expression.Variable(type, "to");
-        var body = new List<Expression>
-        {
-            Expression.Assign(from, Expression.Convert(source, type)),
-            Expression.Assign(to, Expression.Convert(target, type)),
-        };
+        var method = new DynamicMethod($"PlainFieldCopy {type.Name}", typeof(void), [typeof(object), typeof(object), typeof(Dictionary<object, object>)], typeof(PlainFieldCopy).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var from = il.DeclareLocal(type);
+        var to = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, from);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, to);
         var rest = new List<FieldInfo>();
         foreach (var field in ObjectCopier.FieldsOf(type))
         {
-            var value = Expression.Field(from, field);
             var fieldType = field.FieldType;
-            if (typeof(EngineObject).IsAssignableFrom(fieldType))
-                body.Add(Expression.Assign(Expression.Field(to, field), Expression.Convert(Expression.Call(ObjectCopier.MapObjectMethod, value, map), fieldType)));
-            else if (fieldType == typeof(string) || IsPlainValue(fieldType))
-                body.Add(Expression.Assign(Expression.Field(to, field), value));
-            else
+            bool reference = typeof(EngineObject).IsAssignableFrom(fieldType);
+            if (!reference && fieldType != typeof(string) && !IsPlainValue(fieldType))
+            {
                 rest.Add(field);
+                continue;
+            }
+            il.Emit(OpCodes.Ldloc, to);
+            il.Emit(OpCodes.Ldloc, from);
+            il.Emit(OpCodes.Ldfld, field);
+            if (reference)
+            {
+                il.Emit(OpCodes.Ldarg_2);
+                il.Emit(OpCodes.Call, ObjectCopier.MapObjectMethod);
+                il.Emit(OpCodes.Castclass, fieldType);
+            }
+            il.Emit(OpCodes.Stfld, field);
         }
-        body.Add(Expression.Empty());
-        var copy = Expression.Lambda<CopyAction>(Expression.Block([from, to], body), source, target, map).Compile();
-        return new PlainFieldCopy(copy, rest.ToArray());
+        il.Emit(OpCodes.Ret);
+        return new PlainFieldCopy(method.CreateDelegate<CopyAction>(), rest.ToArray());
     }
 
     /// <summary>A value type holding no references, copied whole by assignment.</summary>

@@ -22,14 +22,65 @@ public sealed class HeavyAttack : Attack
     public AnimationCurve? kickBackCurve;
     public LayerMask attackLayers = Physics2D.AllLayers;
     private Action? _onComplete;
-    private readonly List<Troop> _hits = new();
+    private readonly List<Troop> _hits = new(64);
     private Collider2D[] _shapes = new Collider2D[64];
     private readonly WaitForSeconds _afterLanding = new(0.5f);
+    // The jump runs on one kept routine: the leap frame by frame, the landing, the pause after it.
+    private readonly RoutineLoop _jumping;
+    private Routine? _jumpHandle;
+    private int _jumpStage;
+    private float _elapsed;
+
+    public HeavyAttack() => _jumping = new RoutineLoop(JumpStep);
+
+    protected override void WireOwnParts() => ReserveRoutine(ref _jumpHandle, _jumping);
 
     public override void DoAttack(Action onComplete)
     {
         _onComplete = onComplete;
-        StartRoutine(Jump());
+        // Sent again while still in the air: the new jump gets a routine of its own.
+        if (_jumpHandle is { isDone: false })
+        {
+            StartRoutine(Jump());
+            return;
+        }
+        _jumpStage = 0;
+        StartRoutine(ref _jumpHandle, _jumping);
+    }
+
+    private object? JumpStep()
+    {
+        if (_jumpStage == 0)
+        {
+            if (movement != null) movement.Jumping = true;
+            anim?.SetTrigger(HeavyAttackId);
+            _elapsed = 0f;
+            _jumpStage = 1;
+        }
+        if (_jumpStage == 1)
+        {
+            if (_elapsed < JumpDuration)
+            {
+                _elapsed += GameTime.deltaTime;
+                Rise(_elapsed);
+                return null;
+            }
+            Land();
+            _afterLanding.seconds = ReferenceEquals(AttackManager?.NextAttack(), this) ? 1.5f : 0.5f;
+            _jumpStage = 2;
+            return _afterLanding;
+        }
+        if (movement != null) movement.Jumping = false;
+        StopRoutine(_jumpHandle);
+        _onComplete?.Invoke();
+        return null;
+    }
+
+    private void Rise(float elapsed)
+    {
+        float t = elapsed / JumpDuration;
+        float height = MathUtil.Clamp01(jumpCurve?.Evaluate(t) ?? 0f);
+        if (graphics != null) graphics.localPosition = Vector3.Lerp(Vector3.Zero, new Vector3(0f, jumpHight, 0f), height);
     }
 
     private IEnumerator Jump()
