@@ -26,8 +26,8 @@ public class TroopHealth : Behaviour
     public AudioClip? healAudio;
     private float _currentHealth;
     private float _returnRate;
-    // Blade mails' periods, kept: two may overlap without making one.
-    private const int ReturnsReserved = 2;
+    // Blade mails' periods, kept: a few (each lasts its whole duration) may overlap without making one.
+    private const int ReturnsReserved = 4;
     private readonly List<ReturnPeriod> _returns = new(ReturnsReserved);
     private int _blockAttack;
     private float _currentShield;

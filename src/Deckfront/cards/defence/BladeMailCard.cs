@@ -15,7 +15,7 @@ public sealed class BladeMailCard : CardData
     private readonly List<IDamageable> _targets = new();
 
     /// <summary>Armours made while a fight loads: a few plays still riding their troop.</summary>
-    public const int GraphicsWarmed = 3;
+    public const int GraphicsWarmed = 4;
 
     public override void WarmUp()
     {
