@@ -61,6 +61,8 @@ public class FrameAllocationTests : GameTest
     [InlineData("Forest1", "Smash,Parry,Second Wind,Shield,Nail Storm")]
     [InlineData("Forest5", "Smash,Parry,Second Wind,Shield,Nail Storm")]
     [InlineData("Marsh3", "Smash,Parry,Second Wind,Shield,Nail Storm")]
+    [InlineData("Forest1", "Red Stones,Yellow Stones,Blue Stones,Smash,Parry")]
+    [InlineData("Forest5", "Red Stones,Yellow Stones,Blue Stones,Smash,Parry")]
     public void A_whole_fight_on_a_battlefield_that_has_fought_allocates_nothing(string levelName, string? hand)
     {
         var library = TestContent.Library();
