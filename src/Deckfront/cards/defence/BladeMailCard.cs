@@ -13,6 +13,8 @@ public sealed class BladeMailCard : CardData
     public TimeStatsEffectUI? timeStatsEffect;
     private readonly List<IDamageable> _targets = new();
 
+    public override void WarmUp() => EffectBadges.Warm(timeStatsEffect);
+
     public override void ActivateCard(CardDataUI cardDataUI)
     {
         EffectBadges.Show(timeStatsEffect, this, cardDataUI, duration);
