@@ -13,7 +13,8 @@ public sealed class StatsEffectManager : Behaviour
     private static StatsEffectManager? _instance;
 
     public Transform? statsParent;
-    private readonly List<StatsEffectUI> _loadedStats = new();
+    // Room for a hand's worth of timed cards played again and again.
+    private readonly List<StatsEffectUI> _loadedStats = new(16);
 
     public static StatsEffectManager? Instance => SceneInstance.Find(ref _instance);
 
@@ -32,12 +33,17 @@ public sealed class StatsEffectManager : Behaviour
     public void RemoveEffect(StatsEffectUI statsEffect)
     {
         _loadedStats.Remove(statsEffect);
-        Destroy(statsEffect.gameObject);
+        Let(statsEffect);
     }
 
     private void ClearEffects()
     {
-        for (int i = 0; i < _loadedStats.Count; i++) Destroy(_loadedStats[i].gameObject);
+        for (int i = 0; i < _loadedStats.Count; i++) Let(_loadedStats[i]);
         _loadedStats.Clear();
+    }
+
+    private static void Let(StatsEffectUI statsEffect)
+    {
+        if (statsEffect.Pool == null || !statsEffect.Pool.GiveBack(statsEffect)) Destroy(statsEffect.gameObject);
     }
 }

@@ -1,4 +1,5 @@
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Battle;
 
@@ -7,6 +8,9 @@ public class StatsEffectUI : Behaviour
 {
     public Image? statsIcon;
     public Image? filler;
+
+    /// <summary>The pool this badge goes back to when it leaves the row (none: it is destroyed).</summary>
+    internal ICopyPool? Pool { get; set; }
 
     /// <summary>Takes the badge away at once.</summary>
     public virtual void ForceDestroy() { }

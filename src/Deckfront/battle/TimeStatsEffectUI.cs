@@ -39,6 +39,6 @@ public sealed class TimeStatsEffectUI : StatsEffectUI
     {
         var manager = StatsEffectManager.Instance;
         if (manager != null) manager.RemoveEffect(this);
-        else Destroy(gameObject);
+        else if (Pool == null || !Pool.GiveBack(this)) Destroy(gameObject);
     }
 }

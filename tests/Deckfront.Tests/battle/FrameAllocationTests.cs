@@ -61,7 +61,11 @@ public class FrameAllocationTests : GameTest
     [InlineData("Forest1", "Smash,Parry,Second Wind,Shield,Nail Storm")]
     [InlineData("Forest5", "Smash,Parry,Second Wind,Shield,Nail Storm")]
     [InlineData("Marsh3", "Smash,Parry,Second Wind,Shield,Nail Storm")]
-    public void A_whole_fight_on_a_battlefield_that_has_fought_allocates_nothing(string levelName, string? hand)
+    [InlineData("Forest1", "Smash,Parry,Haste", true)]
+    [InlineData("Forest5", "Smash,Parry,Haste", true)]
+    [InlineData("Marsh3", "Smash,Parry,Haste", true)]
+    [InlineData("Forest1", "Red Stones,Yellow Stones,Blue Stones,Smash,Parry")]
+    public void A_whole_fight_on_a_battlefield_that_has_fought_allocates_nothing(string levelName, string? hand, bool inTurn = false)
     {
         var library = TestContent.Library();
         var content = library.data;
@@ -74,8 +78,10 @@ public class FrameAllocationTests : GameTest
             foreach (var card in cards) card.IsEquipped = true;
         }
         var fight = FightRun.Start(library, level, withHud: cards != null, wholeDeck: cards != null, cards);
-        // The cheapest-card bot clicks the real slot buttons: dealing, playing and refilling are measured too.
-        var player = cards != null ? new ScriptedCardPlayer(Host, fight.Hud!.Hand, fight.Hud.Energy) : null;
+        // A bot clicks the real slot buttons: dealing, playing and refilling are measured too. The
+        // cheapest-card bot plays only the cheapest cards of a hand; in turn, every card is played.
+        var policy = inTurn ? new TakingTurns(cards!) : null;
+        var player = cards != null ? new ScriptedCardPlayer(Host, fight.Hud!.Hand, fight.Hud.Energy, policy) : null;
         void Step()
         {
             if (player != null) player.Step();
@@ -121,7 +127,29 @@ public class FrameAllocationTests : GameTest
         Assert.True(measured.Spawned >= 5, "too few enemies came");
         Assert.Equal(measured.Spawned, measured.Killed);
         if (player != null) Assert.True(measured.CardsPlayed >= 5, $"only {measured.CardsPlayed} cards were played");
+        // Every card of the hand has had its effects in flight on this battlefield.
+        if (inTurn) Assert.All(cards!, card => Assert.Contains(card.cardName, player!.PlayedByName.Keys));
         Assert.True(measured.Bytes == 0, $"{measured.Bytes} bytes over {measured.Frames} frames");
+    }
+
+    /// <summary>Plays the card of the hand played least so far (the leftmost among equals) once it can pay for it.</summary>
+    private sealed class TakingTurns(List<Deckfront.Cards.CardData> hand) : ICardPlayPolicy
+    {
+        private readonly Dictionary<string, int> _plays = hand.ToDictionary(card => card.cardName, _ => 0);
+
+        public Deckfront.Cards.CardDataUI? Choose(IReadOnlyList<Deckfront.Cards.CardDataUI> slots, float energy, float maxEnergy)
+        {
+            Deckfront.Cards.CardDataUI? next = null;
+            for (int i = 0; i < slots.Count; i++)
+            {
+                var card = slots[i].CardData;
+                if (card == null || !slots[i].CanClick || slots[i].skip) continue;
+                if (next == null || _plays[card.cardName] < _plays[next.CardData!.cardName]) next = slots[i];
+            }
+            if (next == null || next.CardData!.cost > energy) return null;
+            _plays[next.CardData.cardName]++;
+            return next;
+        }
     }
 
     private readonly record struct FightAllocations(long Bytes, int Frames, int Spawned, int Killed, int CardsPlayed);

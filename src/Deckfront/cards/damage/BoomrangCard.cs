@@ -25,6 +25,7 @@ public sealed class BoomrangCard : CardData
     public override void WarmUp()
     {
         if (boomrang != null) CopyPools.For(boomrang).Warm(WarmBoomerangs);
+        EffectBadges.Warm(timeStatsEffect);
     }
 
     public override void ActivateCard(CardDataUI cardDataUI)

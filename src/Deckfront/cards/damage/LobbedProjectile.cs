@@ -38,6 +38,13 @@ public abstract class LobbedProjectile : Behaviour
         _flightSteps = new RoutineLoop(Flight);
     }
 
+    // A pooled copy's first throw then makes no routine handle.
+    protected override void WireOwnParts()
+    {
+        base.WireOwnParts();
+        ReserveRoutine(ref _flightRoutine, _flightSteps);
+    }
+
     protected override void ResetForReuse()
     {
         _target = null;

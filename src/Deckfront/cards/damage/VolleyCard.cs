@@ -20,7 +20,21 @@ public abstract class VolleyCard : CardData
     public int projectileCount;
     public string casterType = "";
     public string damageType = "";
-    private readonly List<IDamageable> _targets = new();
+    private readonly List<IDamageable> _targets = new(32);
+    // The volley on a kept routine: a pooled live copy's throws allocate nothing.
+    private readonly RoutineLoop _throwing;
+    private readonly WaitForSeconds _throwGap = new(ThrowGap);
+    private Routine? _throwHandle;
+    private IDamageable? _shooter;
+    private int _thrown, _throwCount;
+
+    protected VolleyCard() => _throwing = new RoutineLoop(ThrowStep);
+
+    protected override void WireOwnParts()
+    {
+        base.WireOwnParts();
+        ReserveRoutine(ref _throwHandle, _throwing);
+    }
 
     public override void ActivateCard(CardDataUI cardDataUI)
     {
@@ -34,7 +48,15 @@ public abstract class VolleyCard : CardData
             ReturnLiveCopy();
             return;
         }
-        StartRoutine(Throwing(shooter));
+        if (_throwHandle is { isDone: false })
+        {
+            StartRoutine(Throwing(shooter));
+            return;
+        }
+        _shooter = shooter;
+        _thrown = 0;
+        _throwCount = Math.Min(projectileCount, _targets.Count);
+        StartRoutine(ref _throwHandle, _throwing);
     }
 
     /// <summary>Projectiles in the air at once for one volley: a throw every 0.1 s, each flying 0.55 s.</summary>
@@ -55,6 +77,26 @@ public abstract class VolleyCard : CardData
     /// <summary>Creates the projectile at the thrower and sends it at <paramref name="target"/>.</summary>
     protected abstract void Throw(Transform shooter, IDamageable target);
 
+    // One step of the volley: throws at the next target still standing, or ends the volley.
+    private object? ThrowStep()
+    {
+        while (_thrown < _throwCount && _shooter!.IsActive)
+        {
+            _thrown++;
+            var target = _targets[0];
+            _targets.RemoveAt(0);
+            if (!target.IsActive || !Accepts(target)) continue;
+            Throw(_shooter.transform, target);
+            return _throwGap;
+        }
+        _shooter = null;
+        _targets.Clear();
+        StopRoutine(_throwHandle);
+        ReturnLiveCopy();
+        return null;
+    }
+
+    // As ThrowStep, for a volley started while the kept one still runs.
     private IEnumerator Throwing(IDamageable shooter)
     {
         int count = Math.Min(projectileCount, _targets.Count);

@@ -26,6 +26,8 @@ public sealed class DoubleDamageCard : CardData
     public string type = "";
     private readonly List<IDamageable> _targets = new();
 
+    public override void WarmUp() => EffectBadges.Warm(timeStatsEffect);
+
     public override void ActivateCard(CardDataUI cardDataUI)
     {
         EffectBadges.Show(timeStatsEffect, this, cardDataUI, duration);

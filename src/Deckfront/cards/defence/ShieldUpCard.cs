@@ -19,6 +19,8 @@ public sealed class ShieldUpCard : CardData
     public TimeStatsEffectUI? timeStatsEffect;
     private Action<CardDataUI, CardData>? _onCardActivated;
 
+    public override void WarmUp() => EffectBadges.Warm(timeStatsEffect);
+
     public override void ActivateCard(CardDataUI cardDataUI)
     {
         var hand = CardManagerPanel.Instance;

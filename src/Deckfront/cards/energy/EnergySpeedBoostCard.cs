@@ -10,6 +10,8 @@ public sealed class EnergySpeedBoostCard : CardData
     public float boostValue;
     public TimeStatsEffectUI? timeStatsEffect;
 
+    public override void WarmUp() => EffectBadges.Warm(timeStatsEffect);
+
     public override void ActivateCard(CardDataUI cardDataUI)
     {
         EffectBadges.Show(timeStatsEffect, this, cardDataUI, duration);
