@@ -1,6 +1,7 @@
 using Deckfront.Battle;
 using Deckfront.Collection;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Cards;
 

@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 using Deckfront.UI;
 
 namespace Deckfront.Cards;
@@ -21,43 +21,85 @@ public sealed class ShieldUpCollected : Behaviour
     public AnimationCurve? speedCurve;
     public Text? txtValue;
     private readonly TimedBlend _flight;
+    // The flight runs on one kept routine: the pause on the card, the flight, the delivery.
+    private readonly RoutineLoop _flying;
+    private readonly WaitForSeconds _pause = new(Pause);
+    private Routine? _flyingHandle;
+    private int _stage;
+    private TroopHealth? _receiver;
+    private float _amount;
+    private float _shownAmount = float.NaN;
     private Transform? _point;
     private Vector3 _start;
     private Vector3 _startScale;
     private Vector3 _target;
     private Vector3 _control;
 
-    public ShieldUpCollected() => _flight = new TimedBlend(this, Move);
+    public ShieldUpCollected()
+    {
+        _flight = new TimedBlend(this, Move);
+        _flying = new RoutineLoop(FlightStep);
+    }
+
+    /// <summary>The pool this token goes back to when it is done (none: it is destroyed).</summary>
+    internal CopyPool<ShieldUpCollected>? Pool { get; set; }
+
+    protected override void WireOwnParts() => ReserveRoutine(ref _flyingHandle, _flying);
 
     public void Collect(float amount)
     {
-        if (txtValue != null) txtValue.text = "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The text is built once per amount: a kept copy shows the same "+5" play after play.
+        if (txtValue != null && amount != _shownAmount)
+        {
+            txtValue.text = "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _shownAmount = amount;
+        }
         if (!CardTargets.TryGetFirst(FriendlyType, out var receiver) || receiver.gameObject.GetComponent<TroopHealth>() is not { } health)
         {
-            Destroy(gameObject);
+            Finish();
             return;
         }
-        StartRoutine(Flight(health, amount));
+        _receiver = health;
+        _amount = amount;
+        _stage = 0;
+        StartRoutine(ref _flyingHandle, _flying);
     }
 
     /// <summary>The interface point over a battlefield position (the token's own mapping).</summary>
     public Vector3 WorldToUI(Vector3 worldPosition) =>
         CanvasManager.Instance?.WorldToUIPosition(worldPosition) ?? new Vector3(worldPosition.X, worldPosition.Y, CanvasManager.InterfaceDepth);
 
-    private IEnumerator Flight(TroopHealth receiver, float amount)
+    private object? FlightStep()
     {
-        yield return new WaitForSeconds(Pause);
-        _point = receiver.ShieldPoint ?? receiver.transform;
-        if (_point.Exists())
+        var receiver = _receiver!;
+        if (_stage == 0)
         {
-            _start = transform.position;
-            _startScale = transform.localScale;
-            _target = WorldToUI(_point.position);
-            _control = new Vector3(_start.X, _target.Y, CanvasManager.InterfaceDepth);
-            yield return _flight.Play(FlightDuration, speedCurve);
+            _stage = 1;
+            return _pause;
         }
-        if (receiver.Exists()) receiver.AddShield(amount);
-        Destroy(gameObject);
+        if (_stage == 1)
+        {
+            _stage = 2;
+            _point = receiver.ShieldPoint ?? receiver.transform;
+            if (_point.Exists())
+            {
+                _start = transform.position;
+                _startScale = transform.localScale;
+                _target = WorldToUI(_point.position);
+                _control = new Vector3(_start.X, _target.Y, CanvasManager.InterfaceDepth);
+                return _flight.Play(FlightDuration, speedCurve);
+            }
+        }
+        if (receiver.Exists()) receiver.AddShield(_amount);
+        _receiver = null;
+        StopRoutine(_flyingHandle);
+        Finish();
+        return null;
+    }
+
+    private void Finish()
+    {
+        if (Pool == null || !Pool.GiveBack(this)) Destroy(gameObject);
     }
 
     private void Move(float eased)
