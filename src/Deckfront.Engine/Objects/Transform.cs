@@ -82,6 +82,9 @@ public class Transform : Component
 
     public int childCount => _children.Count;
 
+    /// <summary>Makes room for <paramref name="extra"/> more children, so that effects put on the object later add none.</summary>
+    public void ReserveChildren(int extra) => _children.EnsureCapacity(_children.Count + extra);
+
     /// <summary>The children in sibling order, which is drawing order for interface widgets.</summary>
     public ReadOnlyListView<Transform> children => new(_children);
 

@@ -12,7 +12,16 @@ public class FriendlyTroop : Troop
     public readonly Signal StartMovingEvent = new();
     public Animator? anim;
 
+    /// <summary>Effects that ride the knight at once (armours, bursts, timers).</summary>
+    public const int RidersReserved = 8;
+
     public FriendlyTroop() => type = "Friendly";
+
+    protected override void WireOwnParts()
+    {
+        base.WireOwnParts();
+        transform.ReserveChildren(RidersReserved);
+    }
 
     public void Dance() => anim?.SetTrigger(DanceId);
 

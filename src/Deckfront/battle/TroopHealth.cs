@@ -26,6 +26,9 @@ public class TroopHealth : Behaviour
     public AudioClip? healAudio;
     private float _currentHealth;
     private float _returnRate;
+    // Blade mails' periods, kept: a few (each lasts its whole duration) may overlap without making one.
+    private const int ReturnsReserved = 4;
+    private readonly List<ReturnPeriod> _returns = new(ReturnsReserved);
     private int _blockAttack;
     private float _currentShield;
 
@@ -74,6 +77,7 @@ public class TroopHealth : Behaviour
         subscriptions.Add(troop?.TakeDamageEvent, OnTakeDamage);
         subscriptions.Add(troop?.HealthPercentageEvent, OnHealTroops);
         subscriptions.Add(troop?.BlockAttackEvent, OnBlockAttack);
+        for (int i = 0; i < ReturnsReserved; i++) _returns.Add(new ReturnPeriod(this));
     }
 
     protected override void Start() => HealthChangedEvent.Raise(_currentHealth, maxHealth);
@@ -90,13 +94,58 @@ public class TroopHealth : Behaviour
 
     public void OnBlockAttack(int count) => BlockAttack = count;
 
-    public void BlockPercentage(float returnRate, float duration) => StartRoutine(ReturnDamageFor(returnRate, duration));
+    public void BlockPercentage(float returnRate, float duration) => FreeReturn().Begin(returnRate, duration);
 
-    private IEnumerator ReturnDamageFor(float returnRate, float duration)
+    private ReturnPeriod FreeReturn()
     {
-        _returnRate = Math.Clamp(_returnRate + returnRate, 0f, 1f);
-        yield return new WaitForSeconds(duration);
-        _returnRate = Math.Clamp(_returnRate - returnRate, 0f, 1f);
+        for (int i = 0; i < _returns.Count; i++)
+        {
+            if (!_returns[i].IsRunning) return _returns[i];
+        }
+        var made = new ReturnPeriod(this);
+        _returns.Add(made);
+        return made;
+    }
+
+    /// <summary>One blade mail's return of damage on a kept routine: raised at once, lowered when its time is up.</summary>
+    private sealed class ReturnPeriod
+    {
+        private readonly TroopHealth _health;
+        private readonly RoutineLoop _loop;
+        private readonly WaitForSeconds _wait = new(0f);
+        private Routine? _handle;
+        private float _rate;
+        private bool _raised;
+
+        public ReturnPeriod(TroopHealth health)
+        {
+            _health = health;
+            _loop = new RoutineLoop(Step);
+            health.ReserveRoutine(ref _handle, _loop);
+        }
+
+        public bool IsRunning => _handle is { isDone: false };
+
+        public void Begin(float rate, float duration)
+        {
+            _rate = rate;
+            _wait.seconds = duration;
+            _raised = false;
+            _health.StartRoutine(ref _handle, _loop);
+        }
+
+        private object? Step()
+        {
+            if (!_raised)
+            {
+                _raised = true;
+                _health._returnRate = Math.Clamp(_health._returnRate + _rate, 0f, 1f);
+                return _wait;
+            }
+            _health._returnRate = Math.Clamp(_health._returnRate - _rate, 0f, 1f);
+            _health.StopRoutine(_handle);
+            return null;
+        }
     }
 
     /// <summary>A new maximum; a rise heals by the rise, a fall only caps the current health.</summary>

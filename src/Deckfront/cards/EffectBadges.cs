@@ -26,7 +26,8 @@ internal static class EffectBadges
         var row = StatsEffectManager.Instance;
         if (row == null) return null;
         var pool = CopyPools.For(template);
-        var badge = pool.Take(card.transform);
+        // Put straight into the row: a card copy that never held a child would make room for one.
+        var badge = pool.Take(row.statsParent ?? row.transform);
         badge.Pool = pool;
         badge.Load(slot.CardData?.cardIcon ?? card.cardIcon, duration);
         row.AddStatsEffect(badge);

@@ -1,5 +1,6 @@
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Cards;
 
@@ -13,7 +14,15 @@ public sealed class BladeMailCard : CardData
     public TimeStatsEffectUI? timeStatsEffect;
     private readonly List<IDamageable> _targets = new();
 
-    public override void WarmUp() => EffectBadges.Warm(timeStatsEffect);
+    /// <summary>Armours made while a fight loads: a few plays still riding their troop.</summary>
+    public const int GraphicsWarmed = 4;
+
+    public override void WarmUp()
+    {
+        EffectBadges.Warm(timeStatsEffect);
+        if (bladeMailGraphics != null) CopyPools.For(bladeMailGraphics).Warm(GraphicsWarmed);
+        _ = DelayedGiveBacks.Instance;
+    }
 
     public override void ActivateCard(CardDataUI cardDataUI)
     {
@@ -23,7 +32,9 @@ public sealed class BladeMailCard : CardData
         {
             if (target is not Troop troop) continue;
             troop.gameObject.GetComponent<TroopHealth>()?.BlockPercentage(returnRate, duration);
-            if (bladeMailGraphics != null) Instantiate(bladeMailGraphics).LoadTarget(troop, duration);
+            if (bladeMailGraphics == null) continue;
+            var pool = CopyPools.For(bladeMailGraphics);
+            pool.Take(null).LoadTarget(troop, duration, pool);
         }
         _targets.Clear();
         ReturnLiveCopy();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Cards;
 
@@ -24,13 +25,15 @@ public sealed class BladeMailGraphics : Behaviour
 
     public Troop? Target => _troop;
 
-    public void LoadTarget(Troop target, float duration)
+    /// <summary>Rides <paramref name="target"/> for <paramref name="duration"/> seconds, then goes back to <paramref name="pool"/> (or is destroyed without one).</summary>
+    public void LoadTarget(Troop target, float duration, CopyPool<BladeMailGraphics>? pool = null)
     {
         _troop = target;
         _currentTarget = target.transform;
         target.DamageableDeathEvent.Subscribe(_onTroopDeath);
         target.TakeDamageEvent.Subscribe(_onTargetTakeDamage);
-        Destroy(gameObject, duration);
+        if (pool != null) DelayedGiveBacks.Instance.After(pool, this, duration);
+        else Destroy(gameObject, duration);
         transform.SetParent(_currentTarget, worldPositionStays: false);
         transform.localPosition = Vector3.Zero;
     }
@@ -44,7 +47,8 @@ public sealed class BladeMailGraphics : Behaviour
 
     public void OnTroopDeath(IDamageable troop) => Unsubscribe();
 
-    protected override void OnDestroy() => Unsubscribe();
+    // A copy given back is switched off, not destroyed: it lets go of its troop either way.
+    protected override void OnDisable() => Unsubscribe();
 
     private void Unsubscribe()
     {
