@@ -21,6 +21,8 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
     internal bool _awoken;
+    /// <summary>Room is held for this copy in the frame's walks until it first joins them (<see cref="WireAhead"/>).</summary>
+    internal bool _promised;
     internal bool _started;
     /// <summary>OnEnable has run without a matching OnDisable.</summary>
     internal bool _enableNotified;
@@ -90,7 +92,9 @@ public abstract class Behaviour : Component
         var components = t.gameObject._components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour b) FrameLoop.Guard(b, static x => x.EnsureWired());
+            if (components[i] is not Behaviour b) continue;
+            FrameLoop.Guard(b, static x => x.EnsureWired());
+            FrameLoop.Behaviours.Promise(b);
         }
         for (int i = 0; i < t.childCount; i++) WireTree(t.GetChild(i));
     }
@@ -148,6 +152,7 @@ public abstract class Behaviour : Component
         StopAllRoutines();
         StopAllBlends();
         if (_awoken) FrameLoop.Guard(this, static b => b.OnDestroy());
+        else FrameLoop.Behaviours.Unpromise(this);
         _subscriptions?.ReleaseAll();
     }
 

@@ -15,8 +15,45 @@ internal sealed class BehaviourRegistry
     private List<Behaviour> _startQueue = new(64);
     private List<Behaviour> _starting = new(64);
 
+    // Behaviours wired ahead in a pool's copies that have not yet joined: room is kept for them
+    // in the walks, so a crowd's first lives in a fight do not grow the lists.
+    private int _promisedUpdating, _promisedLate;
+
+    /// <summary>Makes room in the walks for <paramref name="behaviour"/> (a pool's copy, made while loading) before it ever joins.</summary>
+    public void Promise(Behaviour behaviour)
+    {
+        if (behaviour._promised || behaviour._awoken) return;
+        var hooks = BehaviourHookTable.Of(behaviour.GetType());
+        if ((hooks & (BehaviourHooks.Update | BehaviourHooks.LateUpdate)) == 0) return;
+        behaviour._promised = true;
+        if ((hooks & BehaviourHooks.Update) != 0)
+        {
+            _promisedUpdating++;
+            _updating.EnsureCapacity(_updating.Count + _joining.Count + _promisedUpdating);
+        }
+        if ((hooks & BehaviourHooks.LateUpdate) != 0)
+        {
+            _promisedLate++;
+            int room = _lateUpdating.Count + _joining.Count + _promisedLate;
+            _lateUpdating.EnsureCapacity(room);
+            if (_lateResting.Length < room) Array.Resize(ref _lateResting, Math.Max(room, _lateResting.Length * 2));
+        }
+        _joining.EnsureCapacity(_promisedUpdating + _promisedLate);
+    }
+
+    /// <summary>A promised behaviour joined or went: its room is no longer held for it.</summary>
+    public void Unpromise(Behaviour behaviour)
+    {
+        if (!behaviour._promised) return;
+        behaviour._promised = false;
+        var hooks = BehaviourHookTable.Of(behaviour.GetType());
+        if ((hooks & BehaviourHooks.Update) != 0) _promisedUpdating--;
+        if ((hooks & BehaviourHooks.LateUpdate) != 0) _promisedLate--;
+    }
+
     public void Register(Behaviour behaviour)
     {
+        Unpromise(behaviour);
         if ((behaviour._hooks & (BehaviourHooks.Update | BehaviourHooks.LateUpdate)) != 0) _joining.Add(behaviour);
     }
 
@@ -162,5 +199,6 @@ internal sealed class BehaviourRegistry
         _joining.Clear();
         _startQueue.Clear();
         _starting.Clear();
+        _promisedUpdating = _promisedLate = 0;
     }
 }

@@ -88,4 +88,44 @@ public class WireAheadTests : EngineTest
         Assert.Equal(1, copy.Wirings);
         Assert.Equal(1, copy.Heard);
     }
+
+    public sealed class Ticker : Behaviour
+    {
+        public int Ticks { get; private set; }
+        protected override void Update() => Ticks++;
+        protected override void LateUpdate() => Ticks++;
+    }
+
+    [Fact]
+    public void A_crowd_of_copies_wired_ahead_joins_the_frame_without_growing_its_walks()
+    {
+        // More copies than any earlier test's walks have room for, a pool's worth woken a few at a time.
+        const int crowd = 3000, perFrame = 50;
+        var template = GameObject.CreateTemplate("Ticker");
+        template.AddComponent<Ticker>();
+        template.SetActive(false);
+        var holder = new GameObject("Holder");
+        var warm = EngineObject.Instantiate(template, holder.transform);
+        Behaviour.WireAhead(warm);
+        warm.SetActive(true);
+        Host.Step();
+        var copies = new GameObject[crowd];
+        for (int i = 0; i < crowd; i++)
+        {
+            copies[i] = EngineObject.Instantiate(template, holder.transform);
+            Behaviour.WireAhead(copies[i]);
+        }
+
+        var allocated = AllocationProbe.Measure(1, () =>
+        {
+            for (int first = 0; first < crowd; first += perFrame)
+            {
+                for (int i = first; i < first + perFrame; i++) copies[i].SetActive(true);
+                Host.Step();
+            }
+        });
+
+        Assert.True(allocated.Total == 0, allocated.ToString());
+        Assert.All(copies, c => Assert.True(c.GetComponent<Ticker>()!.Ticks > 0));
+    }
 }

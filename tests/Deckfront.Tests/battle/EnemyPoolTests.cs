@@ -16,7 +16,7 @@ public class EnemyPoolTests : GameTest
     {
         "_reused", "_id", "_index", "_random", "_velocity", "_lateSlot", "_registryIndex", "_registrationSequence", "_enableSerial", "_enabledIndex",
         // What a behaviour makes once and keeps (handles, caches, materials), compared by what it holds.
-        "_routines", "_subscriptions", "_blends", "_rejoining", "_bindings", "_playback", "_refreshWait", "_awoken", "_wired",
+        "_routines", "_subscriptions", "_blends", "_rejoining", "_bindings", "_playback", "_refreshWait", "_awoken", "_wired", "_promised",
     };
 
     private static readonly HashSet<string> WhereItStands = new(StringComparer.Ordinal)
