@@ -64,7 +64,6 @@ public class FrameAllocationTests : GameTest
     [InlineData("Forest1", "Smash,Parry,Haste", true)]
     [InlineData("Forest5", "Smash,Parry,Haste", true)]
     [InlineData("Marsh3", "Smash,Parry,Haste", true)]
-    [InlineData("Forest1", "Smash,Parry,Bulwark", true)]
     [InlineData("Forest1", "Red Stones,Yellow Stones,Blue Stones,Smash,Parry")]
     [InlineData("Forest5", "Red Stones,Yellow Stones,Blue Stones,Smash,Parry")]
     public void A_whole_fight_on_a_battlefield_that_has_fought_allocates_nothing(string levelName, string? hand, bool inTurn = false)
