@@ -114,10 +114,11 @@ public class FrameAllocationTests : GameTest
         }
 
         // Every frame of the fight to its end. A crowd larger than any before may still hand out a
-        // copy that never lived; then the next fight is the answer, as the probe takes a second
-        // window: what a fight itself allocates shows in both.
+        // copy that never lived (and which fight that is depends on what ran before in the process);
+        // then the next fight is the answer, up to two more, as the probe takes another window: what
+        // a fight itself allocates shows in every one of them.
         FightAllocations measured = default;
-        for (int attempt = 0; attempt < 2; attempt++)
+        for (int attempt = 0; attempt < 3; attempt++)
         {
             if (attempt > 0) NextFight();
             measured = MeasureFight(fight, player, Step);
