@@ -223,7 +223,7 @@ public abstract class Behaviour : Component
     /// Makes <paramref name="handle"/> ready, not running, for <see cref="StartRoutine(ref Routine?, IEnumerator)"/>
     /// to start without allocating (for <see cref="WireOwnParts"/>, while loading).
     /// </summary>
-    protected void ReserveRoutine(ref Routine? handle, IEnumerator routine)
+    public void ReserveRoutine(ref Routine? handle, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
         _routines ??= new List<Routine>(2);

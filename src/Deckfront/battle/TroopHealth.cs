@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 using Deckfront.UI;
 
 namespace Deckfront.Battle;
@@ -28,7 +29,7 @@ public class TroopHealth : Behaviour
     private float _returnRate;
     // Blade mails' periods, kept: a few (each lasts its whole duration) may overlap without making one.
     private const int ReturnsReserved = 4;
-    private readonly List<ReturnPeriod> _returns = new(ReturnsReserved);
+    private readonly List<KeptPeriod> _returns = new(ReturnsReserved);
     private int _blockAttack;
     private float _currentShield;
 
@@ -77,7 +78,7 @@ public class TroopHealth : Behaviour
         subscriptions.Add(troop?.TakeDamageEvent, OnTakeDamage);
         subscriptions.Add(troop?.HealthPercentageEvent, OnHealTroops);
         subscriptions.Add(troop?.BlockAttackEvent, OnBlockAttack);
-        for (int i = 0; i < ReturnsReserved; i++) _returns.Add(new ReturnPeriod(this));
+        for (int i = 0; i < ReturnsReserved; i++) AddReturn();
     }
 
     protected override void Start() => HealthChangedEvent.Raise(_currentHealth, maxHealth);
@@ -94,58 +95,13 @@ public class TroopHealth : Behaviour
 
     public void OnBlockAttack(int count) => BlockAttack = count;
 
-    public void BlockPercentage(float returnRate, float duration) => FreeReturn().Begin(returnRate, duration);
+    public void BlockPercentage(float returnRate, float duration) => (KeptPeriod.FirstIdle(_returns) ?? AddReturn()).Begin(returnRate, duration);
 
-    private ReturnPeriod FreeReturn()
+    private KeptPeriod AddReturn()
     {
-        for (int i = 0; i < _returns.Count; i++)
-        {
-            if (!_returns[i].IsRunning) return _returns[i];
-        }
-        var made = new ReturnPeriod(this);
+        var made = new KeptPeriod(this, rate => _returnRate = Math.Clamp(_returnRate + rate, 0f, 1f), rate => _returnRate = Math.Clamp(_returnRate - rate, 0f, 1f));
         _returns.Add(made);
         return made;
-    }
-
-    /// <summary>One blade mail's return of damage on a kept routine: raised at once, lowered when its time is up.</summary>
-    private sealed class ReturnPeriod
-    {
-        private readonly TroopHealth _health;
-        private readonly RoutineLoop _loop;
-        private readonly WaitForSeconds _wait = new(0f);
-        private Routine? _handle;
-        private float _rate;
-        private bool _raised;
-
-        public ReturnPeriod(TroopHealth health)
-        {
-            _health = health;
-            _loop = new RoutineLoop(Step);
-            health.ReserveRoutine(ref _handle, _loop);
-        }
-
-        public bool IsRunning => _handle is { isDone: false };
-
-        public void Begin(float rate, float duration)
-        {
-            _rate = rate;
-            _wait.seconds = duration;
-            _raised = false;
-            _health.StartRoutine(ref _handle, _loop);
-        }
-
-        private object? Step()
-        {
-            if (!_raised)
-            {
-                _raised = true;
-                _health._returnRate = Math.Clamp(_health._returnRate + _rate, 0f, 1f);
-                return _wait;
-            }
-            _health._returnRate = Math.Clamp(_health._returnRate - _rate, 0f, 1f);
-            _health.StopRoutine(_handle);
-            return null;
-        }
     }
 
     /// <summary>A new maximum; a rise heals by the rise, a fall only caps the current health.</summary>

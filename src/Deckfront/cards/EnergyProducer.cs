@@ -1,6 +1,7 @@
 using Deckfront.Battle;
 using Deckfront.Core;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 using Deckfront.UI;
 
 namespace Deckfront.Cards;
@@ -27,7 +28,7 @@ public sealed class EnergyProducer : Behaviour
     private float _currentEnergy;
     // Room for a few boosts running at once; more are made when more overlap.
     private const int BoostsReserved = 3;
-    private readonly List<SpeedBoost> _boosts = new(BoostsReserved);
+    private readonly List<KeptPeriod> _boosts = new(BoostsReserved);
 
     public static EnergyProducer? Instance => SceneInstance.Find(ref _instance);
 
@@ -82,64 +83,29 @@ public sealed class EnergyProducer : Behaviour
     }
 
     /// <summary>Boosts add up and each ends on its own, whatever becomes of the level meanwhile.</summary>
-    public void AddSpeedBoost(float value, float duration) => FreeBoost().Begin(value, duration);
+    public void AddSpeedBoost(float value, float duration) => (KeptPeriod.FirstIdle(_boosts) ?? AddBoost()).Begin(value, duration);
 
     protected override void WireOwnParts()
     {
-        for (int i = 0; i < BoostsReserved; i++) _boosts.Add(new SpeedBoost(this));
+        for (int i = 0; i < BoostsReserved; i++) AddBoost();
     }
 
-    private SpeedBoost FreeBoost()
+    private KeptPeriod AddBoost()
     {
-        for (int i = 0; i < _boosts.Count; i++)
-        {
-            if (!_boosts[i].IsRunning) return _boosts[i];
-        }
-        var made = new SpeedBoost(this);
+        var made = new KeptPeriod(this, RaiseBoost, LowerBoost);
         _boosts.Add(made);
         return made;
     }
 
-    /// <summary>One boost's period on a kept routine: raised at once, lowered when its time is up.</summary>
-    private sealed class SpeedBoost
+    private void RaiseBoost(float value)
     {
-        private readonly EnergyProducer _producer;
-        private readonly RoutineLoop _loop;
-        private readonly WaitForSeconds _wait = new(0f);
-        private Routine? _handle;
-        private float _value;
-        private bool _raised;
+        SpeedBoosters += value;
+        BoosterIsActiveEvent.Raise(true);
+    }
 
-        public SpeedBoost(EnergyProducer producer)
-        {
-            _producer = producer;
-            _loop = new RoutineLoop(Step);
-            producer.ReserveRoutine(ref _handle, _loop);
-        }
-
-        public bool IsRunning => _handle is { isDone: false };
-
-        public void Begin(float value, float duration)
-        {
-            _value = value;
-            _wait.seconds = duration;
-            _raised = false;
-            _producer.StartRoutine(ref _handle, _loop);
-        }
-
-        private object? Step()
-        {
-            if (!_raised)
-            {
-                _raised = true;
-                _producer.SpeedBoosters += _value;
-                _producer.BoosterIsActiveEvent.Raise(true);
-                return _wait;
-            }
-            _producer.SpeedBoosters -= _value;
-            _producer.BoosterIsActiveEvent.Raise(_producer.SpeedBoosters > 0f);
-            _producer.StopRoutine(_handle);
-            return null;
-        }
+    private void LowerBoost(float value)
+    {
+        SpeedBoosters -= value;
+        BoosterIsActiveEvent.Raise(SpeedBoosters > 0f);
     }
 }
