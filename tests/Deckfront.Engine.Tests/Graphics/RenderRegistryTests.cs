@@ -110,9 +110,8 @@ public class RenderRegistryTests : EngineTest
         var sorted = new List<Renderer>();
         RenderRegistry.CollectSorted(sorted);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) RenderRegistry.CollectSorted(sorted);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = AllocationProbe.MeasureSteady(10, () => RenderRegistry.CollectSorted(sorted));
+        Assert.True(allocated.Total == 0, allocated.ToString());
     }
 
     [Fact]

@@ -103,8 +103,7 @@ public class SceneTests : EngineTest
     {
         for (int i = 0; i < 50; i++) new GameObject($"object{i}").CreateChild("child");
         EngineObject.FindFirstObjectByType<Probe>(includeInactive: true);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Assert.Null(EngineObject.FindFirstObjectByType<Probe>(includeInactive: true));
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = AllocationProbe.MeasureSteady(100, () => Assert.Null(EngineObject.FindFirstObjectByType<Probe>(includeInactive: true)));
+        Assert.True(allocated.Total == 0, allocated.ToString());
     }
 }

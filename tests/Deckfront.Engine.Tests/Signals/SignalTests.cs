@@ -53,9 +53,9 @@ public class SignalTests
         int sum = 0;
         signal.Subscribe((a, _) => sum += a);
         signal.Raise(1, 0f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) signal.Raise(i, 1f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        int raised = 0;
+        var allocated = AllocationProbe.MeasureSteady(1000, () => signal.Raise(raised++, 1f));
+        Assert.True(allocated.Total == 0, allocated.ToString());
         Assert.False(new Signal().HasListeners);
     }
     [Fact]
