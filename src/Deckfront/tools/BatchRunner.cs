@@ -119,7 +119,7 @@ public static class BatchRunner
             played(seed, seedLines);
             string? line;
             while ((line = reader.ReadLine()) is { Length: > 0 }) seedLines.Add(line);
-            // The worker ended without finishing the seed: its run failed, it takes no more.
+            // This worker exited before printing its line: that run failed, and it is handed no other seed.
             if (line == null) break;
         }
         input.Close();
