@@ -76,13 +76,19 @@ public sealed class CopyPool<T> : ICopyPool where T : Component
         _rested.EnsureCapacity(MadeCount);
     }
 
+    // The next resting copy, put back as its template left it if it has lived before.
+    private T NextRestored()
+    {
+        var copy = Next();
+        if (copy.used) copy.Restorer.Restore();
+        copy.used = true;
+        return copy.Item;
+    }
+
     /// <summary>A copy switched on under <paramref name="parent"/> (at the scene's root when null), last of its siblings, keeping its local values.</summary>
     public T Take(Transform? parent)
     {
-        var copy = Next();
-        var item = copy.Item;
-        if (copy.used) copy.Restorer.Restore();
-        copy.used = true;
+        var item = NextRestored();
         var t = item.transform;
         if (t.parent != parent) t.SetParent(parent, worldPositionStays: false);
         else t.SetAsLastSibling();
@@ -93,10 +99,7 @@ public sealed class CopyPool<T> : ICopyPool where T : Component
     /// <summary>A copy switched on at the scene's root at <paramref name="position"/>, as <c>Instantiate(template, position, rotation)</c> would place it.</summary>
     public T Take(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
     {
-        var copy = Next();
-        var item = copy.Item;
-        if (copy.used) copy.Restorer.Restore();
-        copy.used = true;
+        var item = NextRestored();
         var t = item.transform;
         if (t.parent != null) t.SetParent(null, worldPositionStays: false);
         else t.SetAsLastSibling();
