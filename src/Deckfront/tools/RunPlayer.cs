@@ -29,6 +29,9 @@ public sealed class RunPlayer
     public int CardsSkipped { get; private set; }
     public int NodesChosen { get; private set; }
 
+    /// <summary>Every card choice answered, in order: the cards offered, by name.</summary>
+    public List<string[]> Offers { get; } = new();
+
     /// <summary>Answers whichever panel waits on the player, or lets the game run a step.</summary>
     public void Step()
     {
@@ -53,6 +56,7 @@ public sealed class RunPlayer
         var panel = SelectCardPanel.Instance;
         if (panel == null || !panel.IsActive || !Settled(panel.anim) || !panel.IsDealt || panel.blockTouch is { activeSelf: true }) return false;
         _affordable.Clear();
+        Offers.Add(panel.Offer.Select(c => c.cardName).ToArray());
         foreach (var tile in panel.selectCardDataUis)
         {
             if (tile.gameObject.activeInHierarchy && tile.CardData != null && tile.CanAfford) _affordable.Add(tile);
