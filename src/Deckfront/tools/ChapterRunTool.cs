@@ -19,7 +19,8 @@ namespace Deckfront.Tools;
 /// troop's health at its end. Unlike a single <see cref="FightTool"/> fight, the hand holds only
 /// the run's collected cards and the knight's health carries from fight to fight, so this is the
 /// measure of a chapter's difficulty. Between fights a <see cref="RunPlayer"/> clicks the real
-/// panels (the map, the treasure's spin, the card choice), choosing at random from the run's random seed.
+/// panels (the map, the treasure's spin, the card choice), choosing at random from the run's random seed
+/// (the smart player takes its cards by <see cref="SmartCardChoice"/>).
 /// </summary>
 public static class ChapterRunTool
 {
@@ -83,7 +84,10 @@ public static class ChapterRunTool
 
         var policy = ScriptedCardPlayer.PolicyFor(player);
         var cards = policy != null ? new ScriptedCardPlayer(host, CardManagerPanel.Instance!, EnergyProducer.Instance!, policy) : null;
-        var run = new RunPlayer(host, cards != null ? cards.Step : null);
+        var choice = player == ScriptedCardPlayer.Smart && library.data.TryGet<SmartChoiceSettings>(SmartChoiceSettings.Name, out var settings)
+            ? new SmartCardChoice(settings, chapterData.chapterName, SmartCardChoice.FightsAhead)
+            : null;
+        var run = new RunPlayer(host, cards != null ? cards.Step : null, choice);
         var finished = GameFinishedPanel.Instance!;
         while (!finished.IsOpen && GameTime.time < LimitSeconds) run.Step();
         int treasures = run.Spins;

@@ -1,4 +1,6 @@
+using Deckfront.Cards;
 using Deckfront.Collection;
+using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
 
@@ -6,7 +8,8 @@ namespace Deckfront.Tools;
 
 /// <summary>
 /// A headless player of the run between fights, clicking the real panels' buttons: it spins every
-/// treasure, takes a card at random among those it can pay (skipping when it can pay none), and
+/// treasure, takes a card its choice policy picks among those it can pay (at random unless told;
+/// skipping when it can pay none or the policy declines), and
 /// picks a successor on the map at random, all from the seeded <see cref="Rng"/>. Each
 /// <see cref="Step"/> is one click (two frames) or, with nothing to answer, a step of
 /// <paramref name="idle"/> (the card player's, during fights).
@@ -15,12 +18,15 @@ public sealed class RunPlayer
 {
     private readonly HeadlessHost _host;
     private readonly Action _idle;
+    private readonly ICardChoicePolicy _choice;
     private readonly List<NodeUI> _choices = new();
     private readonly List<SelectCardDataUI> _affordable = new();
 
-    public RunPlayer(HeadlessHost host, Action? idle = null)
+    /// <param name="choice">How it takes a card; at random among those it can pay when null.</param>
+    public RunPlayer(HeadlessHost host, Action? idle = null, ICardChoicePolicy? choice = null)
     {
         _host = host;
+        _choice = choice ?? new RandomCardChoice();
         _idle = idle ?? (() => host.Step());
     }
 
@@ -61,14 +67,15 @@ public sealed class RunPlayer
         {
             if (tile.gameObject.activeInHierarchy && tile.CardData != null && tile.CanAfford) _affordable.Add(tile);
         }
-        if (_affordable.Count == 0)
+        var pick = _affordable.Count > 0 ? _choice.Choose(_affordable, GameManager.Instance?.CollectCards ?? new List<CardData>()) : null;
+        if (pick == null)
         {
             if (panel.skipButton == null) return false;
             _host.Click(panel.skipButton.gameObject);
             CardsSkipped++;
             return true;
         }
-        _host.Click(_affordable[Rng.Range(0, _affordable.Count)].gameObject);
+        _host.Click(pick.gameObject);
         CardsTaken++;
         return true;
     }
