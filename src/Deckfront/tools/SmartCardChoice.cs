@@ -31,7 +31,7 @@ public sealed class SmartCardChoice : ICardChoicePolicy
 
     public SelectCardDataUI? Choose(IReadOnlyList<SelectCardDataUI> affordable, IReadOnlyList<CardData> collected)
     {
-        ReadColours(collected);
+        ReadFightsAhead();
         SelectCardDataUI? best = null;
         float bestScore = float.NegativeInfinity;
         foreach (var tile in affordable)
@@ -73,7 +73,8 @@ public sealed class SmartCardChoice : ICardChoicePolicy
         return all > 0f ? matched / all : 0f;
     }
 
-    private void ReadColours(IReadOnlyList<CardData> collected)
+    /// <summary>Counts the enemies of the fights ahead by colour (the first time, as the chapter's own shares too).</summary>
+    public void ReadFightsAhead()
     {
         if (!_chapterRead)
         {
