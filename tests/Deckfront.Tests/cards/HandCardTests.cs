@@ -81,6 +81,48 @@ public class HandCardTests : GameTest
     }
 
     [Fact]
+    public void Shield_up_tokens_go_back_to_their_pool_and_fly_again_for_later_cards()
+    {
+        var f = new HandFixture(Host);
+        new GameObject("Damageables").AddComponent<DamageableManager>();
+        var knight = new GameObject("knight").AddComponent<Troop>();
+        knight.type = "Friendly";
+        var health = knight.gameObject.AddComponent<TroopHealth>();
+        health.troop = knight;
+        var token = GameObject.CreateTemplate("Token").AddComponent<ShieldUpCollected>();
+        var cards = new CardData[]
+        {
+            Card<ShieldUpCard>("Bulwark", 1, c => { c.duration = 60f; c.shieldPerCard = 5f; c.shieldUpCollected = token; }),
+            Card<ProbeCard>("Probe", 1),
+        };
+        f.StartFight(cards);
+        f.Energy.CurrentEnergy = 10f;
+        var slot = f.Hand.cards[1];
+        var pool = Deckfront.Toolkit.CopyPools.For(token);
+        var flying = new List<ShieldUpCollected>();
+
+        Host.Click(f.Hand.cards[0].gameObject);
+        const int laterCards = 8;
+        for (int i = 0; i < laterCards; i++)
+        {
+            var played = slot.CardData;
+            Host.StepSeconds(1.2f);
+            f.Energy.CurrentEnergy = 10f;
+            Host.Click(slot.gameObject);
+            flying.AddRange(EngineObject.FindObjectsByType<ShieldUpCollected>());
+            Assert.True(f.WaitRefilled(slot, played));
+        }
+        Host.StepSeconds(1.2f);
+
+        Assert.Equal(5f * (1 + laterCards), health.CurrentShield);
+        Assert.Equal(laterCards, flying.Count);
+        Assert.All(flying, t => Assert.True(pool.Owns(t)));
+        Assert.Equal(0, pool.MissCount);
+        Assert.Equal(ShieldUpCard.TokensWarmed, pool.MadeCount);
+        Assert.Empty(EngineObject.FindObjectsByType<ShieldUpCollected>());
+    }
+
+    [Fact]
     public void Overcharge_makes_every_other_card_free_while_the_hand_is_blocked()
     {
         var f = new HandFixture(Host);
