@@ -66,6 +66,15 @@ public class FrameAllocationTests : GameTest
     [InlineData("Marsh3", "Smash,Parry,Haste", true)]
     [InlineData("Forest1", "Red Stones,Yellow Stones,Blue Stones,Smash,Parry")]
     [InlineData("Forest5", "Red Stones,Yellow Stones,Blue Stones,Smash,Parry")]
+    [InlineData("Forest1", "Smash,Parry,Second Wind,Shield,Nail Storm", true)]
+    [InlineData("Forest5", "Smash,Parry,Second Wind,Shield,Nail Storm", true)]
+    [InlineData("Marsh3", "Smash,Parry,Second Wind,Shield,Nail Storm", true)]
+    [InlineData("Forest1", "Smash,Parry,Bulwark", true)]
+    [InlineData("Forest5", "Smash,Parry,Bulwark", true)]
+    [InlineData("Marsh3", "Smash,Parry,Bulwark", true)]
+    [InlineData("Forest1", "Smash,Parry,Blade Mail", true)]
+    [InlineData("Forest5", "Smash,Parry,Blade Mail", true)]
+    [InlineData("Marsh3", "Smash,Parry,Blade Mail", true)]
     public void A_whole_fight_on_a_battlefield_that_has_fought_allocates_nothing(string levelName, string? hand, bool inTurn = false)
     {
         var library = TestContent.Library();
