@@ -148,4 +148,33 @@ public class HandCardTests : GameTest
         Assert.All(others, s => Assert.Equal(0, s.CardData!.cost));
         Assert.All(others, s => Assert.True(s.CanClick));
     }
+
+    [Fact]
+    public void Overcharge_pointers_come_from_their_pool_and_go_back_when_they_land()
+    {
+        var f = new HandFixture(Host);
+        var pointer = GameObject.CreateTemplate("Pointer").AddComponent<ManaPointer>();
+        var cards = new CardData[]
+        {
+            Card<EnergeticCardData>("Overcharge", 1, c => c.manaPointer = pointer),
+            Card<ProbeCard>("Probe", 3),
+            Card<ProbeCard>("Probe2", 4),
+            Card<ProbeCard>("Probe3", 5),
+        };
+        f.StartFight(cards);
+        f.Energy.CurrentEnergy = 1f;
+        var pool = Deckfront.Toolkit.CopyPools.For(pointer);
+
+        Host.Click(f.Hand.cards[0].gameObject);
+        Host.StepSeconds(0.7f);
+        var flying = EngineObject.FindObjectsByType<ManaPointer>();
+        Host.StepSeconds(0.5f);
+
+        Assert.Equal(3, flying.Length);
+        Assert.All(flying, p => Assert.True(pool.Owns(p)));
+        Assert.Equal(0, pool.MissCount);
+        Assert.Equal(EnergeticCardData.PointersWarmed, pool.MadeCount);
+        Assert.Empty(EngineObject.FindObjectsByType<ManaPointer>());
+        Assert.Equal(0, f.Hand.CurrentBlock);
+    }
 }
