@@ -49,6 +49,7 @@ public abstract class AreaDamageZone : Behaviour
     protected IEnumerator DamageTicks(float damageRate)
     {
         _tickWait ??= new WaitForSeconds(damageRate);
+        _tickWait.seconds = damageRate;
         while (true)
         {
             DealDamage();
