@@ -78,6 +78,15 @@ public class FrameAllocationTests : GameTest
     [InlineData("Forest1", "Smash,Parry,Overcharge", true)]
     [InlineData("Forest5", "Smash,Parry,Overcharge", true)]
     [InlineData("Marsh3", "Smash,Parry,Overcharge", true)]
+    [InlineData("Forest1", "Smash,Parry,Coconut Barrage", true)]
+    [InlineData("Forest5", "Smash,Parry,Coconut Barrage", true)]
+    [InlineData("Marsh3", "Smash,Parry,Coconut Barrage", true)]
+    [InlineData("Forest1", "Smash,Parry,Frostbite", true)]
+    [InlineData("Forest5", "Smash,Parry,Frostbite", true)]
+    [InlineData("Marsh3", "Smash,Parry,Frostbite", true)]
+    [InlineData("Forest1", "Smash,Parry,Leap", true)]
+    [InlineData("Forest5", "Smash,Parry,Leap", true)]
+    [InlineData("Marsh3", "Smash,Parry,Leap", true)]
     public void A_whole_fight_on_a_battlefield_that_has_fought_allocates_nothing(string levelName, string? hand, bool inTurn = false)
     {
         var library = TestContent.Library();

@@ -180,6 +180,49 @@ public class DamageCardTests : CardFieldTest
     }
 
     [Fact]
+    public void A_coconut_burst_shows_where_it_lands_goes_back_after_its_time_and_shows_again_for_the_next_volley()
+    {
+        Knight();
+        var burstTemplate = GameObject.CreateTemplate("Burst").AddComponent<ParticleSystem>();
+        burstTemplate.looping = false;
+        burstTemplate.emissionRate = 0f;
+        burstTemplate.bursts = new[] { new ParticleBurst(0f, 12) };
+        burstTemplate.startLifetime = new FloatRange(0.5f);
+        var coconutTemplate = GameObject.CreateTemplate("Coconut").AddComponent<CoconutProjectile>();
+        coconutTemplate.explosionParticle = burstTemplate;
+        CoconutsCard Volley() => Live<CoconutsCard>(c =>
+        {
+            c.coconut = coconutTemplate;
+            c.projectileCount = 1;
+            c.casterType = "Friendly";
+            c.damageType = "Enemies";
+        });
+        Volley().WarmUp();
+        var pool = Deckfront.Toolkit.CopyPools.For(burstTemplate);
+        int made = pool.MadeCount;
+        Host.Step();
+
+        ParticleSystem? first = null;
+        for (int volley = 0; volley < 2; volley++)
+        {
+            var enemy = Enemy(4f);
+            Host.Step();
+            Volley().ActivateCard(Slot());
+            Host.StepSeconds(1f);
+            Assert.False(enemy.IsActive);
+            var burst = Assert.Single(EngineObject.FindObjectsByType<ParticleSystem>());
+            Assert.True(burst.particleCount > 0, "the burst shows no shell");
+            Assert.Equal(enemy.transform.position.X, burst.transform.position.X, 3);
+            // The copy that has lived goes out again, restored.
+            if (first != null) Assert.Same(first, burst);
+            first = burst;
+            Host.StepSeconds(CoconutProjectile.ExplosionLifetime);
+            Assert.Empty(EngineObject.FindObjectsByType<ParticleSystem>());
+        }
+        Assert.Equal(made, pool.MadeCount);
+    }
+
+    [Fact]
     public void Coconuts_aimed_at_the_horde_pass_over_a_boss_that_every_enemy_card_still_reaches()
     {
         Knight();
