@@ -87,6 +87,9 @@ public class FrameAllocationTests : GameTest
     [InlineData("Forest1", "Smash,Parry,Leap", true)]
     [InlineData("Forest5", "Smash,Parry,Leap", true)]
     [InlineData("Marsh3", "Smash,Parry,Leap", true)]
+    [InlineData("Forest1", "Smash,Parry,Blood Pact", true)]
+    [InlineData("Forest5", "Smash,Parry,Blood Pact", true)]
+    [InlineData("Marsh3", "Smash,Parry,Blood Pact", true)]
     public void A_whole_fight_on_a_battlefield_that_has_fought_allocates_nothing(string levelName, string? hand, bool inTurn = false)
     {
         var library = TestContent.Library();
