@@ -27,13 +27,15 @@ public abstract class Behaviour : Component
     /// <summary>OnEnable has run without a matching OnDisable.</summary>
     internal bool _enableNotified;
     internal List<Routine>? _routines;
+    private int _reservedRoutines;
     private List<TimedBlend>? _blends;
     private Subscriptions? _subscriptions;
     internal BehaviourHooks _hooks;
     private bool _reused;
     private bool _wired;
     internal bool _rejoining;
-    /// <summary>Place in the late-update order, or -1 before joining it.</summary>
+    /// <summary>Place in the update and late-update orders, or -1 outside them.</summary>
+    internal int _updateSlot = -1;
     internal int _lateSlot = -1;
 
     public bool enabled
@@ -160,6 +162,7 @@ public abstract class Behaviour : Component
     {
         if (_enableNotified) return;
         _enableNotified = true;
+        FrameLoop.Behaviours.SetSwitchedOff(this, false);
         FrameLoop.Guard(this, static b => b.OnEnable());
         if (!_started) FrameLoop.Behaviours.QueueStart(this);
     }
@@ -168,6 +171,7 @@ public abstract class Behaviour : Component
     {
         if (!_enableNotified) return;
         _enableNotified = false;
+        FrameLoop.Behaviours.SetSwitchedOff(this, true);
         FrameLoop.Guard(this, static b => b.OnDisable());
     }
 
@@ -230,6 +234,10 @@ public abstract class Behaviour : Component
         if (handle != null) return;
         handle = new Routine(this, routine);
         handle.Stop();
+        // Every reserved handle may run at once, beside a couple started plainly: the running list
+        // has room for them all, so that a third period running at once does not grow it.
+        _reservedRoutines++;
+        if (_routines.Capacity < _reservedRoutines + 2) _routines.Capacity = _reservedRoutines + 2;
     }
 
     public void StopRoutine(Routine? routine)

@@ -55,10 +55,14 @@ public sealed class EnemyPool
         // Room for every copy to be dead or rested at once.
         kind.Resting.EnsureCapacity(kind.made);
         kind.Rested.EnsureCapacity(kind.made);
+        ReserveRetirements();
         template.GetComponent<TroopEffectManager>()?.deathParticles?.PreLoad(count);
         WarmDamageNumbers(template.GetComponent<TroopHealth>());
         PrepareSounds(template);
     }
+
+    // Every copy may die in one frame, with as many effects given back beside them.
+    private void ReserveRetirements() => EngineObject.ReserveRetirements(2 * MadeCount);
 
     /// <summary>How many copies of <paramref name="template"/> are out or resting now: those a wave starting now could not take.</summary>
     public int Unavailable(EnemyTroop template)
@@ -99,6 +103,11 @@ public sealed class EnemyPool
         {
             MissCount++;
             copy = Make(template, kind);
+            // The crowd outgrew the warm-up: room for this copy too to rest, made now rather than the
+            // first time the whole crowd is dead at once.
+            kind.Resting.EnsureCapacity(kind.made);
+            kind.Rested.EnsureCapacity(kind.made);
+            ReserveRetirements();
         }
         var go = copy.Troop.gameObject;
         if (copy.used) copy.Restorer.Restore();
@@ -144,12 +153,12 @@ public sealed class EnemyPool
             _stock.SetActive(false);
         }
         // Made under a switched-off holder, so nothing of the copy wakes until it is handed out.
-        var troop = EngineObject.Instantiate(template, _stock.transform);
+        var troop = CopyRestorer.Instantiate(template, _stock.transform, out var restorer);
         troop.gameObject.SetActive(false);
         Toolkit.Prebinding.Animations(troop.gameObject);
         // Its parts wire themselves to each other now: its first life wires nothing.
         Behaviour.WireAhead(troop.gameObject);
-        var copy = new Copy(troop, new CopyRestorer(template.gameObject, troop.gameObject));
+        var copy = new Copy(troop, restorer);
         _byCopy[troop] = copy;
         _kindOf[troop] = kind;
         kind.made++;
