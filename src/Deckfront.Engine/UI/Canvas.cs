@@ -97,6 +97,8 @@ public sealed class Canvas : Behaviour
         _enableSerial = _nextEnableSerial++;
         _enabledIndex = Enabled.Count;
         Enabled.Add(this);
+        // The pointer's raycast lists them all: its room grows as the canvases do, not at a later click.
+        UIRaycaster.Reserve(Enabled.Capacity);
     }
 
     protected override void OnDisable()
@@ -151,6 +153,9 @@ public sealed class Canvas : Behaviour
     {
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
+        // Room for every enabled canvas: the list grows only when the canvases' own list did, not the
+        // first time more of them show at once than this caller has seen.
+        if (into.Capacity < Enabled.Capacity) into.Capacity = Enabled.Capacity;
         for (int i = 0; i < Enabled.Count; i++)
         {
             var c = Enabled[i];

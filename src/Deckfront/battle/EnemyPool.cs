@@ -55,9 +55,21 @@ public sealed class EnemyPool
         // Room for every copy to be dead or rested at once.
         kind.Resting.EnsureCapacity(kind.made);
         kind.Rested.EnsureCapacity(kind.made);
+        ReserveRetirements();
         template.GetComponent<TroopEffectManager>()?.deathParticles?.PreLoad(count);
         WarmDamageNumbers(template.GetComponent<TroopHealth>());
         PrepareSounds(template);
+    }
+
+    // Every copy may die in one frame, with as many effects given back beside them.
+    private void ReserveRetirements() => EngineObject.ReserveRetirements(2 * MadeCount);
+
+    /// <summary>How many copies of <paramref name="template"/> are out or resting now: those a wave starting now could not take.</summary>
+    public int Unavailable(EnemyTroop template)
+    {
+        var kind = KindOf(template);
+        MoveRested(kind);
+        return kind.made - kind.Unused.Count - kind.Rested.Count;
     }
 
     /// <summary>Readies the players of a troop's hit, heal and death sounds while the fight loads.</summary>
@@ -82,7 +94,7 @@ public sealed class EnemyPool
     public EnemyTroop Take(EnemyTroop template, Vector3 position)
     {
         var kind = KindOf(template);
-        while (kind.Resting.Count > 0 && kind.Resting.Peek().freeAt <= GameTime.timeAsDouble) kind.Rested.Push(kind.Resting.Dequeue());
+        MoveRested(kind);
         Copy? copy = null;
         // A copy destroyed meanwhile (its scene went, or someone destroyed it) is dropped.
         while (copy == null && kind.Rested.Count > 0) copy = Usable(kind.Rested.Pop());
@@ -91,6 +103,11 @@ public sealed class EnemyPool
         {
             MissCount++;
             copy = Make(template, kind);
+            // The crowd outgrew the warm-up: room for this copy too to rest, made now rather than the
+            // first time the whole crowd is dead at once.
+            kind.Resting.EnsureCapacity(kind.made);
+            kind.Rested.EnsureCapacity(kind.made);
+            ReserveRetirements();
         }
         var go = copy.Troop.gameObject;
         if (copy.used) copy.Restorer.Restore();
@@ -113,6 +130,11 @@ public sealed class EnemyPool
         copy.freeAt = GameTime.timeAsDouble + RestSeconds;
         _kindOf[troop].Resting.Enqueue(copy);
         return true;
+    }
+
+    private static void MoveRested(Kind kind)
+    {
+        while (kind.Resting.Count > 0 && kind.Resting.Peek().freeAt <= GameTime.timeAsDouble) kind.Rested.Push(kind.Resting.Dequeue());
     }
 
     private static Copy? Usable(Copy copy) => EngineObject.IsDestroyed(copy.Troop) ? null : copy;
