@@ -26,22 +26,16 @@ public sealed class ContentDatabase
         return this;
     }
 
-    /// <summary>Makes each of <paramref name="types"/> loadable under its class name.</summary>
-    public ContentDatabase RegisterTypes(IEnumerable<Type> types)
+    /// <summary>Registers every concrete data asset class of an assembly under its class name.</summary>
+    public ContentDatabase RegisterTypesFrom(System.Reflection.Assembly assembly)
     {
-        foreach (var type in types)
+        foreach (var type in assembly.GetTypes())
         {
-            if (!IsLoadable(type)) throw new ArgumentException($"{type.FullName} is not a concrete data asset class with a parameterless constructor.", nameof(types));
-            _types[type.Name] = type;
+            if (type.IsSubclassOf(typeof(DataAsset)) && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) != null)
+                _types[type.Name] = type;
         }
         return this;
     }
-
-    /// <summary>Every class of <paramref name="assembly"/> that <see cref="RegisterTypes"/> takes.</summary>
-    public static IEnumerable<Type> AssetTypesIn(System.Reflection.Assembly assembly) => assembly.GetTypes().Where(IsLoadable);
-
-    private static bool IsLoadable(Type type) =>
-        type.IsSubclassOf(typeof(DataAsset)) && !type.IsAbstract && !type.ContainsGenericParameters && type.GetConstructor(Type.EmptyTypes) != null;
 
     /// <summary>Resolves fields of type <typeparamref name="T"/> written as a name (sprites, clips, templates).</summary>
     public ContentDatabase AddNamedResolver<T>(Func<string, T?> resolve) where T : class

@@ -46,7 +46,7 @@ public static class GameContent
     private static ContentDatabase CreateDatabase(SpriteAtlas sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);
-        var database = new ContentDatabase().RegisterTypes(DataAssetTypes.All);
+        var database = new ContentDatabase().RegisterTypesFrom(typeof(GameContent).Assembly);
         // An unknown name comes back as none, which the loader reports with the file, entry and field.
         database.AddNamedResolver<Sprite>(name => sprites.TryGetSprite(name, out var sprite) ? sprite : null);
         // Templates written as data are named like their data asset; the template exists as soon as the asset does.

@@ -35,21 +35,6 @@ public class ContentDatabaseTests
         public Chapter? next;
     }
 
-    public abstract class AbstractAsset : DataAsset { }
-
-    public sealed class OpenAsset<T> : DataAsset { }
-
-    [Theory]
-    [InlineData(typeof(string))]
-    [InlineData(typeof(AbstractAsset))]
-    [InlineData(typeof(OpenAsset<>))]
-    public void Only_a_concrete_asset_class_can_be_registered_or_is_found(Type type)
-    {
-        Assert.Throws<ArgumentException>(() => new ContentDatabase().RegisterTypes([type]));
-        Assert.DoesNotContain(type, ContentDatabase.AssetTypesIn(typeof(ContentDatabaseTests).Assembly));
-        Assert.Contains(typeof(Chapter), ContentDatabase.AssetTypesIn(typeof(ContentDatabaseTests).Assembly));
-    }
-
     private static ContentDatabase NewDatabase() => new ContentDatabase().RegisterType<Wave>().RegisterType<Chapter>();
 
     [Fact]

@@ -22,15 +22,6 @@ public class GameContentTests : GameTest
     }
 
     [Fact]
-    public void Every_data_asset_class_of_the_game_can_be_named_in_a_content_file()
-    {
-        var listed = DataAssetTypes.All.Select(t => t.FullName).Order(StringComparer.Ordinal);
-        var found = Engine.ContentDatabase.AssetTypesIn(typeof(GameContent).Assembly).Select(t => t.FullName).Order(StringComparer.Ordinal);
-
-        Assert.Equal(found, listed);
-    }
-
-    [Fact]
     public void The_forest_chapter_branches_mixes_fights_and_treasures_and_ends_in_one_boss_node()
     {
         var content = GameContent.Load(TestContent.Sprites, TestContent.DataDirectory);
