@@ -12,11 +12,11 @@ namespace Deckfront.Engine;
 /// (field initialisers run), then every authored field (public, or marked <see cref="AuthoredAttribute"/>)
 /// is copied: references into the copied hierarchy point at the copy, references outside it are
 /// kept, and lists, arrays and [Serializable] values are copied. Signals, routines and other
-/// private state start fresh. A class's fields are copied through reflection until the class has
-/// been copied <see cref="CompileAfterCopies"/> times; from then on by a method compiled for it, so
-/// that plain values (numbers, vectors, colours) move without boxing. A class a pool's
-/// <see cref="CopyRestorer"/> has compiled (<see cref="PlainFieldCopy"/>) moves its plain fields and
-/// references through that before then, and reflects only over its lists and composites.
+/// private state start fresh. A class a pool's <see cref="CopyRestorer"/> has compiled
+/// (<see cref="PlainFieldCopy"/>) moves its plain fields and references through that, and reflects
+/// only over its lists and composites. Any other class's fields are copied through reflection until
+/// the class has been copied <see cref="CompileAfterCopies"/> times; from then on by a method
+/// compiled for it, so that plain values (numbers, vectors, colours) move without boxing.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -56,12 +56,22 @@ internal static class ObjectCopier
         }
     }
 
+    /// <summary>A copy of a component's object under <paramref name="parent"/>, with its map of template parts to copied ones.</summary>
+    public static T Instantiate<T>(T original, Transform? parent, out Dictionary<object, object> map) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original._destroyed) throw new ArgumentException($"Cannot copy destroyed object '{original.name}'.", nameof(original));
+        CopyHierarchy(original.gameObject, null, null, parent, out map);
+        return (T)map[original];
+    }
+
     private static GameObject CopyHierarchy(GameObject source, Vector3? position, Quaternion? rotation, Transform? parent) =>
         CopyHierarchy(source, position, rotation, parent, out _);
 
     private static GameObject CopyHierarchy(GameObject source, Vector3? position, Quaternion? rotation, Transform? parent, out Dictionary<object, object> map)
     {
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        // Sized for every part at once: a copy of a troop holds dozens, and growing to them cost as much again.
+        map = new Dictionary<object, object>(CountParts(source), ReferenceEqualityComparer.Instance);
         var root = CreateShells(source, map);
         foreach (var (from, to) in map)
         {
@@ -88,6 +98,13 @@ internal static class ObjectCopier
         if (rotation.HasValue) root.transform.rotation = rotation.Value;
         root.RefreshActiveInHierarchy();
         return root;
+    }
+
+    private static int CountParts(GameObject source)
+    {
+        int count = 1 + source._components.Count;
+        foreach (var child in source.transform._children) count += CountParts(child.gameObject);
+        return count;
     }
 
     private static GameObject CreateShells(GameObject source, Dictionary<object, object> map)
@@ -133,6 +150,16 @@ internal static class ObjectCopier
     private static void CopyFields(object source, object target, Dictionary<object, object>? map)
     {
         var type = source.GetType();
+        if (!type.IsValueType && PlainFieldCopy.IfCompiled(type) is { } plainCopy)
+        {
+            // A pooled class: its numbers, strings and references move through the restorer's compiled
+            // copy, so it is never compiled again (a run's hundreds of interface parts reached the
+            // count and paid the expression compiler's start-up in the middle of a fight).
+            plainCopy.Copy(source, target, map);
+            var rest = plainCopy.Rest;
+            for (int i = 0; i < rest.Length; i++) rest[i].SetValue(target, CopyValue(rest[i].GetValue(source), map));
+            return;
+        }
         if (!type.IsValueType)
         {
             var compiled = Copiers.GetOrAdd(type, static _ => new FieldCopier()).Next(type);
@@ -141,14 +168,6 @@ internal static class ObjectCopier
                 compiled(source, target, map);
                 return;
             }
-        }
-        if (!type.IsValueType && PlainFieldCopy.IfCompiled(type) is { } plainCopy)
-        {
-            // A pooled class: its numbers, strings and references move through the restorer's compiled copy.
-            plainCopy.Copy(source, target, map);
-            var rest = plainCopy.Rest;
-            for (int i = 0; i < rest.Length; i++) rest[i].SetValue(target, CopyValue(rest[i].GetValue(source), map));
-            return;
         }
         var fields = FieldsOf(type);
         var plain = PlainFields.GetOrAdd(type, static t => Array.ConvertAll(FieldsOf(t), f => f.FieldType == typeof(string) || IsPlainData(f.FieldType)));

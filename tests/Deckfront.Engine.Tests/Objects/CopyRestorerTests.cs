@@ -63,9 +63,12 @@ public class CopyRestorerTests : EngineTest
     }
 
     // A pool's restorer compiles its classes' plain fields; later copies of those classes move them
-    // through it and copy only lists and composites by reflection: the copy must come out the same.
-    [Fact]
-    public void A_copy_made_after_its_classes_have_a_restorer_gets_every_authored_field()
+    // through it and copy only lists and composites by reflection, however many are made: the copy
+    // must come out the same.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(ObjectCopier.CompileAfterCopies + 3)]
+    public void A_copy_made_after_its_classes_have_a_restorer_gets_every_authored_field(int copies)
     {
         var outside = new GameObject("outside");
         var template = GameObject.CreateTemplate("Kit");
@@ -85,6 +88,7 @@ public class CopyRestorerTests : EngineTest
         Assert.NotNull(PlainFieldCopy.IfCompiled(typeof(KitPart)));
 
         var copy = EngineObject.Instantiate(kit);
+        for (int i = 1; i < copies; i++) copy = EngineObject.Instantiate(kit);
 
         var copiedHand = copy.transform.GetChild(0);
         Assert.Equal((42, "left", 1f, 2f), (copy.health, copy.label, copy.offset.x, copy.offset.y));
@@ -96,6 +100,36 @@ public class CopyRestorerTests : EngineTest
         Assert.Equal(7, copy.aim.reach);
         Assert.Same(copiedHand, copy.aim.point);
         Assert.Same(copy, copiedHand.gameObject.GetComponent<KitPart>()!.owner);
+    }
+
+    public sealed class Wired : Behaviour
+    {
+        public int health = 10;
+        public Transform? part;
+    }
+
+    // The copies of a template share what the restorer learns of it with the first; the template may
+    // still be built on afterwards, and each restorer maps into its own copy.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restored_copy_points_at_its_own_parts_again_even_after_its_template_grew(bool grown)
+    {
+        var template = GameObject.CreateTemplate("Wired");
+        var wired = template.AddComponent<Wired>();
+        wired.part = template.CreateChild("Part").transform;
+        var holder = new GameObject("Holder");
+        holder.SetActive(false);
+        var first = CopyRestorer.Instantiate(wired, holder.transform, out _);
+        if (grown) wired.part = template.CreateChild("Later").transform;
+
+        var copy = CopyRestorer.Instantiate(wired, holder.transform, out var restorer);
+        copy.health = 3;
+        copy.part = first.part;
+        restorer.Restore();
+
+        Assert.Equal(10, copy.health);
+        Assert.Same(copy.transform.GetChild(grown ? 1 : 0), copy.part);
     }
 
     private static (GameObject Template, Counter Copy, CopyRestorer Restorer) Copy()
