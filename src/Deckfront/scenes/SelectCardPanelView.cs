@@ -18,7 +18,7 @@ public static class SelectCardPanelView
     public static readonly Vector2 TileSize = new(940f, 340f);
     private const float TileStep = 372f;
     private const float FirstTileY = 330f;
-    private static readonly Vector2 PriceSize = new(250f, 100f);
+    private static readonly Vector2 PriceSize = new(250f, 84f);
     private static readonly Vector2 FlyingSize = new(230f, 300f);
     private static readonly Color Dim = new(0.04f, 0.03f, 0.08f, 0.72f);
 
@@ -131,16 +131,17 @@ public static class SelectCardPanelView
                             Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new Vector2(262f, -26f), Size = new Vector2(640f, 70f),
                             FontSize = 54, Bold = true, Align = TextAnchor.MiddleLeft, Color = UiPalette.Frost,
                         }),
-                        // Down to the price button's top edge; a long description steps down to the small
-                        // font rather than running under the button (the font only comes in whole steps).
+                        // Down to the price button's top edge: three lines at the font's middle step, so most
+                        // descriptions stay at that size on a half-size window; a longer one steps down to the
+                        // small font rather than running under the button (the font only comes in whole steps).
                         (info = new LabelWidget("Info")
                         {
-                            Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new Vector2(262f, -100f), Size = new Vector2(640f, 122f),
+                            Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new Vector2(262f, -92f), Size = new Vector2(660f, 148f),
                             FontSize = 38, MinFontSize = 22, Align = TextAnchor.UpperLeft, Color = UiPalette.Frost,
                         }),
                         (price = new ImageWidget("Price")
                         {
-                            Sprite = UiKit.ButtonSprite, Sliced = true, Size = PriceSize, Anchor = Anchors.BottomRight, Position = new Vector2(-150f, 62f),
+                            Sprite = UiKit.ButtonSprite, Sliced = true, Size = PriceSize, Anchor = Anchors.BottomRight, Position = new Vector2(-150f, 54f),
                             Children =
                             {
                                 (priceIcon = new ImageWidget("Icon") { Sprite = meat.resourceSprite, PixelScale = 5, Anchor = Anchors.MiddleLeft, Position = new Vector2(52f, 0f) }),
