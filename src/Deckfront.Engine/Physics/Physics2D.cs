@@ -34,6 +34,12 @@ public static class Physics2D
     private static readonly Vector2 DefaultGravity = new(0f, -9.81f);
     private const float DefaultCrowdingStrength = 0.2f;
 
+    /// <summary>
+    /// Room for <paramref name="colliders"/> colliders and <paramref name="bodies"/> bodies at once, in
+    /// the world and its broad phase, made now (while loading) rather than as a crowd first gathers.
+    /// </summary>
+    public static void Reserve(int colliders, int bodies) => World.Reserve(colliders, bodies);
+
     /// <summary>Re-reads the colliders' transforms now, so queries see objects moved since the last step.</summary>
     public static void SyncTransforms() => World.Sync();
 

@@ -43,6 +43,28 @@ internal sealed partial class PhysicsWorld
     public int contactCount => _contacts.count;
     internal BroadPhaseGrid grid => _grid;
 
+    public void Reserve(int colliders, int bodies)
+    {
+        if (_colliders.Length < colliders)
+        {
+            int size = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)colliders);
+            Array.Resize(ref _colliders, size);
+            Array.Resize(ref _shapes, size);
+            Array.Resize(ref _roles, size);
+            Array.Resize(ref _layerBits, size);
+            Array.Resize(ref _bodyOf, size);
+            Array.Resize(ref _objectOf, size);
+            Array.Resize(ref _idOf, size);
+        }
+        if (_bodies.Length < bodies)
+        {
+            int size = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)bodies);
+            Array.Resize(ref _bodies, size);
+            Array.Resize(ref _pushes, size);
+        }
+        _grid.Reserve(colliders);
+    }
+
     public void Register(Collider2D collider)
     {
         if (collider._world != null) return;
