@@ -31,6 +31,8 @@ public sealed class EnemyPool
         public readonly Queue<Copy> Resting = new();
         public readonly Stack<Copy> Rested = new();
         public int made;
+        // Copies whose colliders the physics has room for.
+        public int reserved;
     }
 
     private readonly Dictionary<EnemyTroop, Kind> _kinds = new();
@@ -55,9 +57,28 @@ public sealed class EnemyPool
         // Room for every copy to be dead or rested at once.
         kind.Resting.EnsureCapacity(kind.made);
         kind.Rested.EnsureCapacity(kind.made);
+        // Every copy made, of every kind, may stand at once.
+        DamageableManager.Instance?.Reserve(template, MadeCount);
+        ReservePhysics(template, kind);
         template.GetComponent<TroopEffectManager>()?.deathParticles?.PreLoad(count);
         WarmDamageNumbers(template.GetComponent<TroopHealth>());
         PrepareSounds(template);
+    }
+
+    // Colliders and bodies of every copy made, with room over for the knight and the cards' effects.
+    private const int PhysicsSpare = 64;
+    private int _colliderRoom, _bodyRoom;
+
+    private void ReservePhysics(EnemyTroop template, Kind kind)
+    {
+        if (kind.reserved == kind.made) return;
+        int more = kind.made - kind.reserved;
+        kind.reserved = kind.made;
+        _colliderRoom += more * template.GetComponentsInChildren<Collider2D>(true).Length;
+        _bodyRoom += more * template.GetComponentsInChildren<Rigidbody2D>(true).Length;
+        Physics2D.Reserve(_colliderRoom + PhysicsSpare, _bodyRoom + PhysicsSpare);
+        // A copy handed out goes among the scene's roots.
+        _stock?.scene?.ReserveRoots(_stock.scene.rootCount + MadeCount);
     }
 
     /// <summary>Readies the players of a troop's hit, heal and death sounds while the fight loads.</summary>
