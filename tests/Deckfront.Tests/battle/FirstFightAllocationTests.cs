@@ -1,0 +1,69 @@
+using Deckfront.Battle;
+using Deckfront.Engine;
+using Deckfront.Tools;
+
+namespace Deckfront.Tests.Battle;
+
+/// <summary>
+/// The first fight a player meets: a battlefield just built from freshly loaded content, shown for
+/// a frame (the map comes first), then the fight's start (its pools and its knight made as it
+/// loads). From the next frame to the outcome nothing is allocated.
+/// </summary>
+public class FirstFightAllocationTests : GameTest
+{
+    // Strong enough to win every fight of these levels alone, hitting inside the ready-made number texts.
+    private const float KnightDamage = 400f;
+
+    [Theory]
+    [InlineData("Forest1", false)]
+    [InlineData("Forest5", false)]
+    [InlineData("Marsh3", false)]
+    public void The_first_fight_of_a_fresh_battlefield_allocates_nothing_from_its_start_to_its_outcome(string levelName, bool withCards)
+    {
+        // The same first fight once before, in another engine: what the process runs the first time
+        // (methods compiled, types loaded) is not the fight's own.
+        FirstFight(Host, levelName, withCards);
+        // The runtime now and then allocates on its own (a hot method compiled again); a fight's own
+        // bytes show in every fresh first fight, so a second one is the answer when the first allocated.
+        FightAllocations measured = default;
+        for (int attempt = 0; attempt < 2 && (attempt == 0 || measured.Bytes > 0); attempt++)
+        {
+            using var fresh = HeadlessHost.Create(seed: 1);
+            measured = FirstFight(fresh, levelName, withCards);
+        }
+
+        Assert.Equal("victory", measured.Outcome);
+        Assert.True(measured.Spawned >= 5, "too few enemies came");
+        Assert.Equal(measured.Spawned, measured.Killed);
+        if (withCards) Assert.True(measured.CardsPlayed >= 5, $"only {measured.CardsPlayed} cards were played");
+        Assert.True(measured.Bytes == 0, $"{measured.Bytes} bytes over {measured.Frames} frames, the first at frame {measured.FirstAllocatingFrame}");
+    }
+
+    private readonly record struct FightAllocations(string? Outcome, long Bytes, int Frames, int FirstAllocatingFrame, int Spawned, int Killed, int CardsPlayed);
+
+    private static FightAllocations FirstFight(HeadlessHost host, string levelName, bool withCards)
+    {
+        var library = TestContent.Library();
+        var content = library.data;
+        content.Get<FriendlyTroopStatsHolder>("ArmyStats").baseDamage = KnightDamage;
+        var level = content.Get<LevelData>(levelName);
+        var fight = FightRun.Build(library, level, withHud: withCards, wholeDeck: withCards);
+        var player = withCards ? new ScriptedCardPlayer(host, fight.Hud!.Hand, fight.Hud.Energy) : null;
+        host.Step();
+        fight.Next(level);
+
+        int startFrame = GameTime.frameCount;
+        int firstAllocating = -1;
+        long bytes = 0;
+        while (fight.Outcome == null && GameTime.frameCount - startFrame < 60 * 600)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            if (player != null) player.Step();
+            else host.Step();
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (made > 0 && firstAllocating < 0) firstAllocating = GameTime.frameCount - startFrame;
+            bytes += made;
+        }
+        return new FightAllocations(fight.Outcome, bytes, GameTime.frameCount - startFrame, firstAllocating, fight.Spawner.TotalSpawned, fight.Spawner.TotalKilled, player?.CardsPlayed ?? 0);
+    }
+}
