@@ -3,7 +3,8 @@
 
   python3 tools/balance/tables.py cards LEVEL...       each card alone vs the baselines, 20 seeds
   python3 tools/balance/tables.py chapters CHAPTER...  chapter win rates, 40 seeds
-  python3 tools/balance/tables.py removal CHAPTER...   the smart bot's chapter win rate without each card
+  python3 tools/balance/tables.py removal CHAPTER...   the chapter win rate without each card, paired by seed
+                                                       (--player P, default smart; --save DIR keeps the runs)
   python3 tools/balance/tables.py first                the first Forest fight: no card, then each card alone
 
 Options: --seeds A-B (default per table), --jobs N (default 4). Build first:
@@ -83,30 +84,57 @@ def change(wins, base, n):
     return 100 * (p - q), half
 
 
-def removal_table(chapters, seeds, jobs):
+def paired_change(with_card, without_card):
+    """The change in win rate when a card is left out, in points, with its 95 % half-width.
+
+    Runs of one seed are paired: a run without the card plays the full run's seed move for move
+    until the card would have been offered, so the interval comes from the per-seed differences."""
+    seeds = sorted(with_card)
+    d = [(without_card[s] == "victory") - (with_card[s] == "victory") for s in seeds]
+    n = len(d)
+    mean = sum(d) / n
+    var = sum((x - mean) ** 2 for x in d) / (n - 1) if n > 1 else 0.0
+    return 100 * mean, 196 * math.sqrt(var / n)
+
+
+def outcomes(lines):
+    return {l["seed"]: l["outcome"] for l in lines}
+
+
+def removal_table(chapters, seeds, jobs, player="smart", save=None):
     names = catalogue()
-    n = {}
-    base = {}
-    for c in chapters:
-        wins, n[c], _, _ = chapter_row(run(["--chapter-run", c, "--player", "smart", "--deck", "all"], seeds, jobs))
-        base[c] = wins
-    print(f"\nSmart bot, deck = the whole catalogue, seeds {seeds}. Win rate with the card left out, its 95 % interval,"
-          " and the change against the full catalogue in points ± its 95 % half-width; * marks a change beyond it.\n")
-    print("| Card | " + " | ".join(f"{c} wins | {c} rate (95 %) | {c} change" for c in chapters) + " |")
+    runs = {}
+
+    def chapter_run(c, without):
+        args = ["--chapter-run", c, "--player", player, "--deck", "all"] + (["--without", without] if without else [])
+        lines = run(args, seeds, jobs)
+        if save:
+            os.makedirs(save, exist_ok=True)
+            with open(os.path.join(save, f"{c}-{without or 'none'}.jsonl".replace(" ", "_")), "w") as f:
+                f.writelines(json.dumps(l) + "\n" for l in lines)
+        return lines
+
+    base = {c: chapter_run(c, None) for c in chapters}
+    print(f"\n{player.capitalize()} player, deck = the whole catalogue, seeds {seeds}. Win rate with the card left out,"
+          " the change against the full catalogue in points ± its 95 % half-width (paired by seed; * marks a change"
+          " beyond it), and how often the full runs collected the card.\n")
+    print("| Card | " + " | ".join(f"{c} wins | {c} change | {c} collected" for c in chapters) + " |")
     print("|---|" + "---|---|---|" * len(chapters))
     cells = []
     for c in chapters:
-        lo, hi = interval(base[c], n[c])
-        cells.append(f"{base[c]}/{n[c]} | {100 * base[c] / n[c]:.0f} % ({lo:.0f}–{hi:.0f}) | 0")
+        wins = sum(1 for l in base[c] if l["outcome"] == "victory")
+        lo, hi = interval(wins, len(base[c]))
+        cells.append(f"{wins}/{len(base[c])} ({lo:.0f}–{hi:.0f} %) | 0 | ")
     print("| (none left out) | " + " | ".join(cells) + " |")
     for name in names:
         cells = []
         for c in chapters:
-            wins = chapter_row(run(["--chapter-run", c, "--player", "smart", "--deck", "all", "--without", name], seeds, jobs))[0]
-            lo, hi = interval(wins, n[c])
-            d, half = change(wins, base[c], n[c])
+            lines = chapter_run(c, name)
+            wins = sum(1 for l in lines if l["outcome"] == "victory")
+            d, half = paired_change(outcomes(base[c]), outcomes(lines))
             mark = "*" if abs(d) > half else ""
-            cells.append(f"{wins}/{n[c]} | {100 * wins / n[c]:.0f} % ({lo:.0f}–{hi:.0f}) | {d:+.1f} ± {half:.1f}{mark}")
+            taken = sum(1 for l in base[c] if name in l["cards"]) / len(base[c])
+            cells.append(f"{wins}/{len(lines)} | {d:+.1f} ± {half:.1f}{mark} | {100 * taken:.0f} %")
         print(f"| {name} | " + " | ".join(cells) + " |")
         sys.stdout.flush()
 
@@ -121,17 +149,19 @@ def first_table(seeds, jobs):
 
 
 def main(argv):
-    seeds, jobs, rest = None, 4, []
+    seeds, jobs, player, save, rest = None, 4, "smart", None, []
     i = 0
     while i < len(argv):
         if argv[i] == "--seeds": seeds = argv[i + 1]; i += 2
         elif argv[i] == "--jobs": jobs = int(argv[i + 1]); i += 2
+        elif argv[i] == "--player": player = argv[i + 1]; i += 2
+        elif argv[i] == "--save": save = argv[i + 1]; i += 2
         else: rest.append(argv[i]); i += 1
     if not rest: print(__doc__); return 2
     what, names = rest[0], rest[1:]
     if what == "cards": cards_table(names, seeds or "1-20", jobs)
     elif what == "chapters": chapters_table(names, seeds or "1-40", jobs)
-    elif what == "removal": removal_table(names, seeds or "1-40", jobs)
+    elif what == "removal": removal_table(names, seeds or "1-1000", jobs, player, save)
     elif what == "first": first_table(seeds or "1-20", jobs)
     else: print(__doc__); return 2
     return 0

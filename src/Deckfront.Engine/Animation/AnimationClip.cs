@@ -33,6 +33,24 @@ public sealed class AnimationClip : DataAsset
 
     internal List<AnimationEvent> eventList => _events;
 
+    /// <summary>
+    /// No events, and every track a picture that never changes (a sprite track of at most one
+    /// frame): once sampled, playing on changes nothing but the time. Other tracks write every
+    /// sample, which another writer of the same member would see, so they never count as still.
+    /// </summary>
+    internal bool ShowsOnePicture
+    {
+        get
+        {
+            if (_events.Count > 0) return false;
+            for (int i = 0; i < _tracks.Count; i++)
+            {
+                if (_tracks[i] is not SpriteTrack { frames.Count: <= 1 }) return false;
+            }
+            return true;
+        }
+    }
+
     public T AddTrack<T>(T track) where T : AnimationTrack
     {
         ArgumentNullException.ThrowIfNull(track);

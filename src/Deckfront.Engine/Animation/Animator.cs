@@ -6,10 +6,11 @@ namespace Deckfront.Engine;
 /// conditions hold, any-state transitions first, then the current state's in authored order.
 /// Triggers stay set until a transition that tests them is taken. On enable it starts over in the
 /// default state with default parameters, as a pooled object expects.
-/// In a state with no clip and no transition on exit time, once no transition holds it rests (is
-/// left out of the frame) until a parameter changes, <see cref="Play"/>, a new controller or
-/// re-enabling wakes it; its time is brought up to date when it wakes or is read. An idle crowd's
-/// hurt animators then cost a frame nothing. Edits to a controller already in use are seen by a
+/// In a state with no transition on exit time whose clip, if any, shows one fixed picture and fires
+/// no events, once no transition holds it rests (is left out of the frame) until a parameter
+/// changes, <see cref="Play"/>, a new controller or re-enabling wakes it; its time is brought up to
+/// date when it wakes or is read. An idle crowd's hurt animators, and the standing ones between
+/// swings, then cost a frame nothing. Edits to a controller or clip already in use are seen by a
 /// resting animator when it wakes.
 /// </summary>
 public sealed class Animator : Behaviour
@@ -116,7 +117,7 @@ public sealed class Animator : Behaviour
         // An event handler switched state or turned us off. Read from our own flags (the walk only
         // calls a running behaviour), so a crowd's animators leave their game objects alone.
         if (_state != stateBefore || !isRunning) return;
-        if (!TryTransition() && _compiled.CanRest[_state]) Rest();
+        if (!TryTransition() && _compiled.CanRest(_state)) Rest();
     }
 
     private void Rest()

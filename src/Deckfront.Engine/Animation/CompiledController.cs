@@ -47,10 +47,17 @@ internal sealed class CompiledController
         FromAnyState = any.ToArray();
         FromState = new Transition[States.Length][];
         for (int i = 0; i < byState.Length; i++) FromState[i] = byState[i].ToArray();
-        CanRest = new bool[States.Length];
+        WaitsOnNoTime = new bool[States.Length];
         for (int i = 0; i < States.Length; i++)
-            CanRest[i] = States[i].clip == null && !Array.Exists(FromAnyState, t => t.HasExitTime) && !Array.Exists(FromState[i], t => t.HasExitTime);
+            WaitsOnNoTime[i] = !Array.Exists(FromAnyState, t => t.HasExitTime) && !Array.Exists(FromState[i], t => t.HasExitTime);
     }
+
+    /// <summary>
+    /// Whether an animator in <paramref name="state"/> may rest once none of its transitions holds:
+    /// no transition waits on time, and its clip (if any) shows one fixed picture and fires nothing,
+    /// so that only a parameter change can make anything happen. The clip is looked at as it is now.
+    /// </summary>
+    public bool CanRest(int state) => WaitsOnNoTime[state] && (States[state].clip is not { } clip || clip.ShowsOnePicture);
 
     public AnimatorState[] States { get; }
     public Dictionary<string, int> StateIndex { get; } = new();
@@ -62,11 +69,8 @@ internal sealed class CompiledController
     public float[] Defaults { get; }
     public Transition[] FromAnyState { get; }
     public Transition[][] FromState { get; }
-    /// <summary>
-    /// Per state: no clip and no transition waiting on time, so once none of its transitions holds,
-    /// only a parameter change can make one hold.
-    /// </summary>
-    public bool[] CanRest { get; }
+    /// <summary>Per state: no transition from it (or from any state) waits on exit time.</summary>
+    public bool[] WaitsOnNoTime { get; }
 
     internal readonly record struct Condition(int Parameter, AnimatorConditionMode Mode, float Threshold);
 

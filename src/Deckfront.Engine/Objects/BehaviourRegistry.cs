@@ -168,6 +168,9 @@ internal sealed class BehaviourRegistry
         if (slot >= 0) _lateResting[slot] = resting;
     }
 
+    /// <summary>Whether <paramref name="b"/> is left out of the late updates now.</summary>
+    public bool IsLateResting(Behaviour b) => b._lateSlot >= 0 && _lateResting[b._lateSlot];
+
     /// <summary>Drops destroyed behaviours; run after destroys, never during a walk.</summary>
     public void Compact()
     {

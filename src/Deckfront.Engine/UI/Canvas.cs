@@ -97,6 +97,8 @@ public sealed class Canvas : Behaviour
         _enableSerial = _nextEnableSerial++;
         _enabledIndex = Enabled.Count;
         Enabled.Add(this);
+        // The pointer's raycast lists them all: its room grows as the canvases do, not at a later click.
+        UIRaycaster.Reserve(Enabled.Capacity);
     }
 
     protected override void OnDisable()

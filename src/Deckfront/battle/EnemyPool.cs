@@ -81,6 +81,14 @@ public sealed class EnemyPool
         _stock?.scene?.ReserveRoots(_stock.scene.rootCount + MadeCount);
     }
 
+    /// <summary>How many copies of <paramref name="template"/> are out or resting now: those a wave starting now could not take.</summary>
+    public int Unavailable(EnemyTroop template)
+    {
+        var kind = KindOf(template);
+        MoveRested(kind);
+        return kind.made - kind.Unused.Count - kind.Rested.Count;
+    }
+
     /// <summary>Readies the players of a troop's hit, heal and death sounds while the fight loads.</summary>
     public static void PrepareSounds(Component troop)
     {
@@ -103,7 +111,7 @@ public sealed class EnemyPool
     public EnemyTroop Take(EnemyTroop template, Vector3 position)
     {
         var kind = KindOf(template);
-        while (kind.Resting.Count > 0 && kind.Resting.Peek().freeAt <= GameTime.timeAsDouble) kind.Rested.Push(kind.Resting.Dequeue());
+        MoveRested(kind);
         Copy? copy = null;
         // A copy destroyed meanwhile (its scene went, or someone destroyed it) is dropped.
         while (copy == null && kind.Rested.Count > 0) copy = Usable(kind.Rested.Pop());
@@ -134,6 +142,11 @@ public sealed class EnemyPool
         copy.freeAt = GameTime.timeAsDouble + RestSeconds;
         _kindOf[troop].Resting.Enqueue(copy);
         return true;
+    }
+
+    private static void MoveRested(Kind kind)
+    {
+        while (kind.Resting.Count > 0 && kind.Resting.Peek().freeAt <= GameTime.timeAsDouble) kind.Rested.Push(kind.Resting.Dequeue());
     }
 
     private static Copy? Usable(Copy copy) => EngineObject.IsDestroyed(copy.Troop) ? null : copy;

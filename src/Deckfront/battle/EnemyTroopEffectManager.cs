@@ -1,4 +1,3 @@
-using System.Collections;
 using Deckfront.Engine;
 
 namespace Deckfront.Battle;
@@ -8,25 +7,50 @@ public sealed class EnemyTroopEffectManager : Behaviour
 {
     public EnemyTroop? enemyTroop;
     public GameObject? freezeEffect;
+    // The freeze runs on one kept routine (frozen, then thawed), so freezing a crowd allocates nothing.
+    private readonly RoutineLoop _freezing;
+    private readonly WaitForSeconds _thaw = new(0f);
     private Routine? _freezeRoutine;
+    private bool _frozen;
+    private bool _thawing;
 
-    public bool CanMove => _freezeRoutine == null;
+    public EnemyTroopEffectManager() => _freezing = new RoutineLoop(Freezing);
 
-    protected override void WireOwnParts() => subscriptions.Add(enemyTroop?.FreezeEvent, OnFreeze);
+    /// <summary>False from a freeze until it has run out; a freeze cut short by the enemy leaving the field stays on until the enemy is reused.</summary>
+    public bool CanMove => !_frozen;
 
-    protected override void ResetForReuse() => _freezeRoutine = null;
+    protected override void WireOwnParts()
+    {
+        subscriptions.Add(enemyTroop?.FreezeEvent, OnFreeze);
+        ReserveRoutine(ref _freezeRoutine, _freezing);
+    }
+
+    protected override void ResetForReuse()
+    {
+        _frozen = false;
+        _thawing = false;
+    }
 
     public void OnFreeze(float duration)
     {
-        if (_freezeRoutine != null) StopRoutine(_freezeRoutine);
-        _freezeRoutine = StartRoutine(Frozen(duration));
+        if (_frozen) StopRoutine(_freezeRoutine);
+        _frozen = true;
+        _thawing = false;
+        _thaw.seconds = duration;
+        StartRoutine(ref _freezeRoutine, _freezing);
     }
 
-    private IEnumerator Frozen(float duration)
+    private object? Freezing()
     {
-        freezeEffect?.SetActive(true);
-        yield return new WaitForSeconds(duration);
+        if (!_thawing)
+        {
+            _thawing = true;
+            freezeEffect?.SetActive(true);
+            return _thaw;
+        }
         freezeEffect?.SetActive(false);
-        _freezeRoutine = null;
+        _frozen = false;
+        StopRoutine(_freezeRoutine);
+        return null;
     }
 }

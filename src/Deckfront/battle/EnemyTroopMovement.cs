@@ -23,6 +23,9 @@ public sealed class EnemyTroopMovement : Behaviour
     // The way the picture faces, kept here so that a frame reads no angles back from the transform.
     private bool _facingKnown;
     private bool _facingRight;
+    // The Walk bool last given to the animator: unchanged frames leave the animator untouched, so a
+    // resting one stays out of the frame altogether. Forgotten whenever the animator starts over.
+    private bool? _walkShown;
     private int _forceStops;
     private IDamageable? _target;
     private readonly List<KnockBack> _knockBacks = new(2);
@@ -65,11 +68,16 @@ public sealed class EnemyTroopMovement : Behaviour
         _speedMultiplier = 0f;
         _facingKnown = false;
         _facingRight = false;
+        _walkShown = null;
         _forceStops = 0;
         _target = null;
     }
 
-    protected override void OnEnable() => _facingKnown = false;
+    protected override void OnEnable()
+    {
+        _facingKnown = false;
+        _walkShown = null;
+    }
 
     /// <summary>A flag, not a count: two knock-backs at once release the enemy when the first ends.</summary>
     public void ForceStop(bool GetActive) => _forceStops = GetActive ? 1 : -1;
@@ -86,7 +94,7 @@ public sealed class EnemyTroopMovement : Behaviour
             FaceTowards(targetPosition.X >= position.X);
             float distance = Vector3.Distance(position, targetPosition);
             bool walking = distance > stopDistance;
-            anim?.SetBool(WalkId, walking);
+            ShowWalking(walking);
             if (walking)
             {
                 var aim = distance > rushDistance ? new Vector3(targetPosition.X, position.Y, targetPosition.Z) : targetPosition;
@@ -95,12 +103,19 @@ public sealed class EnemyTroopMovement : Behaviour
                 return;
             }
         }
-        else anim?.SetBool(WalkId, false);
+        else ShowWalking(false);
         if (body != null)
         {
             body.bodyType = RigidbodyType2D.Kinematic;
             body.velocity = Vector2.Zero;
         }
+    }
+
+    private void ShowWalking(bool walking)
+    {
+        if (_walkShown == walking) return;
+        _walkShown = walking;
+        anim?.SetBool(WalkId, walking);
     }
 
     private void FaceTowards(bool right)

@@ -36,7 +36,8 @@ public sealed class EnemyTroopSpawner : Behaviour
     private readonly List<EnemyWight> _pool = new();
     private readonly List<EnemyWight> _affordable = new();
     private readonly WaitForSeconds _packWait = new(0f);
-    private readonly WaitForSeconds _waveGap = new(1f);
+    private const float WaveGapSeconds = 1f;
+    private readonly WaitForSeconds _waveGap = new(WaveGapSeconds);
     private readonly WaitUntil _untilWaveComplete;
     private Routine? _spawnHandle;
     private readonly EnemyPool _enemies = new();
@@ -151,8 +152,8 @@ public sealed class EnemyTroopSpawner : Behaviour
     }
 
     /// <summary>
-    /// Makes enough copies of each kind the level can send for its largest wave of them twice over:
-    /// one wave's dead still rest while the next comes in.
+    /// Makes, for each kind the level can send, as many copies as a fight of it can hold at once
+    /// (<see cref="MostAtOnce"/>), so that no wave makes one.
     /// </summary>
     private void WarmEnemies(LevelData level)
     {
@@ -172,13 +173,47 @@ public sealed class EnemyTroopSpawner : Behaviour
             {
                 var template = wight.troop?.enemyTroop;
                 if (template == null) continue;
-                int most = wave.wavePoints / Math.Max(1, wight.cost) * Math.Max(1, wight.crowdCount.y);
-                _enemies.Warm(template, 2 * most);
+                _enemies.Warm(template, MostAtOnce(level, template));
             }
         }
         // Every copy made, of every kind, may be alive at once.
         _aliveTroops.EnsureCapacity(_enemies.MadeCount);
         _leftOver.EnsureCapacity(_enemies.MadeCount);
+    }
+
+    /// <summary>
+    /// The most copies of <paramref name="template"/> a fight of the level can hold at once, alive or
+    /// resting: a wave brings at most as many as its points buy packs of the kind at their largest;
+    /// the one before's dead may still rest while its first pack comes in, and are free before its
+    /// second when the packs come far enough apart. Half of what twice the largest wave took, and
+    /// as safe.
+    /// </summary>
+    private int MostAtOnce(LevelData level, EnemyTroop template)
+    {
+        // Copies still out or resting from the fight before count as the previous wave's.
+        int most = 0, previous = _enemies.Unavailable(template);
+        foreach (var wave in level.waves)
+        {
+            int count = MostOfKind(wave, template, out int pack);
+            bool freeBySecondPack = WaveGapSeconds + wave.spawnRate * (1f - wave.randomizer) >= EnemyPool.RestSeconds;
+            most = Math.Max(most, Math.Max(count, previous + (freeBySecondPack ? pack : count)));
+            previous = count;
+        }
+        return most;
+    }
+
+    /// <summary>The most enemies of a kind one wave can bring, and its largest pack (entries of one kind may differ in cost and crowd).</summary>
+    private static int MostOfKind(WaveData wave, EnemyTroop template, out int pack)
+    {
+        int cheapest = int.MaxValue;
+        pack = 0;
+        foreach (var wight in wave.enemyWights)
+        {
+            if (!ReferenceEquals(wight.troop?.enemyTroop, template)) continue;
+            cheapest = Math.Min(cheapest, Math.Max(1, wight.cost));
+            pack = Math.Max(pack, Math.Max(1, wight.crowdCount.y));
+        }
+        return cheapest == int.MaxValue ? 0 : wave.wavePoints / cheapest * pack;
     }
 
     /// <summary>Appends packs for the wave: weighted picks among the affordable entries until none is affordable.</summary>

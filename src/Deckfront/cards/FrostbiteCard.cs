@@ -9,7 +9,8 @@ public sealed class FrostbiteCard : CardData
 
     public string type = "";
     public float duration;
-    private readonly List<IDamageable> _targets = new();
+    // Room for a crowd: a freeze over every enemy adds nothing to the list.
+    private readonly List<IDamageable> _targets = new(64);
 
     public override bool IdleOncePlayed => true;
 

@@ -73,6 +73,7 @@ public static class GameContent
             chapterByName.Add(chapter.chapterName, chapter);
         }
         foreach (var reward in database.All<Deckfront.Meta.CardChallengeReward>()) reward.Resolve(database.All<Deckfront.Cards.CardCatalog>());
+        foreach (var settings in database.All<Deckfront.Tools.SmartChoiceSettings>()) settings.CheckCards(database.All<Deckfront.Cards.CardCatalog>());
         StoredKeyCheck.Run(database);
     }
 }

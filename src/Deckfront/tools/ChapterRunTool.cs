@@ -15,11 +15,12 @@ namespace Deckfront.Tools;
 /// <summary>
 /// Plays one whole chapter headless through the real "GamePlay" scene and prints one JSON line:
 /// chapter, seed, player, outcome ("victory", "defeat" or "unfinished" when the time limit came
-/// first), the nodes cleared, the cards collected and each fight's level, outcome, seconds and the
+/// first), the nodes cleared, the cards collected, the cards each card choice offered and each fight's level, outcome, seconds and the
 /// troop's health at its end. Unlike a single <see cref="FightTool"/> fight, the hand holds only
 /// the run's collected cards and the knight's health carries from fight to fight, so this is the
 /// measure of a chapter's difficulty. Between fights a <see cref="RunPlayer"/> clicks the real
-/// panels (the map, the treasure's spin, the card choice), choosing at random from the run's random seed.
+/// panels (the map, the treasure's spin, the card choice), choosing at random from the run's random seed
+/// (the smart player takes its cards by <see cref="SmartCardChoice"/>).
 /// </summary>
 public static class ChapterRunTool
 {
@@ -55,10 +56,12 @@ public static class ChapterRunTool
             return 2;
         }
         library.data.Get<CurrentChapterData>("CurrentChapter").chapterData = chapterData;
-        if ((deck != null || without != null) && !RunDeck.TryApply(library.data, deck, without, errors ?? Console.Error)) return 2;
+        var leftOut = new List<CardData>();
+        if ((deck != null || without != null) && !RunDeck.TryApply(library.data, deck, without, errors ?? Console.Error, leftOut)) return 2;
         GameScenes.Register(library);
         SceneManager.LoadScene(SceneNames.GamePlay);
         host.Step();
+        RunDeck.LeaveOut(GameManager.Instance!, leftOut);
         // The content is loaded and the scene built: from here on the wall clock measures the play.
         double loadedAtMs = wall.Elapsed.TotalMilliseconds;
 
@@ -81,7 +84,10 @@ public static class ChapterRunTool
 
         var policy = ScriptedCardPlayer.PolicyFor(player);
         var cards = policy != null ? new ScriptedCardPlayer(host, CardManagerPanel.Instance!, EnergyProducer.Instance!, policy) : null;
-        var run = new RunPlayer(host, cards != null ? cards.Step : null);
+        var choice = player == ScriptedCardPlayer.Smart && library.data.TryGet<SmartChoiceSettings>(SmartChoiceSettings.Name, out var settings)
+            ? new SmartCardChoice(settings, chapterData.chapterName, SmartCardChoice.FightsAhead)
+            : null;
+        var run = new RunPlayer(host, cards != null ? cards.Step : null, choice);
         var finished = GameFinishedPanel.Instance!;
         while (!finished.IsOpen && GameTime.time < LimitSeconds) run.Step();
         int treasures = run.Spins;
@@ -95,7 +101,7 @@ public static class ChapterRunTool
         }
         string outcome = finished.IsOpen ? (finished.IsVictory ? "victory" : "defeat") : "unfinished";
         int cleared = treasures + fights.Count(f => f.outcome == "victory");
-        output.WriteLine(Line(chapter, seed, player ?? "none", outcome, cleared, game.CollectCards, fights, cards, wall.Elapsed.TotalMilliseconds, wall.Elapsed.TotalMilliseconds - loadedAtMs));
+        output.WriteLine(Line(chapter, seed, player ?? "none", outcome, cleared, game.CollectCards.Where(c => !leftOut.Contains(c)).ToList(), run.Offers, fights, cards, wall.Elapsed.TotalMilliseconds, wall.Elapsed.TotalMilliseconds - loadedAtMs));
         return 0;
     }
 
@@ -111,7 +117,7 @@ public static class ChapterRunTool
     private static float TroopHealth(FriendlyTroopManager army) =>
         army.HaveTroop ? army.GetTroop().gameObject.GetComponent<TroopHealth>()?.CurrentHealth ?? 0f : 0f;
 
-    private static string Line(string chapter, int seed, string player, string outcome, int cleared, List<CardData> collected, List<FightRecord> fights, ScriptedCardPlayer? cards, double wallMs, double playMs)
+    private static string Line(string chapter, int seed, string player, string outcome, int cleared, List<CardData> collected, List<string[]> offers, List<FightRecord> fights, ScriptedCardPlayer? cards, double wallMs, double playMs)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -127,6 +133,14 @@ public static class ChapterRunTool
             json.WriteNumber("simulatedSeconds", Math.Round(GameTime.time, 3));
             json.WriteStartArray("cards");
             foreach (var card in collected) json.WriteStringValue(card.cardName);
+            json.WriteEndArray();
+            json.WriteStartArray("offers");
+            foreach (var offer in offers)
+            {
+                json.WriteStartArray();
+                foreach (var name in offer) json.WriteStringValue(name);
+                json.WriteEndArray();
+            }
             json.WriteEndArray();
             json.WriteStartArray("fights");
             foreach (var fight in fights)

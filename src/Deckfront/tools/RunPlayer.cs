@@ -1,4 +1,6 @@
+using Deckfront.Cards;
 using Deckfront.Collection;
+using Deckfront.Core;
 using Deckfront.Engine;
 using Deckfront.Map;
 
@@ -6,7 +8,8 @@ namespace Deckfront.Tools;
 
 /// <summary>
 /// A headless player of the run between fights, clicking the real panels' buttons: it spins every
-/// treasure, takes a card at random among those it can pay (skipping when it can pay none), and
+/// treasure, takes a card its choice policy picks among those it can pay (at random unless told;
+/// skipping when it can pay none or the policy declines), and
 /// picks a successor on the map at random, all from the seeded <see cref="Rng"/>. Each
 /// <see cref="Step"/> is one click (two frames) or, with nothing to answer, a step of
 /// <paramref name="idle"/> (the card player's, during fights).
@@ -15,12 +18,15 @@ public sealed class RunPlayer
 {
     private readonly HeadlessHost _host;
     private readonly Action _idle;
+    private readonly ICardChoicePolicy _choice;
     private readonly List<NodeUI> _choices = new();
     private readonly List<SelectCardDataUI> _affordable = new();
 
-    public RunPlayer(HeadlessHost host, Action? idle = null)
+    /// <param name="choice">How it takes a card; at random among those it can pay when null.</param>
+    public RunPlayer(HeadlessHost host, Action? idle = null, ICardChoicePolicy? choice = null)
     {
         _host = host;
+        _choice = choice ?? new RandomCardChoice();
         _idle = idle ?? (() => host.Step());
     }
 
@@ -28,6 +34,9 @@ public sealed class RunPlayer
     public int CardsTaken { get; private set; }
     public int CardsSkipped { get; private set; }
     public int NodesChosen { get; private set; }
+
+    /// <summary>Every card choice answered, in order: the cards offered, by name.</summary>
+    public List<string[]> Offers { get; } = new();
 
     /// <summary>Answers whichever panel waits on the player, or lets the game run a step.</summary>
     public void Step()
@@ -53,18 +62,20 @@ public sealed class RunPlayer
         var panel = SelectCardPanel.Instance;
         if (panel == null || !panel.IsActive || !Settled(panel.anim) || !panel.IsDealt || panel.blockTouch is { activeSelf: true }) return false;
         _affordable.Clear();
+        Offers.Add(panel.Offer.Select(c => c.cardName).ToArray());
         foreach (var tile in panel.selectCardDataUis)
         {
             if (tile.gameObject.activeInHierarchy && tile.CardData != null && tile.CanAfford) _affordable.Add(tile);
         }
-        if (_affordable.Count == 0)
+        var pick = _affordable.Count > 0 ? _choice.Choose(_affordable, GameManager.Instance?.CollectCards ?? new List<CardData>()) : null;
+        if (pick == null)
         {
             if (panel.skipButton == null) return false;
             _host.Click(panel.skipButton.gameObject);
             CardsSkipped++;
             return true;
         }
-        _host.Click(_affordable[Rng.Range(0, _affordable.Count)].gameObject);
+        _host.Click(pick.gameObject);
         CardsTaken++;
         return true;
     }

@@ -1,3 +1,4 @@
+using Deckfront.Engine.Tests.Animation;
 using static Deckfront.Engine.Tests.Animation.AnimationFixtures;
 
 namespace Deckfront.Engine.Tests.Objects;
@@ -66,6 +67,60 @@ public class LateRestingTests : EngineTest
 
         Assert.Equal("Hurt", animator.currentStateName);
         Assert.Equal(5f, go.transform.localPosition.X, 3);
+    }
+
+    // Standing between swings shows one picture: the animator rests, wakes on the trigger and swings
+    // with the time it would have had. A clip that changes or fires keeps it awake.
+    [Theory]
+    [InlineData("one frame", true)]
+    [InlineData("no tracks", true)]
+    [InlineData("two frames", false)]
+    [InlineData("one frame and an event", false)]
+    [InlineData("one frame and a float", false)]
+    public void An_animator_rests_only_in_a_state_that_shows_one_picture(string idle, bool rests)
+    {
+        var go = new GameObject("troop");
+        go.SetActive(false);
+        var tinted = go.AddComponent<Tinted>();
+        var log = go.AddComponent<EventLog>();
+        var animator = go.AddComponent<Animator>();
+        animator.controller = SwingController(idle);
+        go.SetActive(true);
+        Host.StepSeconds(1.25f, Dt);
+
+        Assert.Equal(rests, FrameLoop.Behaviours.IsLateResting(animator));
+        Assert.Equal("Idle", animator.currentStateName);
+        // 1.25 s less the held first frame, over the 0.5 s loop.
+        Assert.Equal(2.25f, animator.normalizedTime, 3);
+        Assert.Equal(idle == "no tracks" ? null : "stand", tinted.sprite?.name);
+
+        animator.SetTrigger("Attack");
+        Host.Step(Dt);
+        Host.Step(0.5f);
+
+        Assert.False(FrameLoop.Behaviours.IsLateResting(animator));
+        Assert.Equal("Attack", animator.currentStateName);
+        Assert.Equal(5f, go.transform.localPosition.X, 3);
+        Assert.Equal(idle == "one frame and an event" ? 3 : 0, log.hits);
+    }
+
+    private static AnimatorController SwingController(string idle)
+    {
+        var clip = new AnimationClip("Idle", 0.5f, AnimationWrapMode.Loop);
+        if (idle != "no tracks")
+        {
+            var sprites = clip.AddSprite("", nameof(Tinted), nameof(Tinted.sprite)).AddFrame(0f, NewSprite("stand"));
+            if (idle == "two frames") sprites.AddFrame(0.25f, NewSprite("stand"));
+        }
+        if (idle == "one frame and an event") clip.AddEvent(0.25f, nameof(EventLog.Hit));
+        if (idle == "one frame and a float") clip.AddFloat("", nameof(Tinted), "alpha", AnimationCurve.Linear(0f, 1f, 0.5f, 1f));
+        var c = new AnimatorController { name = "Swing", defaultState = "Idle" };
+        c.AddTrigger("Attack");
+        c.AddState("Idle", clip, loop: true);
+        c.AddState("Attack", FloatClip("Attack", 1f, AnimationWrapMode.ClampForever));
+        c.AddAnyStateTransition("Attack").If("Attack");
+        c.AddTransition("Attack", "Idle").AtExitTime(1f);
+        return c;
     }
 
     [Fact]

@@ -66,6 +66,18 @@ public class FrameAllocationTests : GameTest
     [InlineData("Marsh3", "Smash,Parry,Haste", true)]
     [InlineData("Forest1", "Red Stones,Yellow Stones,Blue Stones,Smash,Parry")]
     [InlineData("Forest5", "Red Stones,Yellow Stones,Blue Stones,Smash,Parry")]
+    [InlineData("Forest1", "Smash,Parry,Coconut Barrage", true)]
+    [InlineData("Forest5", "Smash,Parry,Coconut Barrage", true)]
+    [InlineData("Marsh3", "Smash,Parry,Coconut Barrage", true)]
+    [InlineData("Forest1", "Smash,Parry,Frostbite", true)]
+    [InlineData("Forest5", "Smash,Parry,Frostbite", true)]
+    [InlineData("Marsh3", "Smash,Parry,Frostbite", true)]
+    [InlineData("Forest1", "Smash,Parry,Meteor", true)]
+    [InlineData("Forest5", "Smash,Parry,Meteor", true)]
+    [InlineData("Marsh3", "Smash,Parry,Meteor", true)]
+    [InlineData("Forest1", "Smash,Parry,Leap", true)]
+    [InlineData("Forest5", "Smash,Parry,Leap", true)]
+    [InlineData("Marsh3", "Smash,Parry,Leap", true)]
     public void A_whole_fight_on_a_battlefield_that_has_fought_allocates_nothing(string levelName, string? hand, bool inTurn = false)
     {
         var library = TestContent.Library();

@@ -99,6 +99,67 @@ public class DamageCardTests : CardFieldTest
         Assert.Equal(1f, SpeedOf(enemy), 3);
     }
 
+    [Fact]
+    public void A_meteor_from_its_pool_leaves_its_shatter_frees_what_it_slowed_and_falls_again_restored_for_the_next_play()
+    {
+        Knight();
+        var template = GameObject.CreateTemplate("Meteor");
+        var meteor = template.AddComponent<Meteor>();
+        meteor.statsHolder = new FriendlyTroopStatsHolder { baseDamage = 10f };
+        meteor.slowAmount = 0.4f;
+        meteor.spawnOffset = new Vector3(0f, 6f, 0f);
+        meteor.landDuration = 0.5f;
+        meteor.rollDuration = 1f;
+        meteor.rollDistance = 4f;
+        var circle = template.AddComponent<CircleCollider2D>();
+        circle.isTrigger = true;
+        circle.radius = 0.5f;
+        meteor.groundShatter = GameObject.CreateTemplate("Shatter").transform;
+        MeteorCardData Card() => Live<MeteorCardData>(c => { c.casterType = "Friendly"; c.meteor = meteor; });
+        Card().WarmUp();
+        var meteors = Deckfront.Toolkit.CopyPools.For(meteor);
+        var shatters = Deckfront.Toolkit.CopyPools.For(meteor.groundShatter);
+        int madeMeteors = meteors.MadeCount, madeShatters = shatters.MadeCount;
+        // Under the boulder at its second tick, halfway along its roll.
+        var enemy = Enemy(3f, maxHealth: 1000f);
+        var health = HealthOf(enemy);
+        Host.Step();
+
+        Meteor? first = null;
+        for (int play = 0; play < 2; play++)
+        {
+            float before = health.CurrentHealth;
+            Card().ActivateCard(Slot());
+            var falling = EngineObject.FindFirstObjectByType<Meteor>()!;
+            // Handed out again as its template made it: in the sky, not landed.
+            Assert.False(falling.HasLanded);
+            Assert.Equal(MeteorCardData.LandingOffset + meteor.spawnOffset, falling.transform.position);
+            if (first != null) Assert.Same(first, falling);
+            first = falling;
+
+            Host.StepSeconds(0.6f);
+            Assert.True(falling.HasLanded);
+            var shatter = Assert.Single(EngineObject.FindObjectsByType<Transform>(), t => t.name.StartsWith("Shatter"));
+            Assert.Equal(MeteorCardData.LandingOffset, shatter.position);
+            float slowest = 1f;
+            for (int frame = 0; frame < 60; frame++)
+            {
+                Host.Step();
+                slowest = Math.Min(slowest, SpeedOf(enemy));
+            }
+            Assert.Null(EngineObject.FindFirstObjectByType<Meteor>());
+            Assert.Equal(0.6f, slowest, 3);
+            Assert.Equal(1f, SpeedOf(enemy), 3);
+            Assert.True(health.CurrentHealth < before, "the boulder did not burn what it rolled through");
+            // The shatter outlasts its boulder, then goes too.
+            Assert.True(shatter.gameObject.Exists(), "the shatter went with its boulder");
+            Host.StepSeconds(Meteor.ShatterLifetime);
+            Assert.DoesNotContain(EngineObject.FindObjectsByType<Transform>(), t => t.name.StartsWith("Shatter"));
+        }
+        Assert.Equal(madeMeteors, meteors.MadeCount);
+        Assert.Equal(madeShatters, shatters.MadeCount);
+    }
+
     [Theory]
     [InlineData(ColorType.Red, new[] { 0, 2 })]
     [InlineData(ColorType.Blue, new[] { 1 })]
@@ -177,6 +238,49 @@ public class DamageCardTests : CardFieldTest
         Assert.False(enemies[2].IsActive);
         Assert.True(enemies[3].IsActive);
         Assert.False(card.Exists());
+    }
+
+    [Fact]
+    public void A_coconut_burst_shows_where_it_lands_goes_back_after_its_time_and_shows_again_for_the_next_volley()
+    {
+        Knight();
+        var burstTemplate = GameObject.CreateTemplate("Burst").AddComponent<ParticleSystem>();
+        burstTemplate.looping = false;
+        burstTemplate.emissionRate = 0f;
+        burstTemplate.bursts = new[] { new ParticleBurst(0f, 12) };
+        burstTemplate.startLifetime = new FloatRange(0.5f);
+        var coconutTemplate = GameObject.CreateTemplate("Coconut").AddComponent<CoconutProjectile>();
+        coconutTemplate.explosionParticle = burstTemplate;
+        CoconutsCard Volley() => Live<CoconutsCard>(c =>
+        {
+            c.coconut = coconutTemplate;
+            c.projectileCount = 1;
+            c.casterType = "Friendly";
+            c.damageType = "Enemies";
+        });
+        Volley().WarmUp();
+        var pool = Deckfront.Toolkit.CopyPools.For(burstTemplate);
+        int made = pool.MadeCount;
+        Host.Step();
+
+        ParticleSystem? first = null;
+        for (int volley = 0; volley < 2; volley++)
+        {
+            var enemy = Enemy(4f);
+            Host.Step();
+            Volley().ActivateCard(Slot());
+            Host.StepSeconds(1f);
+            Assert.False(enemy.IsActive);
+            var burst = Assert.Single(EngineObject.FindObjectsByType<ParticleSystem>());
+            Assert.True(burst.particleCount > 0, "the burst shows no shell");
+            Assert.Equal(enemy.transform.position.X, burst.transform.position.X, 3);
+            // The copy that has lived goes out again, restored.
+            if (first != null) Assert.Same(first, burst);
+            first = burst;
+            Host.StepSeconds(CoconutProjectile.ExplosionLifetime);
+            Assert.Empty(EngineObject.FindObjectsByType<ParticleSystem>());
+        }
+        Assert.Equal(made, pool.MadeCount);
     }
 
     [Fact]

@@ -93,6 +93,34 @@ public class ChapterRunToolTests
         if (only != null) Assert.All(cards, c => Assert.Contains(c, only));
     }
 
+    [Fact]
+    public void A_run_without_a_card_plays_the_full_runs_seed_until_the_card_would_be_offered()
+    {
+        static JsonElement Run(int seed, string? without)
+        {
+            var output = new StringWriter();
+            Assert.Equal(0, ChapterRunTool.Run("Forest", seed, output, "smart", deck: "all", without: without));
+            using var json = JsonDocument.Parse(output.ToString());
+            return json.RootElement.Clone();
+        }
+        static string Play(JsonElement run) => string.Join(",", run.EnumerateObject().Where(p => p.Name is not ("wallMilliseconds" or "playWallMilliseconds")).Select(p => p.ToString()));
+        static bool Offered(JsonElement run, string card) => run.GetProperty("offers").EnumerateArray().Any(o => o.EnumerateArray().Any(c => c.GetString() == card));
+
+        int untouched = 0;
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            var full = Run(seed, null);
+            var without = Run(seed, "Blood Pact");
+            Assert.False(Offered(without, "Blood Pact"));
+            Assert.DoesNotContain("Blood Pact", without.GetProperty("cardsPlayed").EnumerateObject().Select(p => p.Name));
+            if (Offered(full, "Blood Pact")) continue;
+            // Never offered, so never missed: the same offers, fights and plays, move for move.
+            Assert.Equal(Play(full), Play(without));
+            untouched++;
+        }
+        Assert.InRange(untouched, 1, 5);
+    }
+
     [Theory]
     [InlineData("Leap,Excalibur", null)]
     [InlineData(null, "Excalibur")]

@@ -75,5 +75,11 @@ internal static class UIRaycaster
         return null;
     }
 
+    /// <summary>Room for <paramref name="canvases"/> canvases in the drawing order the raycast walks.</summary>
+    internal static void Reserve(int canvases)
+    {
+        if (DrawOrder.Capacity < canvases) DrawOrder.Capacity = canvases;
+    }
+
     internal static void Reset() => DrawOrder.Clear();
 }

@@ -1,5 +1,6 @@
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Cards;
 
@@ -17,7 +18,8 @@ public sealed class CoconutProjectile : LobbedProjectile
     protected override void Burst()
     {
         if (explosionParticle == null) return;
-        var burst = Instantiate(explosionParticle, transform.position, System.Numerics.Quaternion.Identity);
-        Destroy(burst.gameObject, ExplosionLifetime);
+        var pool = CopyPools.For(explosionParticle);
+        var burst = pool.Take(transform.position, System.Numerics.Quaternion.Identity);
+        DelayedGiveBacks.Instance.After(pool, burst, ExplosionLifetime);
     }
 }

@@ -11,7 +11,11 @@ public sealed class CoconutsCard : VolleyCard
 
     public override void WarmUp()
     {
-        if (coconut != null) CopyPools.For(coconut).Warm(WarmProjectiles);
+        if (coconut == null) return;
+        CopyPools.For(coconut).Warm(WarmProjectiles);
+        // A burst shows for seconds after its coconut is back: two volleys' worth.
+        if (coconut.explosionParticle != null) CopyPools.For(coconut.explosionParticle).Warm(2 * WarmProjectiles);
+        _ = DelayedGiveBacks.Instance;
     }
 
     protected override bool Accepts(IDamageable target) => true;

@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 using Deckfront.UI;
 
 namespace Deckfront.Cards;
@@ -10,7 +10,8 @@ namespace Deckfront.Cards;
 /// A burning boulder: it falls from <see cref="spawnOffset"/> above its landing point, shakes the
 /// screen as it lands, then rolls <see cref="rollDistance"/> along the road and is gone. Falling
 /// and rolling, it burns what it touches with 2.25 × the army's damage every
-/// <see cref="damageRate"/> seconds and slows it by <see cref="slowAmount"/>.
+/// <see cref="damageRate"/> seconds and slows it by <see cref="slowAmount"/>. Where it lands it
+/// leaves a <see cref="groundShatter"/> for <see cref="ShatterLifetime"/> seconds.
 /// </summary>
 public sealed class Meteor : AreaDamageZone
 {
@@ -31,6 +32,7 @@ public sealed class Meteor : AreaDamageZone
     public AudioClip? flameAudio;
     public GameObject? flameParticle;
     public ParticleSystem? trailParticle;
+    /// <summary>The crack left on the ground: a template of its own, so the boulder that leaves it can go back to a pool while it still shows.</summary>
     public Transform? groundShatter;
     /// <summary>The picture, turned as the boulder rolls.</summary>
     public Transform? graphics;
@@ -39,14 +41,22 @@ public sealed class Meteor : AreaDamageZone
 
     private readonly TimedBlend _fall;
     private readonly TimedBlend _roll;
+    // The fall, the landing and the roll run on one kept routine, so a pooled boulder allocates nothing.
+    private readonly RoutineLoop _falling;
+    private Routine? _fallHandle;
+    private int _stage;
     private Vector3 _sky;
     private Vector3 _landing;
     private Vector3 _rollEnd;
+
+    /// <summary>The pool this copy came from; null for any other copy.</summary>
+    internal CopyPool<Meteor>? _pool;
 
     public Meteor()
     {
         _fall = new TimedBlend(this, Drop);
         _roll = new TimedBlend(this, Roll);
+        _falling = new RoutineLoop(Falling);
     }
 
     public bool HasLanded { get; private set; }
@@ -55,26 +65,53 @@ public sealed class Meteor : AreaDamageZone
 
     protected override float TickDamage(IDamageable target) => ArmyDamageFactor * (statsHolder?.Damage ?? 0f);
 
+    protected override void WireOwnParts()
+    {
+        base.WireOwnParts();
+        ReserveRoutine(ref _fallHandle, _falling);
+    }
+
+    protected override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        HasLanded = false;
+        _stage = 0;
+    }
+
     protected override void Start() => flameParticle?.SetActive(false);
+
+    /// <summary>Shatters, made while a fight loads: one per boulder that can be in play while the last ones still show.</summary>
+    public void WarmShatters(int count)
+    {
+        if (groundShatter != null) CopyPools.For(groundShatter).Warm(count);
+    }
 
     public void LandMeteor(Vector3 targetPosition)
     {
-        StartRoutine(Fall(targetPosition));
-        StartRoutine(DamageTicks(damageRate));
+        _landing = targetPosition;
+        _stage = 0;
+        StartRoutine(ref _fallHandle, _falling);
+        StartTicks(damageRate);
     }
 
-    private IEnumerator Fall(Vector3 targetPosition)
+    private object? Falling()
     {
-        _landing = targetPosition;
-        _sky = targetPosition + spawnOffset;
-        transform.position = _sky;
-        yield return _fall.Play(landDuration);
-        Land();
-
-        flameParticle?.SetActive(true);
-        _rollEnd = targetPosition + new Vector3(rollDistance, 0f, 0f);
-        yield return _roll.Play(rollDuration);
-        Destroy(gameObject);
+        switch (_stage++)
+        {
+            case 0:
+                _sky = _landing + spawnOffset;
+                transform.position = _sky;
+                return _fall.Play(landDuration);
+            case 1:
+                Land();
+                flameParticle?.SetActive(true);
+                _rollEnd = _landing + new Vector3(rollDistance, 0f, 0f);
+                return _roll.Play(rollDuration);
+            default:
+                StopRoutine(_fallHandle);
+                if (_pool == null || !_pool.GiveBack(this)) Destroy(gameObject);
+                return null;
+        }
     }
 
     private void Drop(float t) => transform.position = Vector3.Lerp(_sky, _landing, t);
@@ -91,9 +128,9 @@ public sealed class Meteor : AreaDamageZone
         HasLanded = true;
         if (groundShatter != null)
         {
-            groundShatter.SetParent(null);
-            groundShatter.gameObject.SetActive(true);
-            Destroy(groundShatter.gameObject, ShatterLifetime);
+            var pool = CopyPools.For(groundShatter);
+            var shatter = pool.Take(transform.position, Quaternion.Identity);
+            DelayedGiveBacks.Instance.After(pool, shatter, ShatterLifetime);
         }
         ScreenShacker.Instance?.CreateShake(ImpactShakeAmplitude, ImpactShakeFrequency, ImpactShakeDuration);
         trailParticle?.Stop();

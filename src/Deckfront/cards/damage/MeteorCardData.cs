@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Cards;
 
@@ -11,12 +12,28 @@ public sealed class MeteorCardData : CardData
     public string casterType = "";
     public Meteor? meteor;
 
+    /// <summary>Boulders made while a fight loads: two in play at once (each lasts under 3 s).</summary>
+    public const int MeteorsWarmed = 2;
+
+    /// <summary>Shatters made while a fight loads: each shows 10 s after its boulder has gone.</summary>
+    public const int ShattersWarmed = 4;
+
+    public override void WarmUp()
+    {
+        if (meteor == null) return;
+        CopyPools.For(meteor).Warm(MeteorsWarmed);
+        meteor.WarmShatters(ShattersWarmed);
+        _ = DelayedGiveBacks.Instance;
+    }
+
     public override void ActivateCard(CardDataUI cardDataUI)
     {
         if (meteor != null && CardTargets.TryGetFirst(casterType, out var target))
         {
             var position = target.transform.position;
-            var copy = Instantiate(meteor, position, Quaternion.Identity);
+            var pool = CopyPools.For(meteor);
+            var copy = pool.Take(position, Quaternion.Identity);
+            copy._pool = pool;
             copy.LandMeteor(position + LandingOffset);
         }
         ReturnLiveCopy();

@@ -58,9 +58,9 @@ internal static class CardWorldTemplates
         Flicker(flame, art, "cardfx/flame", 3, 0.08f);
         meteor.flameParticle = flame;
 
-        var shatter = root.CreateChild("GroundShatter");
+        // A template of its own: it stays on the ground after the boulder has gone back to its pool.
+        var shatter = GameObject.CreateTemplate("GroundShatter");
         Picture(shatter, art.OptionalSprite("cardfx/shatter"), GroundOrder);
-        shatter.SetActive(false);
         meteor.groundShatter = shatter.transform;
         return meteor;
     }
