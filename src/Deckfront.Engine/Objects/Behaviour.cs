@@ -27,6 +27,7 @@ public abstract class Behaviour : Component
     /// <summary>OnEnable has run without a matching OnDisable.</summary>
     internal bool _enableNotified;
     internal List<Routine>? _routines;
+    private int _reservedRoutines;
     private List<TimedBlend>? _blends;
     private Subscriptions? _subscriptions;
     internal BehaviourHooks _hooks;
@@ -230,6 +231,10 @@ public abstract class Behaviour : Component
         if (handle != null) return;
         handle = new Routine(this, routine);
         handle.Stop();
+        // Every reserved handle may run at once, beside a couple started plainly: the running list
+        // has room for them all, so that a third period running at once does not grow it.
+        _reservedRoutines++;
+        if (_routines.Capacity < _reservedRoutines + 2) _routines.Capacity = _reservedRoutines + 2;
     }
 
     public void StopRoutine(Routine? routine)

@@ -65,6 +65,12 @@ public abstract class EngineObject
         FrameLoop.Objects.RequestRetire(gameObject);
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> objects retired in one frame, so that a pool's crowd of
+    /// copies going back at once (a wave cut down by one blow) adds none.
+    /// </summary>
+    public static void ReserveRetirements(int count) => FrameLoop.Objects.ReserveRetirements(count);
+
     /// <summary>Keeps a root object (or a component's root) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject obj)
     {

@@ -21,6 +21,12 @@ internal sealed class ObjectLifetimes
         _pending.Add(obj);
     }
 
+    public void ReserveRetirements(int count)
+    {
+        _retiring.EnsureCapacity(count);
+        _pending.EnsureCapacity(count);
+    }
+
     public void RequestRetire(GameObject go)
     {
         if (go._destroyRequested || go._destroyed || go._retired) return;

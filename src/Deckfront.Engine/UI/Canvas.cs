@@ -153,6 +153,9 @@ public sealed class Canvas : Behaviour
     {
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
+        // Room for every enabled canvas: the list grows only when the canvases' own list did, not the
+        // first time more of them show at once than this caller has seen.
+        if (into.Capacity < Enabled.Capacity) into.Capacity = Enabled.Capacity;
         for (int i = 0; i < Enabled.Count; i++)
         {
             var c = Enabled[i];

@@ -60,6 +60,7 @@ public sealed class EnemyPool
         // Every copy made, of every kind, may stand at once.
         DamageableManager.Instance?.Reserve(template, MadeCount);
         ReservePhysics(template, kind);
+        ReserveRetirements();
         template.GetComponent<TroopEffectManager>()?.deathParticles?.PreLoad(count);
         WarmDamageNumbers(template.GetComponent<TroopHealth>());
         PrepareSounds(template);
@@ -80,6 +81,9 @@ public sealed class EnemyPool
         // A copy handed out goes among the scene's roots.
         _stock?.scene?.ReserveRoots(_stock.scene.rootCount + MadeCount);
     }
+
+    // Every copy may die in one frame, with as many effects given back beside them.
+    private void ReserveRetirements() => EngineObject.ReserveRetirements(2 * MadeCount);
 
     /// <summary>How many copies of <paramref name="template"/> are out or resting now: those a wave starting now could not take.</summary>
     public int Unavailable(EnemyTroop template)
@@ -120,6 +124,11 @@ public sealed class EnemyPool
         {
             MissCount++;
             copy = Make(template, kind);
+            // The crowd outgrew the warm-up: room for this copy too to rest, made now rather than the
+            // first time the whole crowd is dead at once.
+            kind.Resting.EnsureCapacity(kind.made);
+            kind.Rested.EnsureCapacity(kind.made);
+            ReserveRetirements();
         }
         var go = copy.Troop.gameObject;
         if (copy.used) copy.Restorer.Restore();

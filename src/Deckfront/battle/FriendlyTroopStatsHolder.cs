@@ -37,11 +37,15 @@ public class FriendlyTroopStatsHolder : DataAsset
     /// <summary>Boosts add up on top of 1: a boost of 1 doubles the damage; a running boost ends by adding its negative.</summary>
     public void AddDamageBooster(float damageMultiplier) => _tempMultiplier += damageMultiplier;
 
+    /// <summary>
+    /// The run's rewards go. Running damage boosts are left to the periods that undo them, which end
+    /// with the scene whatever the order its objects go in: resetting them here as well would take
+    /// each one off twice, leaving the next run's first boost worth nothing.
+    /// </summary>
     public void ResetValues()
     {
         _tempBaseHealth = 0f;
         _tempBaseDamage = 0f;
-        _tempMultiplier = 1f;
     }
 
     public override void Validate(ContentValidation check)

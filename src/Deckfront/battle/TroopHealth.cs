@@ -28,6 +28,8 @@ public class TroopHealth : Behaviour
     private float _returnRate;
     // Blade mails' periods, kept: a few (each lasts its whole duration) may overlap without making one.
     private const int ReturnsReserved = 4;
+    /// <summary>Effects that sit on the shield or blood point at once (shield bursts, a gathering drop).</summary>
+    public const int PointRidersReserved = 8;
     private readonly List<KeptPeriod> _returns = new(ReturnsReserved);
     private int _blockAttack;
     private float _currentShield;
@@ -79,6 +81,9 @@ public class TroopHealth : Behaviour
         subscriptions.Add(troop?.HealthPercentageEvent, OnHealTroops);
         subscriptions.Add(troop?.BlockAttackEvent, OnBlockAttack);
         for (int i = 0; i < ReturnsReserved; i++) AddReturn();
+        // Bursts and drops gather on these points for a while: a new troop's first ones add no child room.
+        shieldContent?.ReserveChildren(PointRidersReserved);
+        bloodStrikeContent?.ReserveChildren(PointRidersReserved);
     }
 
     protected override void Start() => HealthChangedEvent.Raise(_currentHealth, maxHealth);

@@ -66,6 +66,18 @@ public class FrameAllocationTests : GameTest
     [InlineData("Marsh3", "Smash,Parry,Haste", true)]
     [InlineData("Forest1", "Red Stones,Yellow Stones,Blue Stones,Smash,Parry")]
     [InlineData("Forest5", "Red Stones,Yellow Stones,Blue Stones,Smash,Parry")]
+    [InlineData("Forest1", "Smash,Parry,Second Wind,Shield,Nail Storm", true)]
+    [InlineData("Forest5", "Smash,Parry,Second Wind,Shield,Nail Storm", true)]
+    [InlineData("Marsh3", "Smash,Parry,Second Wind,Shield,Nail Storm", true)]
+    [InlineData("Forest1", "Smash,Parry,Bulwark", true)]
+    [InlineData("Forest5", "Smash,Parry,Bulwark", true)]
+    [InlineData("Marsh3", "Smash,Parry,Bulwark", true)]
+    [InlineData("Forest1", "Smash,Parry,Blade Mail", true)]
+    [InlineData("Forest5", "Smash,Parry,Blade Mail", true)]
+    [InlineData("Marsh3", "Smash,Parry,Blade Mail", true)]
+    [InlineData("Forest1", "Smash,Parry,Overcharge", true)]
+    [InlineData("Forest5", "Smash,Parry,Overcharge", true)]
+    [InlineData("Marsh3", "Smash,Parry,Overcharge", true)]
     [InlineData("Forest1", "Smash,Parry,Coconut Barrage", true)]
     [InlineData("Forest5", "Smash,Parry,Coconut Barrage", true)]
     [InlineData("Marsh3", "Smash,Parry,Coconut Barrage", true)]
@@ -78,6 +90,9 @@ public class FrameAllocationTests : GameTest
     [InlineData("Forest1", "Smash,Parry,Leap", true)]
     [InlineData("Forest5", "Smash,Parry,Leap", true)]
     [InlineData("Marsh3", "Smash,Parry,Leap", true)]
+    [InlineData("Forest1", "Smash,Parry,Blood Pact", true)]
+    [InlineData("Forest5", "Smash,Parry,Blood Pact", true)]
+    [InlineData("Marsh3", "Smash,Parry,Blood Pact", true)]
     public void A_whole_fight_on_a_battlefield_that_has_fought_allocates_nothing(string levelName, string? hand, bool inTurn = false)
     {
         var library = TestContent.Library();
@@ -93,7 +108,7 @@ public class FrameAllocationTests : GameTest
         var fight = FightRun.Start(library, level, withHud: cards != null, wholeDeck: cards != null, cards);
         // A bot clicks the real slot buttons: dealing, playing and refilling are measured too. The
         // cheapest-card bot plays only the cheapest cards of a hand; in turn, every card is played.
-        var policy = inTurn ? new TakingTurns(cards!) : null;
+        var policy = inTurn ? new TakingTurns(cards!, fight.Hud!.Hand) : null;
         var player = cards != null ? new ScriptedCardPlayer(Host, fight.Hud!.Hand, fight.Hud.Energy, policy) : null;
         void Step()
         {
@@ -147,9 +162,19 @@ public class FrameAllocationTests : GameTest
     }
 
     /// <summary>Plays the card of the hand played least so far (the leftmost among equals) once it can pay for it.</summary>
-    private sealed class TakingTurns(List<Deckfront.Cards.CardData> hand) : ICardPlayPolicy
+    private sealed class TakingTurns : ICardPlayPolicy
     {
-        private readonly Dictionary<string, int> _plays = hand.ToDictionary(card => card.cardName, _ => 0);
+        private readonly Dictionary<string, int> _plays;
+
+        // Plays are counted as the hand makes them: a click the hand refuses (while a card blocks it) is none.
+        public TakingTurns(List<Deckfront.Cards.CardData> hand, Deckfront.Collection.CardManagerPanel panel)
+        {
+            _plays = hand.ToDictionary(card => card.cardName, _ => 0);
+            panel.CardActivatedEvent.Subscribe((_, card) =>
+            {
+                if (_plays.TryGetValue(card.cardName, out int plays)) _plays[card.cardName] = plays + 1;
+            });
+        }
 
         public Deckfront.Cards.CardDataUI? Choose(IReadOnlyList<Deckfront.Cards.CardDataUI> slots, float energy, float maxEnergy)
         {
@@ -161,7 +186,6 @@ public class FrameAllocationTests : GameTest
                 if (next == null || _plays[card.cardName] < _plays[next.CardData!.cardName]) next = slots[i];
             }
             if (next == null || next.CardData!.cost > energy) return null;
-            _plays[next.CardData.cardName]++;
             return next;
         }
     }

@@ -45,6 +45,42 @@ public class BloodCardTests : CardFieldTest
     }
 
     [Fact]
+    public void Drops_missiles_and_bursts_come_from_their_pools_and_go_back_play_after_play()
+    {
+        Knight(maxHealth: 1000f);
+        var enemies = new[] { Enemy(3f, maxHealth: 1000f), Enemy(4f, maxHealth: 1000f) };
+        var card = Card(casterShare: 0.01f, targetShare: 0.1f);
+        var missileTemplate = card.bloodDrop!.bloodDropMissile!;
+        missileTemplate.bloodExplosion = GameObject.CreateTemplate("Burst").AddComponent<ParticleSystem>();
+        card.WarmUp();
+        var drops = Deckfront.Toolkit.CopyPools.For(card.bloodDrop);
+        var missiles = Deckfront.Toolkit.CopyPools.For(missileTemplate);
+        var bursts = Deckfront.Toolkit.CopyPools.For(missileTemplate.bloodExplosion);
+        Host.Step();
+
+        for (int play = 0; play < 3; play++)
+        {
+            card.ActivateCard(Slot());
+            Host.Step();
+            Assert.True(drops.Owns(EngineObject.FindFirstObjectByType<BloodDrop>()!));
+            Host.StepSeconds(1.1f);
+            Assert.All(EngineObject.FindObjectsByType<BloodDropMissile>(), m => Assert.True(missiles.Owns(m)));
+            Assert.Equal(2, EngineObject.FindObjectsByType<BloodDropMissile>().Length);
+            Host.StepSeconds(0.5f);
+            Assert.Empty(EngineObject.FindObjectsByType<BloodDropMissile>());
+            Assert.All(EngineObject.FindObjectsByType<ParticleSystem>(), b => Assert.True(bursts.Owns(b)));
+            Assert.Equal(2, EngineObject.FindObjectsByType<ParticleSystem>().Length);
+            // The bursts show their time, then go back.
+            Host.StepSeconds(BloodDropMissile.ExplosionLifetime);
+            Assert.Empty(EngineObject.FindObjectsByType<ParticleSystem>());
+        }
+
+        Assert.Empty(EngineObject.FindObjectsByType<BloodDrop>());
+        Assert.All(enemies, e => Assert.Equal(1000f - 3 * 100f, HealthOf(e).CurrentHealth, 3));
+        Assert.Equal(0, drops.MissCount + missiles.MissCount + bursts.MissCount);
+    }
+
+    [Fact]
     public void Casters_who_fall_paying_leave_the_walk_unharmed_and_each_still_makes_its_drop()
     {
         // Both have less health left than the price: the first one's death changes the registry mid-walk.

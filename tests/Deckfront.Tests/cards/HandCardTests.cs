@@ -81,6 +81,48 @@ public class HandCardTests : GameTest
     }
 
     [Fact]
+    public void Shield_up_tokens_go_back_to_their_pool_and_fly_again_for_later_cards()
+    {
+        var f = new HandFixture(Host);
+        new GameObject("Damageables").AddComponent<DamageableManager>();
+        var knight = new GameObject("knight").AddComponent<Troop>();
+        knight.type = "Friendly";
+        var health = knight.gameObject.AddComponent<TroopHealth>();
+        health.troop = knight;
+        var token = GameObject.CreateTemplate("Token").AddComponent<ShieldUpCollected>();
+        var cards = new CardData[]
+        {
+            Card<ShieldUpCard>("Bulwark", 1, c => { c.duration = 60f; c.shieldPerCard = 5f; c.shieldUpCollected = token; }),
+            Card<ProbeCard>("Probe", 1),
+        };
+        f.StartFight(cards);
+        f.Energy.CurrentEnergy = 10f;
+        var slot = f.Hand.cards[1];
+        var pool = Deckfront.Toolkit.CopyPools.For(token);
+        var flying = new List<ShieldUpCollected>();
+
+        Host.Click(f.Hand.cards[0].gameObject);
+        const int laterCards = 8;
+        for (int i = 0; i < laterCards; i++)
+        {
+            var played = slot.CardData;
+            Host.StepSeconds(1.2f);
+            f.Energy.CurrentEnergy = 10f;
+            Host.Click(slot.gameObject);
+            flying.AddRange(EngineObject.FindObjectsByType<ShieldUpCollected>());
+            Assert.True(f.WaitRefilled(slot, played));
+        }
+        Host.StepSeconds(1.2f);
+
+        Assert.Equal(5f * (1 + laterCards), health.CurrentShield);
+        Assert.Equal(laterCards, flying.Count);
+        Assert.All(flying, t => Assert.True(pool.Owns(t)));
+        Assert.Equal(0, pool.MissCount);
+        Assert.Equal(ShieldUpCard.TokensWarmed, pool.MadeCount);
+        Assert.Empty(EngineObject.FindObjectsByType<ShieldUpCollected>());
+    }
+
+    [Fact]
     public void Overcharge_makes_every_other_card_free_while_the_hand_is_blocked()
     {
         var f = new HandFixture(Host);
@@ -105,5 +147,34 @@ public class HandCardTests : GameTest
         Assert.Equal(0, f.Hand.CurrentBlock);
         Assert.All(others, s => Assert.Equal(0, s.CardData!.cost));
         Assert.All(others, s => Assert.True(s.CanClick));
+    }
+
+    [Fact]
+    public void Overcharge_pointers_come_from_their_pool_and_go_back_when_they_land()
+    {
+        var f = new HandFixture(Host);
+        var pointer = GameObject.CreateTemplate("Pointer").AddComponent<ManaPointer>();
+        var cards = new CardData[]
+        {
+            Card<EnergeticCardData>("Overcharge", 1, c => c.manaPointer = pointer),
+            Card<ProbeCard>("Probe", 3),
+            Card<ProbeCard>("Probe2", 4),
+            Card<ProbeCard>("Probe3", 5),
+        };
+        f.StartFight(cards);
+        f.Energy.CurrentEnergy = 1f;
+        var pool = Deckfront.Toolkit.CopyPools.For(pointer);
+
+        Host.Click(f.Hand.cards[0].gameObject);
+        Host.StepSeconds(0.7f);
+        var flying = EngineObject.FindObjectsByType<ManaPointer>();
+        Host.StepSeconds(0.5f);
+
+        Assert.Equal(3, flying.Length);
+        Assert.All(flying, p => Assert.True(pool.Owns(p)));
+        Assert.Equal(0, pool.MissCount);
+        Assert.Equal(EnergeticCardData.PointersWarmed, pool.MadeCount);
+        Assert.Empty(EngineObject.FindObjectsByType<ManaPointer>());
+        Assert.Equal(0, f.Hand.CurrentBlock);
     }
 }

@@ -28,6 +28,14 @@ public abstract class AreaDamageZone : Behaviour
         _ticking = new RoutineLoop(Tick);
     }
 
+    // A pooled zone's first life starts its ticks on a handle made while loading.
+    protected override void WireOwnParts()
+    {
+        base.WireOwnParts();
+        ReserveRoutine(ref _tickHandle, _ticking);
+        _tickWait ??= new WaitForSeconds(0f);
+    }
+
     /// <summary>The enemies in the zone, in the order they came in.</summary>
     public IReadOnlyList<IDamageable> InRange => _inRangeDamageables;
 
@@ -41,6 +49,7 @@ public abstract class AreaDamageZone : Behaviour
     protected IEnumerator DamageTicks(float damageRate)
     {
         _tickWait ??= new WaitForSeconds(damageRate);
+        _tickWait.seconds = damageRate;
         while (true)
         {
             DealDamage();
@@ -52,6 +61,7 @@ public abstract class AreaDamageZone : Behaviour
     protected void StartTicks(float damageRate)
     {
         _tickWait ??= new WaitForSeconds(damageRate);
+        _tickWait.seconds = damageRate;
         StartRoutine(ref _tickHandle, _ticking);
     }
 

@@ -18,30 +18,49 @@ public sealed class ShieldUpCard : CardData
     public float shieldPerCard = DefaultShieldPerCard;
     public ShieldUpCollected? shieldUpCollected;
     public TimeStatsEffectUI? timeStatsEffect;
-    private Action<CardDataUI, CardData>? _onCardActivated;
+    private readonly Action<CardDataUI, CardData> _onCardActivated;
+    private readonly Action _endPeriod;
+    private CardManagerPanel? _listenedTo;
 
-    public override void WarmUp() => EffectBadges.Warm(timeStatsEffect);
+    /// <summary>Tokens made while a fight loads: a few cards' worth in the air at once.</summary>
+    public const int TokensWarmed = 4;
+
+    public ShieldUpCard()
+    {
+        _onCardActivated = OnCardActivated;
+        _endPeriod = EndPeriod;
+    }
+
+    public override void WarmUp()
+    {
+        EffectBadges.Warm(timeStatsEffect);
+        if (shieldUpCollected != null) CopyPools.For(shieldUpCollected).Warm(TokensWarmed);
+    }
 
     public override void ActivateCard(CardDataUI cardDataUI)
     {
         var hand = CardManagerPanel.Instance;
         if (hand != null)
         {
-            var onCardActivated = _onCardActivated ??= OnCardActivated;
-            hand.CardActivatedEvent.Subscribe(onCardActivated);
-            CardEffectPeriods.Instance.Run(duration, () =>
-            {
-                hand.CardActivatedEvent.Unsubscribe(onCardActivated);
-                if (this.Exists()) ReturnLiveCopy();
-            });
+            _listenedTo = hand;
+            hand.CardActivatedEvent.Subscribe(_onCardActivated);
+            CardEffectPeriods.Instance.Run(duration, _endPeriod);
         }
         EffectBadges.Show(timeStatsEffect, this, cardDataUI, duration);
+    }
+
+    private void EndPeriod()
+    {
+        _listenedTo?.CardActivatedEvent.Unsubscribe(_onCardActivated);
+        if (this.Exists()) ReturnLiveCopy();
     }
 
     public void OnCardActivated(CardDataUI cardDataUI, CardData activatedCard)
     {
         if (shieldUpCollected == null) return;
-        var token = Instantiate(shieldUpCollected, cardDataUI.transform.position, System.Numerics.Quaternion.Identity, InterfaceRoot.Of(cardDataUI.transform));
+        var pool = CopyPools.For(shieldUpCollected);
+        var token = pool.Take(cardDataUI.transform.position, System.Numerics.Quaternion.Identity, InterfaceRoot.Of(cardDataUI.transform));
+        token.Pool = pool;
         token.Collect(shieldPerCard);
     }
 }

@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Cards;
 
@@ -15,29 +15,57 @@ public sealed class BloodDrop : Behaviour
     public const float ChargeDuration = 1f;
     public const float Cling = 50f;
 
+    /// <summary>Room for the missiles of a crowd, made with the drop.</summary>
+    public const int TargetsReserved = 64;
+
     public BloodDropMissile? bloodDropMissile;
     private readonly TimedBlend _charge;
     private float _damagePercentage;
     private string _damageType = "";
     private Transform? _followPoint;
-    private readonly List<IDamageable> _targets = new();
+    private readonly List<IDamageable> _targets = new(TargetsReserved);
 
-    public BloodDrop() => _charge = new TimedBlend(this, Follow);
+    // The charge runs on one kept routine: the filling, a frame's wait, the burst.
+    private readonly RoutineLoop _charging;
+    private Routine? _chargingHandle;
+    private int _stage;
+
+    public BloodDrop()
+    {
+        _charge = new TimedBlend(this, Follow);
+        _charging = new RoutineLoop(ChargeStep);
+    }
+
+    /// <summary>The pool this drop goes back to when it has burst (none: it is destroyed).</summary>
+    internal CopyPool<BloodDrop>? Pool { get; set; }
+
+    protected override void WireOwnParts() => ReserveRoutine(ref _chargingHandle, _charging);
 
     public void LoadDrop(Troop troop, Transform followPoint, float damagePercentage, string damageType)
     {
         _followPoint = followPoint;
         _damagePercentage = damagePercentage;
         _damageType = damageType;
-        StartRoutine(Charge());
+        _stage = 0;
+        StartRoutine(ref _chargingHandle, _charging);
     }
 
-    private IEnumerator Charge()
+    private object? ChargeStep()
     {
-        yield return _charge.Play(ChargeDuration);
-        yield return null;
-        DamageTargets();
-        Destroy(gameObject);
+        switch (_stage)
+        {
+            case 0:
+                _stage = 1;
+                return _charge.Play(ChargeDuration);
+            case 1:
+                _stage = 2;
+                return null;
+            default:
+                StopRoutine(_chargingHandle);
+                DamageTargets();
+                if (Pool == null || !Pool.GiveBack(this)) Destroy(gameObject);
+                return null;
+        }
     }
 
     /// <summary>Closes on the follow point by a share of the way that grows as the drop fills.</summary>
@@ -51,9 +79,12 @@ public sealed class BloodDrop : Behaviour
     public void DamageTargets()
     {
         if (bloodDropMissile == null || !CardTargets.TryGet(_damageType, _targets)) return;
+        var pool = CopyPools.For(bloodDropMissile);
         foreach (var target in _targets)
         {
-            Instantiate(bloodDropMissile, transform.position, Quaternion.Identity).Lauch(target, _damagePercentage);
+            var missile = pool.Take(transform.position, Quaternion.Identity);
+            missile.Pool = pool;
+            missile.Lauch(target, _damagePercentage);
         }
         _targets.Clear();
     }

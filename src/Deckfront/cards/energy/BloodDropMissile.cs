@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 using Deckfront.UI;
 
 namespace Deckfront.Cards;
@@ -21,31 +21,54 @@ public sealed class BloodDropMissile : Behaviour
     private Vector3 _start;
     private Vector3 _end;
 
-    public BloodDropMissile() => _flight = new TimedBlend(this, Move);
+    // The flight runs on one kept routine: the chase, then the hit.
+    private readonly RoutineLoop _flying;
+    private Routine? _flyingHandle;
+    private bool _inAir;
+
+    public BloodDropMissile()
+    {
+        _flight = new TimedBlend(this, Move);
+        _flying = new RoutineLoop(FlightStep);
+    }
+
+    /// <summary>The pool this missile goes back to when it has hit (none: it is destroyed).</summary>
+    internal CopyPool<BloodDropMissile>? Pool { get; set; }
+
+    protected override void WireOwnParts() => ReserveRoutine(ref _flyingHandle, _flying);
 
     public void Lauch(IDamageable targetTroop, float damagePercentage)
     {
         _targetTroop = targetTroop;
         _damagePercentage = damagePercentage;
-        StartRoutine(Flight());
+        _inAir = false;
+        StartRoutine(ref _flyingHandle, _flying);
     }
 
-    private IEnumerator Flight()
+    private object? FlightStep()
     {
-        _start = transform.position;
-        _end = _targetTroop!.transform.position + Vector3.UnitY;
-        yield return _flight.Play(duration, speedCurve);
-        if (_targetTroop.IsActive && _targetTroop is Troop troop)
+        if (!_inAir)
+        {
+            _inAir = true;
+            _start = transform.position;
+            _end = _targetTroop!.transform.position + Vector3.UnitY;
+            return _flight.Play(duration, speedCurve);
+        }
+        StopRoutine(_flyingHandle);
+        if (_targetTroop!.IsActive && _targetTroop is Troop troop)
         {
             troop.HealthPercentage(-_damagePercentage);
             SoundEffects.Play(hitAudio, 0.6f, 0.1f);
             if (bloodExplosion != null)
             {
-                var burst = Instantiate(bloodExplosion, troop.transform.position + Vector3.UnitY, Quaternion.Identity);
-                Destroy(burst.gameObject, ExplosionLifetime);
+                var bursts = CopyPools.For(bloodExplosion);
+                var burst = bursts.Take(troop.transform.position + Vector3.UnitY, Quaternion.Identity);
+                DelayedGiveBacks.Instance.After(bursts, burst, ExplosionLifetime);
             }
         }
-        Destroy(gameObject);
+        _targetTroop = null;
+        if (Pool == null || !Pool.GiveBack(this)) Destroy(gameObject);
+        return null;
     }
 
     private void Move(float eased)

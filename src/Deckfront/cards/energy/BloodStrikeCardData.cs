@@ -1,6 +1,8 @@
 using System.Numerics;
 using Deckfront.Battle;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
+using Deckfront.UI;
 
 namespace Deckfront.Cards;
 
@@ -19,7 +21,23 @@ public sealed class BloodStrikeCardData : CardData
     public string damageType = "";
     private readonly List<IDamageable> _casters = new();
 
+    /// <summary>Drops, missiles and bursts made while a fight loads: a few plays against a crowd.</summary>
+    public const int DropsWarmed = 4;
+    public const int MissilesWarmed = 64;
+
     public override bool IdleOncePlayed => true;
+
+    public override void WarmUp()
+    {
+        if (bloodDrop == null) return;
+        CopyPools.For(bloodDrop).Warm(DropsWarmed);
+        var missile = bloodDrop.bloodDropMissile;
+        if (missile == null) return;
+        CopyPools.For(missile).Warm(MissilesWarmed);
+        if (missile.bloodExplosion != null) CopyPools.For(missile.bloodExplosion).Warm(MissilesWarmed);
+        SoundEffects.Prepare(missile.hitAudio);
+        _ = DelayedGiveBacks.Instance;
+    }
 
     public override void ActivateCard(CardDataUI cardDataUI)
     {
@@ -50,7 +68,9 @@ public sealed class BloodStrikeCardData : CardData
     {
         if (bloodDrop == null) return;
         var point = troop.gameObject.GetComponent<TroopHealth>()?.BloodStrike ?? troop.transform;
-        var drop = Instantiate(bloodDrop, point.position, Quaternion.Identity);
+        var pool = CopyPools.For(bloodDrop);
+        var drop = pool.Take(point.position, Quaternion.Identity);
+        drop.Pool = pool;
         drop.LoadDrop(troop, point, targetDamagePercentage, damageType);
     }
 }

@@ -22,17 +22,61 @@ public sealed class ManaPointer : Behaviour
     private Vector3 _end;
     private Vector3 _previous;
 
-    public ManaPointer() => _flight = new TimedBlend(this, Move);
+    // The flight runs on one kept routine: the arc, then the report.
+    private readonly RoutineLoop _flying;
+    private Routine? _flyingHandle;
+    private Action<ManaPointer>? _arrived;
+    private bool _inAir;
 
-    public void Fly(Transform badge, Action arrived) => StartRoutine(Flight(badge, arrived));
+    public ManaPointer()
+    {
+        _flight = new TimedBlend(this, Move);
+        _flying = new RoutineLoop(FlightStep);
+    }
 
-    private IEnumerator Flight(Transform badge, Action arrived)
+    protected override void WireOwnParts() => ReserveRoutine(ref _flyingHandle, _flying);
+
+    /// <summary>Flies to <paramref name="badge"/> and reports itself on landing, so that a sender keeps one report for all its pointers.</summary>
+    public void Fly(Transform badge, Action<ManaPointer> arrived)
+    {
+        // Sent again while still flying: the new flight gets a routine of its own.
+        if (_flyingHandle is { isDone: false })
+        {
+            StartRoutine(Flight(badge, arrived));
+            return;
+        }
+        Begin(badge);
+        _arrived = arrived;
+        _inAir = false;
+        StartRoutine(ref _flyingHandle, _flying);
+    }
+
+    private void Begin(Transform badge)
     {
         _badge = badge;
         _start = _previous = transform.position;
         _end = badge.position;
+    }
+
+    private object? FlightStep()
+    {
+        if (!_inAir)
+        {
+            _inAir = true;
+            return _flight.Play(FlightDuration, dropCurve);
+        }
+        StopRoutine(_flyingHandle);
+        var arrived = _arrived;
+        _arrived = null;
+        arrived?.Invoke(this);
+        return null;
+    }
+
+    private IEnumerator Flight(Transform badge, Action<ManaPointer> arrived)
+    {
+        Begin(badge);
         yield return _flight.Play(FlightDuration, dropCurve);
-        arrived();
+        arrived(this);
     }
 
     private void Move(float eased)

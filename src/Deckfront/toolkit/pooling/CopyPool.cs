@@ -109,6 +109,19 @@ public sealed class CopyPool<T> : ICopyPool where T : Component
         return item;
     }
 
+    /// <summary>A copy switched on under <paramref name="parent"/> at the world <paramref name="position"/>, as <c>Instantiate(template, position, rotation, parent)</c> would place it.</summary>
+    public T Take(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent)
+    {
+        var item = NextRestored();
+        var t = item.transform;
+        if (t.parent != parent) t.SetParent(parent, worldPositionStays: false);
+        else t.SetAsLastSibling();
+        t.position = position;
+        t.rotation = rotation;
+        item.gameObject.SetActive(true);
+        return item;
+    }
+
     /// <summary>Whether <paramref name="item"/> is one of this pool's copies.</summary>
     public bool Owns(T item) => _byItem.ContainsKey(item);
 
