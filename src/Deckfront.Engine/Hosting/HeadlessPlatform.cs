@@ -5,8 +5,9 @@ namespace Deckfront.Engine;
 /// <summary>No window: scripted pointer input, nothing drawn, a 1080 × 1920 screen.</summary>
 internal sealed class HeadlessPlatform : IPlatform
 {
-    private readonly Queue<(bool Held, Vector2 Position)> _scriptedPointer = new();
-    private readonly Queue<Key> _scriptedKeys = new();
+    // Room for a click's press and release: a scripted player's first click allocates nothing.
+    private readonly Queue<(bool Held, Vector2 Position)> _scriptedPointer = new(4);
+    private readonly Queue<Key> _scriptedKeys = new(4);
     private Key _keyDown = Key.None;
     private bool _held;
     private Vector2 _position;

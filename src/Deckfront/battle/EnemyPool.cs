@@ -62,6 +62,7 @@ public sealed class EnemyPool
         ReservePhysics(template, kind);
         ReserveRetirements();
         template.GetComponent<TroopEffectManager>()?.deathParticles?.PreLoad(count);
+        template.GetComponent<BossDeath>()?.WarmRider();
         WarmDamageNumbers(template.GetComponent<TroopHealth>());
         PrepareSounds(template);
     }

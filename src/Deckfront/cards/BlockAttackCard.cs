@@ -7,7 +7,8 @@ public sealed class BlockAttackCard : CardData
 {
     public int blockCount;
     public string type = "";
-    private readonly List<IDamageable> _targets = new();
+    // The knight's side: room made with the copy, not at its first play.
+    private readonly List<IDamageable> _targets = new(4);
 
     public override void ActivateCard(CardDataUI cardDataUI)
     {

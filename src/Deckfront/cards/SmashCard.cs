@@ -6,7 +6,8 @@ namespace Deckfront.Cards;
 public sealed class SmashCard : CardData
 {
     public string type = "";
-    private readonly List<IDamageable> _targets = new();
+    // The knight's side: room made with the copy, not at its first play.
+    private readonly List<IDamageable> _targets = new(4);
 
     public override bool IdleOncePlayed => true;
 
