@@ -69,6 +69,7 @@ public sealed class EnemyPool
 
     // Colliders and bodies of every copy made, with room over for the knight and the cards' effects.
     private const int PhysicsSpare = 64;
+    private const int RootsSpare = 256;
     private int _colliderRoom, _bodyRoom;
 
     private void ReservePhysics(EnemyTroop template, Kind kind)
@@ -79,8 +80,9 @@ public sealed class EnemyPool
         _colliderRoom += more * template.GetComponentsInChildren<Collider2D>(true).Length;
         _bodyRoom += more * template.GetComponentsInChildren<Rigidbody2D>(true).Length;
         Physics2D.Reserve(_colliderRoom + PhysicsSpare, _bodyRoom + PhysicsSpare);
-        // A copy handed out goes among the scene's roots.
-        _stock?.scene?.ReserveRoots(_stock.scene.rootCount + MadeCount);
+        // A copy handed out goes among the scene's roots, beside what the fight's start puts there after
+        // the enemies (damage numbers, the knight, the background, the cards' effects).
+        _stock?.scene?.ReserveRoots(_stock.scene.rootCount + MadeCount + RootsSpare);
     }
 
     // Every copy may die in one frame, with as many effects given back beside them.
