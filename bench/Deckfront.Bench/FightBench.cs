@@ -70,10 +70,14 @@ public class FightBench
         var board = EngineObject.Instantiate(storm.nailBoard!, new Vector3(3f, 0f, 0f), Quaternion.Identity);
         // Its bites take a share of health, which no health outlasts: a tiny share keeps the crowd at 500.
         board.damagePercentage = 1e-9f;
-        var boomerang = EngineObject.Instantiate((Cards.BoomrangCard)catalog.Get("Boomerang"));
+        var boomerangCard = (Cards.BoomrangCard)catalog.Get("Boomerang");
+        // Feather-light like every other hit here: a boomerang's real damage thinned the crowd to 213 within seconds.
+        boomerangCard.boomrang!.damage = FeatherLight;
+        var boomerang = EngineObject.Instantiate(boomerangCard);
         boomerang.projectileCount = int.MaxValue;
         boomerang.ActivateCard(new GameObject("Slot").AddComponent<Cards.CardDataUI>());
         _host!.StepSeconds(5f);
+        RequireCrowd(withCardEffects: true);
     }
 
     [Benchmark]
@@ -82,10 +86,35 @@ public class FightBench
     [Benchmark]
     public void FrameAt500Enemies() => _host!.Step();
 
-    [GlobalCleanup(Targets = new[] { nameof(FrameAt500Enemies), nameof(FrameAt500EnemiesWithCardEffects) })]
-    public void TearDown()
+    // The figures are those of the crowd described: checked again once every frame has been
+    // measured, since a crowd thinned by the effects makes cheaper frames.
+    [GlobalCleanup(Target = nameof(FrameAt500Enemies))]
+    public void TearDown() => TearDown(withCardEffects: false);
+
+    [GlobalCleanup(Target = nameof(FrameAt500EnemiesWithCardEffects))]
+    public void TearDownWithCardEffects() => TearDown(withCardEffects: true);
+
+    private void TearDown(bool withCardEffects)
     {
-        _host?.Dispose();
+        try
+        {
+            RequireCrowd(withCardEffects);
+        }
+        finally
+        {
+            _host?.Dispose();
+        }
+    }
+
+    /// <summary>Throws unless all 500 enemies stand and, when asked, the meteor, the board and a boomerang are in play.</summary>
+    private static void RequireCrowd(bool withCardEffects)
+    {
+        int enemies = EngineObject.FindObjectsByType<EnemyTroop>().Length;
+        if (enemies != Crowd) throw new InvalidOperationException($"The crowd did not hold at {Crowd} enemies: {enemies} left.");
+        if (!withCardEffects) return;
+        if (EngineObject.FindFirstObjectByType<Cards.Meteor>() == null || EngineObject.FindFirstObjectByType<Cards.NailBoard>() == null
+            || EngineObject.FindFirstObjectByType<Cards.BoomrangCardProjecitle>() == null)
+            throw new InvalidOperationException("The card effects were no longer in play.");
     }
 
     /// <summary>Everything the tools load before a first run: data, art, templates.</summary>

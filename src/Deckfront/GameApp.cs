@@ -44,7 +44,7 @@ public static class GameApp
             case GameCommandLine.ChapterRun:
                 return RunTool(errors, () => ChapterRunTool.Run(parsed.GetText(GameCommandLine.ChapterRun)!, seed,
                     output, parsed.GetText(GameCommandLine.Player), contentRoot, errors,
-                    deck: parsed.GetText(GameCommandLine.Deck), without: parsed.GetText(GameCommandLine.Without)));
+                    deck: parsed.GetText(GameCommandLine.Deck), without: parsed.GetText(GameCommandLine.Without), choice: parsed.GetText(GameCommandLine.Choice)));
         }
 
         // Found now, not after every frame has run.
@@ -117,7 +117,7 @@ public static class GameApp
             ? (library, seed, lines) => FightTool.Run(parsed.GetText(GameCommandLine.Fight)!, seed, parsed.GetNumber(GameCommandLine.UntilSeconds),
                 lines, player, contentRoot, errors, parsed.GetText(GameCommandLine.Cards), library)
             : (library, seed, lines) => ChapterRunTool.Run(parsed.GetText(GameCommandLine.ChapterRun)!, seed, lines, player, contentRoot, errors, library,
-                parsed.GetText(GameCommandLine.Deck), parsed.GetText(GameCommandLine.Without));
+                parsed.GetText(GameCommandLine.Deck), parsed.GetText(GameCommandLine.Without), parsed.GetText(GameCommandLine.Choice));
         return RunTool(errors, () => BatchRunner.Run(args, first, last, jobs, contentRoot, run, output, errors));
     }
 

@@ -32,6 +32,7 @@ public static class GameCommandLine
     public const string PlayTo = "--play-to";
     public const string Deck = "--deck";
     public const string Without = "--without";
+    public const string Choice = "--choice";
 
     private static readonly string[] WindowOnly = [CommandLineParser.DefaultMode];
     private static readonly string[] FightOnly = [Fight];
@@ -61,6 +62,8 @@ public static class GameCommandLine
         .AddText(Cards, "NAMES", "With --fight: the hand holds only these cards (comma separated card names) instead of the whole deck.", FightOnly)
         .AddText(Deck, "NAMES", "With --chapter-run: the run's deck is these cards (comma separated, the first is the starting card) or \"all\" (the whole catalogue), instead of a new player's equipped cards.", ChapterOnly)
         .AddText(Without, "NAMES", "With --chapter-run: leave these cards (comma separated) out of the run's deck.", ChapterOnly)
+        .AddChoice(Choice, "HOW", "With --chapter-run: how the card choice is answered: smart (by the smart player's tuning data; the smart player's default) or random (the other players' default).",
+            [Deckfront.Tools.ChapterRunTool.SmartChoice, Deckfront.Tools.ChapterRunTool.RandomChoice], ChapterOnly)
         .AddText(PlayCards, "NAMES", "In the window's GamePlay scene: the run holds only these cards (comma separated) and plays each as soon as it is dealt, for free (to show their effects).", WindowOnly)
         .AddChoice(PlayTo, "MOMENT", "Let the gameplay scene play itself and stop the clock at MOMENT (cards, map, treasure, camp, result), for screenshots.",
             Deckfront.Tools.AutoPlay.Targets, WindowOnly)

@@ -4,7 +4,8 @@
   python3 tools/balance/tables.py cards LEVEL...       each card alone vs the baselines, 20 seeds
   python3 tools/balance/tables.py chapters CHAPTER...  chapter win rates, 40 seeds
   python3 tools/balance/tables.py removal CHAPTER...   the chapter win rate without each card, paired by seed
-                                                       (--player P, default smart; --save DIR keeps the runs)
+                                                       (--player P, default smart; --choice smart|random;
+                                                       --save DIR keeps the runs)
   python3 tools/balance/tables.py first                the first Forest fight: no card, then each card alone
 
 Options: --seeds A-B (default per table), --jobs N (default 4). Build first:
@@ -101,12 +102,12 @@ def outcomes(lines):
     return {l["seed"]: l["outcome"] for l in lines}
 
 
-def removal_table(chapters, seeds, jobs, player="smart", save=None):
+def removal_table(chapters, seeds, jobs, player="smart", save=None, choice=None):
     names = catalogue()
     runs = {}
 
     def chapter_run(c, without):
-        args = ["--chapter-run", c, "--player", player, "--deck", "all"] + (["--without", without] if without else [])
+        args = ["--chapter-run", c, "--player", player, "--deck", "all"] + (["--without", without] if without else []) + (["--choice", choice] if choice else [])
         lines = run(args, seeds, jobs)
         if save:
             os.makedirs(save, exist_ok=True)
@@ -115,7 +116,7 @@ def removal_table(chapters, seeds, jobs, player="smart", save=None):
         return lines
 
     base = {c: chapter_run(c, None) for c in chapters}
-    print(f"\n{player.capitalize()} player, deck = the whole catalogue, seeds {seeds}. Win rate with the card left out,"
+    print(f"\n{player.capitalize()} player, cards chosen {choice or 'as the player does'}, deck = the whole catalogue, seeds {seeds}. Win rate with the card left out,"
           " the change against the full catalogue in points ± its 95 % half-width (paired by seed; * marks a change"
           " beyond it), and how often the full runs collected the card.\n")
     print("| Card | " + " | ".join(f"{c} wins | {c} change | {c} collected" for c in chapters) + " |")
@@ -149,19 +150,20 @@ def first_table(seeds, jobs):
 
 
 def main(argv):
-    seeds, jobs, player, save, rest = None, 4, "smart", None, []
+    seeds, jobs, player, save, choice, rest = None, 4, "smart", None, None, []
     i = 0
     while i < len(argv):
         if argv[i] == "--seeds": seeds = argv[i + 1]; i += 2
         elif argv[i] == "--jobs": jobs = int(argv[i + 1]); i += 2
         elif argv[i] == "--player": player = argv[i + 1]; i += 2
         elif argv[i] == "--save": save = argv[i + 1]; i += 2
+        elif argv[i] == "--choice": choice = argv[i + 1]; i += 2
         else: rest.append(argv[i]); i += 1
     if not rest: print(__doc__); return 2
     what, names = rest[0], rest[1:]
     if what == "cards": cards_table(names, seeds or "1-20", jobs)
     elif what == "chapters": chapters_table(names, seeds or "1-40", jobs)
-    elif what == "removal": removal_table(names, seeds or "1-1000", jobs, player, save)
+    elif what == "removal": removal_table(names, seeds or "1-1000", jobs, player, save, choice)
     elif what == "first": first_table(seeds or "1-20", jobs)
     else: print(__doc__); return 2
     return 0

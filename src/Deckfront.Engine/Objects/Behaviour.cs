@@ -34,7 +34,8 @@ public abstract class Behaviour : Component
     private bool _reused;
     private bool _wired;
     internal bool _rejoining;
-    /// <summary>Place in the late-update order, or -1 before joining it.</summary>
+    /// <summary>Place in the update and late-update orders, or -1 outside them.</summary>
+    internal int _updateSlot = -1;
     internal int _lateSlot = -1;
 
     public bool enabled
@@ -161,6 +162,7 @@ public abstract class Behaviour : Component
     {
         if (_enableNotified) return;
         _enableNotified = true;
+        FrameLoop.Behaviours.SetSwitchedOff(this, false);
         FrameLoop.Guard(this, static b => b.OnEnable());
         if (!_started) FrameLoop.Behaviours.QueueStart(this);
     }
@@ -169,6 +171,7 @@ public abstract class Behaviour : Component
     {
         if (!_enableNotified) return;
         _enableNotified = false;
+        FrameLoop.Behaviours.SetSwitchedOff(this, true);
         FrameLoop.Guard(this, static b => b.OnDisable());
     }
 

@@ -8,9 +8,12 @@ internal sealed class BehaviourRegistry
 {
     private readonly List<Behaviour> _updating = new(256);
     private readonly List<Behaviour> _lateUpdating = new(64);
-    // Beside each late-updating behaviour: whether it is resting (has nothing to do until woken), so
-    // the frame's walk skips a crowd of idle animations without touching their objects.
-    private bool[] _lateResting = new bool[64];
+    // Beside each behaviour in the walks, why it sits the frame out: switched off (no OnEnable in
+    // effect; a pool's stock of copies) or, in the late walk, resting (nothing to do until woken).
+    // The walks skip those from these arrays, without touching a crowd's worth of cold objects.
+    private const byte Off = 1, Resting = 2;
+    private byte[] _updateSkip = new byte[256];
+    private byte[] _lateSkip = new byte[64];
     private readonly List<Behaviour> _joining = new(64);
     private List<Behaviour> _startQueue = new(64);
     private List<Behaviour> _starting = new(64);
@@ -29,14 +32,16 @@ internal sealed class BehaviourRegistry
         if ((hooks & BehaviourHooks.Update) != 0)
         {
             _promisedUpdating++;
-            _updating.EnsureCapacity(_updating.Count + _joining.Count + _promisedUpdating);
+            int room = _updating.Count + _joining.Count + _promisedUpdating;
+            _updating.EnsureCapacity(room);
+            if (_updateSkip.Length < room) Array.Resize(ref _updateSkip, Math.Max(room, _updateSkip.Length * 2));
         }
         if ((hooks & BehaviourHooks.LateUpdate) != 0)
         {
             _promisedLate++;
             int room = _lateUpdating.Count + _joining.Count + _promisedLate;
             _lateUpdating.EnsureCapacity(room);
-            if (_lateResting.Length < room) Array.Resize(ref _lateResting, Math.Max(room, _lateResting.Length * 2));
+            if (_lateSkip.Length < room) Array.Resize(ref _lateSkip, Math.Max(room, _lateSkip.Length * 2));
         }
         _joining.EnsureCapacity(_promisedUpdating + _promisedLate);
     }
@@ -90,6 +95,7 @@ internal sealed class BehaviourRegistry
         var list = _updating;
         for (int i = 0; i < list.Count; i++)
         {
+            if (_updateSkip[i] != 0) continue;
             var b = list[i];
             if (!b.isRunning) continue;
             FrameLoop.Guard(b, static x => x.RunUpdate());
@@ -101,7 +107,7 @@ internal sealed class BehaviourRegistry
         var list = _lateUpdating;
         for (int i = 0; i < list.Count; i++)
         {
-            if (_lateResting[i]) continue;
+            if (_lateSkip[i] != 0) continue;
             var b = list[i];
             if (!b.isRunning) continue;
             FrameLoop.Guard(b, static x => x.RunLateUpdate());
@@ -124,58 +130,87 @@ internal sealed class BehaviourRegistry
             if (b._rejoining)
             {
                 b._rejoining = false;
-                _updating.Remove(b);
-                LeaveLate(b);
+                Leave(_updating, _updateSkip, b._updateSlot, late: false);
+                Leave(_lateUpdating, _lateSkip, b._lateSlot, late: true);
+                b._updateSlot = b._lateSlot = -1;
             }
-            if ((b._hooks & BehaviourHooks.Update) != 0) _updating.Add(b);
-            if ((b._hooks & BehaviourHooks.LateUpdate) != 0) JoinLate(b);
+            byte off = b._enableNotified ? (byte)0 : Off;
+            if ((b._hooks & BehaviourHooks.Update) != 0) b._updateSlot = Join(_updating, ref _updateSkip, b, off);
+            if ((b._hooks & BehaviourHooks.LateUpdate) != 0) b._lateSlot = Join(_lateUpdating, ref _lateSkip, b, off);
         }
         _joining.Clear();
     }
 
-    private void LeaveLate(Behaviour b)
+    /// <summary>Takes the behaviour at <paramref name="at"/> out of a walk, the ones after it moving up one place.</summary>
+    private static void Leave(List<Behaviour> list, byte[] skip, int at, bool late)
     {
-        int slot = b._lateSlot;
-        if (slot < 0) return;
-        int last = _lateUpdating.Count - 1;
-        for (int i = slot; i < last; i++)
+        if (at < 0) return;
+        int last = list.Count - 1;
+        for (int i = at; i < last; i++)
         {
-            var next = _lateUpdating[i + 1];
-            _lateUpdating[i] = next;
-            _lateResting[i] = _lateResting[i + 1];
-            next._lateSlot = i;
+            var next = list[i + 1];
+            list[i] = next;
+            skip[i] = skip[i + 1];
+            if (late) next._lateSlot = i;
+            else next._updateSlot = i;
         }
-        _lateUpdating.RemoveAt(last);
-        b._lateSlot = -1;
+        list.RemoveAt(last);
     }
 
-    private void JoinLate(Behaviour b)
+    /// <summary>Adds a behaviour at the end of a walk; returns its place.</summary>
+    private static int Join(List<Behaviour> list, ref byte[] skip, Behaviour b, byte flags)
     {
-        int slot = _lateUpdating.Count;
-        if (slot == _lateResting.Length) Array.Resize(ref _lateResting, slot * 2);
-        _lateUpdating.Add(b);
-        _lateResting[slot] = false;
-        b._lateSlot = slot;
+        int at = list.Count;
+        if (at == skip.Length) Array.Resize(ref skip, at * 2);
+        list.Add(b);
+        skip[at] = flags;
+        return at;
     }
 
     /// <summary>
     /// Leaves a behaviour out of the late updates (it keeps its place in their order) until
     /// <paramref name="resting"/> is false again; a behaviour not yet joined runs its next one anyway.
     /// </summary>
-    public void SetLateResting(Behaviour b, bool resting)
-    {
-        int slot = b._lateSlot;
-        if (slot >= 0) _lateResting[slot] = resting;
-    }
+    public void SetLateResting(Behaviour b, bool resting) => Mark(_lateSkip, b._lateSlot, Resting, resting);
 
     /// <summary>Whether <paramref name="b"/> is left out of the late updates now.</summary>
-    public bool IsLateResting(Behaviour b) => b._lateSlot >= 0 && _lateResting[b._lateSlot];
+    public bool IsLateResting(Behaviour b) => b._lateSlot >= 0 && (_lateSkip[b._lateSlot] & Resting) != 0;
+
+    /// <summary>
+    /// OnEnable came into effect or went (<paramref name="off"/>): a switched-off behaviour is not
+    /// running, so the walks leave it out without asking it.
+    /// </summary>
+    public void SetSwitchedOff(Behaviour b, bool off)
+    {
+        Mark(_updateSkip, b._updateSlot, Off, off);
+        Mark(_lateSkip, b._lateSlot, Off, off);
+    }
+
+    private static void Mark(byte[] skip, int slot, byte flag, bool on)
+    {
+        if (slot < 0) return;
+        if (on) skip[slot] |= flag;
+        else skip[slot] &= (byte)~flag;
+    }
 
     /// <summary>Drops destroyed behaviours; run after destroys, never during a walk.</summary>
     public void Compact()
     {
-        _updating.RemoveAll(static b => b._destroyed);
         int kept = 0;
+        for (int i = 0; i < _updating.Count; i++)
+        {
+            var b = _updating[i];
+            if (b._destroyed)
+            {
+                b._updateSlot = -1;
+                continue;
+            }
+            _updating[kept] = b;
+            _updateSkip[kept] = _updateSkip[i];
+            b._updateSlot = kept++;
+        }
+        _updating.RemoveRange(kept, _updating.Count - kept);
+        kept = 0;
         for (int i = 0; i < _lateUpdating.Count; i++)
         {
             var b = _lateUpdating[i];
@@ -185,7 +220,7 @@ internal sealed class BehaviourRegistry
                 continue;
             }
             _lateUpdating[kept] = b;
-            _lateResting[kept] = _lateResting[i];
+            _lateSkip[kept] = _lateSkip[i];
             b._lateSlot = kept++;
         }
         _lateUpdating.RemoveRange(kept, _lateUpdating.Count - kept);
@@ -195,6 +230,7 @@ internal sealed class BehaviourRegistry
 
     public void Clear()
     {
+        foreach (var b in _updating) b._updateSlot = -1;
         _updating.Clear();
         foreach (var b in _lateUpdating) b._lateSlot = -1;
         lateUpdatedTime = lateUpdatedUnscaledTime = 0;

@@ -56,12 +56,22 @@ internal static class ObjectCopier
         }
     }
 
+    /// <summary>A copy of a component's object under <paramref name="parent"/>, with its map of template parts to copied ones.</summary>
+    public static T Instantiate<T>(T original, Transform? parent, out Dictionary<object, object> map) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original._destroyed) throw new ArgumentException($"Cannot copy destroyed object '{original.name}'.", nameof(original));
+        CopyHierarchy(original.gameObject, null, null, parent, out map);
+        return (T)map[original];
+    }
+
     private static GameObject CopyHierarchy(GameObject source, Vector3? position, Quaternion? rotation, Transform? parent) =>
         CopyHierarchy(source, position, rotation, parent, out _);
 
     private static GameObject CopyHierarchy(GameObject source, Vector3? position, Quaternion? rotation, Transform? parent, out Dictionary<object, object> map)
     {
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        // Sized for every part at once: a copy of a troop holds dozens, and growing to them cost as much again.
+        map = new Dictionary<object, object>(CountParts(source), ReferenceEqualityComparer.Instance);
         var root = CreateShells(source, map);
         foreach (var (from, to) in map)
         {
@@ -88,6 +98,13 @@ internal static class ObjectCopier
         if (rotation.HasValue) root.transform.rotation = rotation.Value;
         root.RefreshActiveInHierarchy();
         return root;
+    }
+
+    private static int CountParts(GameObject source)
+    {
+        int count = 1 + source._components.Count;
+        foreach (var child in source.transform._children) count += CountParts(child.gameObject);
+        return count;
     }
 
     private static GameObject CreateShells(GameObject source, Dictionary<object, object> map)

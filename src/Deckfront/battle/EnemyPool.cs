@@ -177,12 +177,12 @@ public sealed class EnemyPool
             _stock.SetActive(false);
         }
         // Made under a switched-off holder, so nothing of the copy wakes until it is handed out.
-        var troop = EngineObject.Instantiate(template, _stock.transform);
+        var troop = CopyRestorer.Instantiate(template, _stock.transform, out var restorer);
         troop.gameObject.SetActive(false);
         Toolkit.Prebinding.Animations(troop.gameObject);
         // Its parts wire themselves to each other now: its first life wires nothing.
         Behaviour.WireAhead(troop.gameObject);
-        var copy = new Copy(troop, new CopyRestorer(template.gameObject, troop.gameObject));
+        var copy = new Copy(troop, restorer);
         _byCopy[troop] = copy;
         _kindOf[troop] = kind;
         kind.made++;

@@ -27,6 +27,9 @@ public static class ChapterRunTool
     /// <summary>An hour of game time: a chapter of six nodes ends long before.</summary>
     public const float LimitSeconds = 3600f;
 
+    public const string SmartChoice = "smart";
+    public const string RandomChoice = "random";
+
     private sealed class FightRecord
     {
         public string level = "";
@@ -42,7 +45,8 @@ public static class ChapterRunTool
     /// <param name="loaded">Content already loaded (a batch of runs loads it once); loaded here when null.</param>
     /// <param name="deck">The run's deck instead of the new player's (see <see cref="RunDeck"/>); null keeps it.</param>
     /// <param name="without">Cards taken out of the deck (comma separated), as if the catalogue lacked them.</param>
-    public static int Run(string chapter, int seed, TextWriter output, string? player = null, string? contentRoot = null, TextWriter? errors = null, GameLibrary? loaded = null, string? deck = null, string? without = null)
+    /// <param name="choice">How cards are taken: <see cref="SmartChoice"/> or <see cref="RandomChoice"/>; null: smart for the smart player, random for the others.</param>
+    public static int Run(string chapter, int seed, TextWriter output, string? player = null, string? contentRoot = null, TextWriter? errors = null, GameLibrary? loaded = null, string? deck = null, string? without = null, string? choice = null)
     {
         var wall = Stopwatch.StartNew();
         using var host = HeadlessHost.Create(seed);
@@ -84,10 +88,11 @@ public static class ChapterRunTool
 
         var policy = ScriptedCardPlayer.PolicyFor(player);
         var cards = policy != null ? new ScriptedCardPlayer(host, CardManagerPanel.Instance!, EnergyProducer.Instance!, policy) : null;
-        var choice = player == ScriptedCardPlayer.Smart && library.data.TryGet<SmartChoiceSettings>(SmartChoiceSettings.Name, out var settings)
+        bool smartChoice = (choice ?? (player == ScriptedCardPlayer.Smart ? SmartChoice : RandomChoice)) == SmartChoice;
+        var chooser = smartChoice && library.data.TryGet<SmartChoiceSettings>(SmartChoiceSettings.Name, out var settings)
             ? new SmartCardChoice(settings, chapterData.chapterName, SmartCardChoice.FightsAhead)
             : null;
-        var run = new RunPlayer(host, cards != null ? cards.Step : null, choice);
+        var run = new RunPlayer(host, cards != null ? cards.Step : null, chooser);
         var finished = GameFinishedPanel.Instance!;
         while (!finished.IsOpen && GameTime.time < LimitSeconds) run.Step();
         int treasures = run.Spins;

@@ -7,7 +7,7 @@ namespace Deckfront.Tools;
 
 /// <summary>
 /// The smart player's card choice: each offered card scores its measured worth as a pick in this
-/// chapter, less a share for every card already held in the same role (a third shield adds less than
+/// chapter (its worth as the last pick before the boss when only the boss lies ahead), less a share for every card already held in the same role (a third shield adds less than
 /// a first heal), and stones gain or lose as their colour's share of the enemies in the fights still
 /// ahead stands above or below its share over the whole chapter (the worth was measured over it).
 /// The best tile is taken; below <see cref="SmartChoiceSettings.skipBelow"/> the offer is skipped.
@@ -20,6 +20,7 @@ public sealed class SmartCardChoice : ICardChoicePolicy
     private readonly Dictionary<ColorType, float> _colours = new();
     private readonly Dictionary<ColorType, float> _chapterShares = new();
     private bool _chapterRead;
+    private bool _bossNext;
 
     /// <param name="fightsAhead">The levels of the fights the run may still meet.</param>
     public SmartCardChoice(SmartChoiceSettings settings, string chapter, Func<IEnumerable<LevelData>> fightsAhead)
@@ -52,7 +53,7 @@ public sealed class SmartCardChoice : ICardChoicePolicy
     {
         var entry = _settings.Find(card.cardName);
         if (entry == null) return 0f;
-        float score = entry.ValueIn(_chapter);
+        float score = _bossNext ? entry.BossValueIn(_chapter) : entry.ValueIn(_chapter);
         foreach (var held in collected)
         {
             if (held.IsEquipped && _settings.Find(held.cardName)?.role == entry.role) score -= _settings.roleSaturation;
@@ -84,6 +85,27 @@ public sealed class SmartCardChoice : ICardChoicePolicy
             _chapterRead = true;
         }
         Count(_fightsAhead());
+        _bossNext = false;
+        foreach (var level in _fightsAhead())
+        {
+            if (!HasBoss(level)) return;
+            _bossNext = true;
+        }
+    }
+
+    /// <summary>Only boss fights lie ahead: the card taken now is taken for the boss.</summary>
+    public bool BossNext => _bossNext;
+
+    private static bool HasBoss(LevelData level)
+    {
+        foreach (var wave in level.waves)
+        {
+            foreach (var pack in wave.enemyWights)
+            {
+                if (pack.troop?.blueprint?.boss == true) return true;
+            }
+        }
+        return false;
     }
 
     // Expected enemies of each colour in the fights ahead: a pack's weight times its mean crowd.
@@ -107,12 +129,12 @@ public sealed class SmartCardChoice : ICardChoicePolicy
         }
     }
 
-    /// <summary>The fight levels of the map's nodes not yet completed, in the rows from the current one on.</summary>
+    /// <summary>The fight levels of the map's rows after the current one (the card choice follows the current row's node).</summary>
     public static IEnumerable<LevelData> FightsAhead()
     {
         var map = WebMapManager.Instance;
         if (map == null) yield break;
-        for (int row = Math.Max(0, map.CurrentStep - 1); row < map.nodes.Count; row++)
+        for (int row = Math.Max(0, map.CurrentStep); row < map.nodes.Count; row++)
         {
             foreach (var node in map.nodes[row].nodes)
             {

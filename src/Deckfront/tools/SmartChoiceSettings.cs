@@ -6,7 +6,7 @@ namespace Deckfront.Tools;
 /// <summary>
 /// What the smart player's card choice weighs: each card's worth as a pick in each chapter (the
 /// win-rate points a pick of it gained over the other cards offered, measured with
-/// tools/balance/picks.py), its role, how much each card already held of the same role takes off,
+/// tools/balance/picks.py) and as the last pick before the boss, its role, how much each card already held of the same role takes off,
 /// and how much a stone card gains from its colour's share of the enemies ahead.
 /// </summary>
 public sealed class SmartChoiceSettings : DataAsset
@@ -32,11 +32,17 @@ public sealed class SmartChoiceSettings : DataAsset
             var card = cards[i];
             at.Require(!string.IsNullOrWhiteSpace(card.card), "card must name a card");
             at.Require(Roles.Contains(card.role), $"role '{card.role}' must be one of {string.Join(", ", Roles)}");
-            for (int j = 0; j < card.values.Count; j++)
-            {
-                at.Require(!string.IsNullOrWhiteSpace(card.values[j].chapter), $"values[{j}].chapter must name a chapter");
-                at.RequireWithin(card.values[j].value, -100f, 100f, $"values[{j}].value");
-            }
+            CheckValues(at, card.values, nameof(card.values));
+            CheckValues(at, card.boss, nameof(card.boss));
+        }
+    }
+
+    private static void CheckValues(ContentValidation at, List<SmartChoiceValue> list, string field)
+    {
+        for (int j = 0; j < list.Count; j++)
+        {
+            at.Require(!string.IsNullOrWhiteSpace(list[j].chapter), $"{field}[{j}].chapter must name a chapter");
+            at.RequireWithin(list[j].value, -100f, 100f, $"{field}[{j}].value");
         }
     }
 
@@ -67,15 +73,22 @@ public sealed class SmartChoiceCard
     public string card = "";
     public string role = "Damage";
     public List<SmartChoiceValue> values = new();
+    /// <summary>The worth as the last pick before the chapter's boss, where it differs.</summary>
+    public List<SmartChoiceValue> boss = new();
 
     /// <summary>The pick's worth in <paramref name="chapter"/>; 0 where none was measured.</summary>
-    public float ValueIn(string chapter)
+    public float ValueIn(string chapter) => Find(values, chapter) ?? 0f;
+
+    /// <summary>The worth as the last pick before <paramref name="chapter"/>'s boss; the chapter worth where none was measured.</summary>
+    public float BossValueIn(string chapter) => Find(boss, chapter) ?? ValueIn(chapter);
+
+    private static float? Find(List<SmartChoiceValue> list, string chapter)
     {
-        foreach (var value in values)
+        foreach (var value in list)
         {
             if (value.chapter == chapter) return value.value;
         }
-        return 0f;
+        return null;
     }
 }
 

@@ -98,6 +98,36 @@ public class CopyRestorerTests : EngineTest
         Assert.Same(copy, copiedHand.gameObject.GetComponent<KitPart>()!.owner);
     }
 
+    public sealed class Wired : Behaviour
+    {
+        public int health = 10;
+        public Transform? part;
+    }
+
+    // The copies of a template share what the restorer learns of it with the first; the template may
+    // still be built on afterwards, and each restorer maps into its own copy.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restored_copy_points_at_its_own_parts_again_even_after_its_template_grew(bool grown)
+    {
+        var template = GameObject.CreateTemplate("Wired");
+        var wired = template.AddComponent<Wired>();
+        wired.part = template.CreateChild("Part").transform;
+        var holder = new GameObject("Holder");
+        holder.SetActive(false);
+        var first = CopyRestorer.Instantiate(wired, holder.transform, out _);
+        if (grown) wired.part = template.CreateChild("Later").transform;
+
+        var copy = CopyRestorer.Instantiate(wired, holder.transform, out var restorer);
+        copy.health = 3;
+        copy.part = first.part;
+        restorer.Restore();
+
+        Assert.Equal(10, copy.health);
+        Assert.Same(copy.transform.GetChild(grown ? 1 : 0), copy.part);
+    }
+
     private static (GameObject Template, Counter Copy, CopyRestorer Restorer) Copy()
     {
         var template = GameObject.CreateTemplate("Thing");

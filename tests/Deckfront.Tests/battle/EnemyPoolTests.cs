@@ -14,7 +14,7 @@ public class EnemyPoolTests : GameTest
     // from it, physics ids, and each particle system's own random stream.
     private static readonly HashSet<string> PerCopy = new(StringComparer.Ordinal)
     {
-        "_reused", "_id", "_index", "_random", "_velocity", "_lateSlot", "_registryIndex", "_registrationSequence", "_enableSerial", "_enabledIndex",
+        "_reused", "_id", "_index", "_random", "_velocity", "_lateSlot", "_updateSlot", "_registryIndex", "_registrationSequence", "_enableSerial", "_enabledIndex",
         // What a behaviour makes once and keeps (handles, caches, materials), compared by what it holds.
         "_routines", "_subscriptions", "_blends", "_rejoining", "_bindings", "_playback", "_refreshWait", "_awoken", "_wired", "_promised",
     };

@@ -96,6 +96,65 @@ public class DefenceCardTests : CardFieldTest
     }
 
     [Fact]
+    public void A_battle_cry_s_icon_timer_and_burst_go_back_when_done_and_serve_the_next_play_as_new()
+    {
+        var knight = Knight();
+        var stats = new FriendlyTroopStatsHolder { baseDamage = 10f };
+        var holder = GameObject.CreateTemplate("TimerHolder");
+        var timerTemplate = holder.CreateChild("Timer").AddComponent<DoubleDamageUI>();
+        timerTemplate.txtTimer = timerTemplate.gameObject.CreateChild("Text").AddComponent<Text>();
+        timerTemplate.holder = holder;
+        var impact = GameObject.CreateTemplate("Impact").AddComponent<ParticleSystem>();
+        DoubleDamageCard Card() => Live<DoubleDamageCard>(c =>
+        {
+            c.type = "Friendly";
+            c.duration = 2f;
+            c.damageMultiplier = 1f;
+            c.statsHolder = stats;
+            c.flyingIcon = Icon();
+            c.troopTimer = timerTemplate;
+            c.impact = impact;
+        });
+        Card().WarmUp();
+        var timers = Deckfront.Toolkit.CopyPools.For(holder.transform);
+        var bursts = Deckfront.Toolkit.CopyPools.For(impact);
+        int madeTimers = timers.MadeCount, madeBursts = bursts.MadeCount;
+        Host.Step();
+
+        DoubleDamageUI? firstTimer = null;
+        ParticleSystem? firstBurst = null;
+        for (int play = 0; play < 2; play++)
+        {
+            var card = Card();
+            card.ActivateCard(Slot());
+            Host.StepSeconds(1.5f);
+            Assert.Equal(20f, stats.Damage);
+            var timer = EngineObject.FindFirstObjectByType<DoubleDamageUI>()!;
+            var burst = EngineObject.FindFirstObjectByType<ParticleSystem>()!;
+            // It counts down on its troop, a copy that has served before doing so as a new one.
+            Assert.True(timer.IsCounting);
+            Assert.Same(knight.transform, burst.transform.parent);
+            if (firstTimer != null)
+            {
+                Assert.Same(firstTimer, timer);
+                Assert.Same(firstBurst, burst);
+            }
+            firstTimer = timer;
+            firstBurst = burst;
+            Host.StepSeconds(0.6f);
+            Assert.Matches(@"^\d\.\ds$", timer.txtTimer!.text);
+            Host.StepSeconds(1.5f);
+            Assert.Equal(10f, stats.Damage);
+            Assert.False(timer.Exists());
+            Assert.False(card.Exists());
+            Host.StepSeconds(DoubleDamageCard.ImpactLifetime);
+            Assert.Null(EngineObject.FindFirstObjectByType<ParticleSystem>());
+        }
+        Assert.Equal(madeTimers, timers.MadeCount);
+        Assert.Equal(madeBursts, bursts.MadeCount);
+    }
+
+    [Fact]
     public void Blade_mail_reacts_to_every_hit_while_it_lasts_and_lets_go_when_it_ends()
     {
         var knight = Knight(maxHealth: 1000f);

@@ -65,8 +65,27 @@ public class SmartCardChoiceTests
         Assert.Equal(sign, Math.Sign(choice.Score(Card(stones), new List<CardData>()) - overTheChapter));
     }
 
+    // The last pick before the boss is made for the boss: its own worth counts once only boss fights lie ahead.
+    [Theory]
+    [InlineData(new[] { "Forest5", "ForestBoss" }, "Shield")]
+    [InlineData(new[] { "ForestBoss" }, "Leap")]
+    public void With_only_the_boss_ahead_a_card_counts_its_worth_against_the_boss(string[] ahead, string expected)
+    {
+        var settings = Settings();
+        var leap = Worth("Leap", "Damage", 0f);
+        leap.boss.Add(new SmartChoiceValue { chapter = "Forest", value = 30f });
+        settings.cards.Add(leap);
+        var choice = new SmartCardChoice(settings, "Forest", () => ahead.Select(Content.Get<LevelData>));
+        choice.ReadFightsAhead();
+
+        string best = new[] { "Shield", "Leap" }.MaxBy(c => choice.Score(Card(c), new List<CardData>()))!;
+
+        Assert.Equal(expected, best);
+        Assert.Equal(ahead.Length == 1, choice.BossNext);
+    }
+
     // End to end through the real card choice: the heal, worth the most in the tuning data, is clicked
-    // whenever it is offered to a run that holds none.
+    // whenever it is offered to a run that holds none (but for the boss, where other worths count).
     [Fact]
     public void A_smart_chapter_run_takes_the_best_offered_card()
     {
@@ -78,9 +97,11 @@ public class SmartCardChoiceTests
             using var json = JsonDocument.Parse(output.ToString());
             var cards = json.RootElement.GetProperty("cards").EnumerateArray().Select(c => c.GetString()).ToList();
             var offers = json.RootElement.GetProperty("offers").EnumerateArray().ToList();
+            var fights = json.RootElement.GetProperty("fights").EnumerateArray().Select(f => f.GetProperty("level").GetString()).ToList();
             for (int i = 0; i < offers.Count && i + 1 < cards.Count; i++)
             {
                 if (!offers[i].EnumerateArray().Any(c => c.GetString() == "Second Wind") || cards.Take(i + 1).Contains("Second Wind")) continue;
+                if (i + 1 < fights.Count && fights[i + 1] == "ForestBoss") continue;
                 Assert.Equal("Second Wind", cards[i + 1]);
                 offered++;
             }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Cards;
 
@@ -28,11 +29,21 @@ public sealed class DoubleDamageUI : Behaviour
         {
             if (progressBar != null) progressBar.fillAmount = 0f;
             if (txtTimer != null) txtTimer.text = "0";
-            Destroy(holder ?? gameObject);
+            var done = holder ?? gameObject;
+            if (Pool == null || !Pool.GiveBack(done.transform)) Destroy(done);
         };
     }
 
     public bool IsCounting { get; private set; }
+
+    /// <summary>The pool the timer's holder goes back to when its time is up (none: it is destroyed).</summary>
+    internal CopyPool<Transform>? Pool { get; set; }
+
+    protected override void ResetForReuse()
+    {
+        IsCounting = false;
+        _duration = 0f;
+    }
 
     public void Load(float duration)
     {

@@ -168,11 +168,11 @@ public sealed class CopyPool<T> : ICopyPool where T : Component
             _holder = new GameObject($"{_template.name} copies");
             _holder.SetActive(false);
         }
-        var item = EngineObject.Instantiate(_template, _holder.transform);
+        var item = CopyRestorer.Instantiate(_template, _holder.transform, out var restorer);
         item.gameObject.SetActive(false);
         Prebinding.Animations(item.gameObject);
         Behaviour.WireAhead(item.gameObject);
-        var copy = new Copy(item, new CopyRestorer(_template.gameObject, item.gameObject));
+        var copy = new Copy(item, restorer);
         _byItem[item] = copy;
         MadeCount++;
         return copy;
