@@ -11,8 +11,10 @@ namespace Deckfront.Tests.Battle;
 /// </summary>
 public class FirstFightAllocationTests : GameTest
 {
-    // Strong enough to win every fight of these levels alone, hitting inside the ready-made number texts.
-    private const float KnightDamage = 400f;
+    // A knight that wins every fight of these levels alone, hitting inside the ready-made number texts,
+    // against enemies that still swing at him but barely hurt.
+    private const float KnightDamage = 1000f;
+    private const float EnemyDamage = 1f;
 
     // With a hand, the cheapest-card bot clicks the real slot buttons: the battle screen's first
     // show, the deals, the plays and the refills are measured too.
@@ -53,6 +55,10 @@ public class FirstFightAllocationTests : GameTest
         var library = TestContent.Library();
         var content = library.data;
         content.Get<FriendlyTroopStatsHolder>("ArmyStats").baseDamage = KnightDamage;
+        foreach (var enemy in content.All<EnemyTroopData>())
+        {
+            if (enemy.enemyTroop?.attacker is { } attacker) attacker.damage = EnemyDamage;
+        }
         var level = content.Get<LevelData>(levelName);
         List<Deckfront.Cards.CardData>? cards = null;
         if (hand != null)
