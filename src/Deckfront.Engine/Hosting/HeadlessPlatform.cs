@@ -5,7 +5,6 @@ namespace Deckfront.Engine;
 /// <summary>No window: scripted pointer input, nothing drawn, a 1080 × 1920 screen.</summary>
 internal sealed class HeadlessPlatform : IPlatform
 {
-    // Room for a click's press and release: a scripted player's first click allocates nothing.
     private readonly Queue<(bool Held, Vector2 Position)> _scriptedPointer = new(4);
     private readonly Queue<Key> _scriptedKeys = new(4);
     private Key _keyDown = Key.None;

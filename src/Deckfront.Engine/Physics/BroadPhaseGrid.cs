@@ -441,12 +441,14 @@ internal sealed class BroadPhaseGrid
         _oversize[_oversizeCount++] = index;
     }
 
-    // Cells a collider is reserved for: most lie in one to four.
-    private const int CellsReserved = 4;
+    /// <summary>The cells a collider is reserved room for (most lie in one to four).</summary>
+    private const int ReservedCellsPerCollider = 4;
 
     /// <summary>
-    /// Room for <paramref name="colliders"/> colliders, each in a few cells, made before a step needs
-    /// it. What the last build laid out is kept as it was: the next step may refresh it in place.
+    /// Room for <paramref name="colliders"/> colliders in a few cells each: the per-collider lists, the
+    /// entries and the bucket table, each keeping what it holds (a refresh may follow). The table's
+    /// size in use still follows the entries of each build, so what the search finds, and in which
+    /// order, does not change.
     /// </summary>
     public void Reserve(int colliders)
     {
@@ -460,7 +462,7 @@ internal sealed class BroadPhaseGrid
             Array.Resize(ref _role, colliders);
             Array.Resize(ref _stamp, colliders);
         }
-        int entries = colliders * CellsReserved;
+        int entries = colliders * ReservedCellsPerCollider;
         int buckets = 16;
         while (buckets < entries * 2) buckets <<= 1;
         if (_bucketStart.Length < buckets + 1) Array.Resize(ref _bucketStart, buckets + 1);

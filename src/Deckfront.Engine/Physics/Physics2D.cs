@@ -35,10 +35,11 @@ public static class Physics2D
     private const float DefaultCrowdingStrength = 0.2f;
 
     /// <summary>
-    /// Room for <paramref name="colliders"/> colliders and <paramref name="bodies"/> bodies at once, in
-    /// the world and its broad phase, made now (while loading) rather than as a crowd first gathers.
+    /// Makes room for <paramref name="extra"/> colliders beyond those taking part now, in the world's
+    /// lists and the broad phase (a pool's copies, while loading), so that the first crowd larger
+    /// than any before grows nothing in the step.
     /// </summary>
-    public static void Reserve(int colliders, int bodies) => World.Reserve(colliders, bodies);
+    public static void ReserveColliders(int extra) => World.Reserve(World.colliderCount + extra);
 
     /// <summary>Re-reads the colliders' transforms now, so queries see objects moved since the last step.</summary>
     public static void SyncTransforms() => World.Sync();

@@ -31,14 +31,13 @@ public sealed class EnemyPool
         public readonly Queue<Copy> Resting = new();
         public readonly Stack<Copy> Rested = new();
         public int made;
-        // Copies whose colliders the physics has room for.
-        public int reserved;
     }
 
     private readonly Dictionary<EnemyTroop, Kind> _kinds = new();
     private readonly Dictionary<EnemyTroop, Copy> _byCopy = new();
     private readonly Dictionary<EnemyTroop, Kind> _kindOf = new();
     private GameObject? _stock;
+    private int _colliders;
 
     /// <summary>How many copies were made, over every kind, warm-up included.</summary>
     public int MadeCount { get; private set; }
@@ -59,7 +58,7 @@ public sealed class EnemyPool
         kind.Rested.EnsureCapacity(kind.made);
         // Every copy made, of every kind, may stand at once.
         DamageableManager.Instance?.Reserve(template, MadeCount);
-        ReservePhysics(template, kind);
+        ReserveRoots();
         ReserveRetirements();
         template.GetComponent<TroopEffectManager>()?.deathParticles?.PreLoad(count);
         template.GetComponent<BossDeath>()?.WarmRider();
@@ -67,26 +66,19 @@ public sealed class EnemyPool
         PrepareSounds(template);
     }
 
-    // Colliders and bodies of every copy made, with room over for the knight and the cards' effects.
-    private const int PhysicsSpare = 64;
+    // A copy handed out goes among the scene's roots, beside what the fight's start puts there after
+    // the enemies (damage numbers, the knight, the background, the cards' effects).
     private const int RootsSpare = 256;
-    private int _colliderRoom, _bodyRoom;
 
-    private void ReservePhysics(EnemyTroop template, Kind kind)
+    private void ReserveRoots() => _stock?.scene?.ReserveRoots(_stock.scene.rootCount + MadeCount + RootsSpare);
+
+    // Every copy may die in one frame, with as many effects given back beside them; every copy may
+    // be out at once, its colliders in the physics step.
+    private void ReserveRetirements()
     {
-        if (kind.reserved == kind.made) return;
-        int more = kind.made - kind.reserved;
-        kind.reserved = kind.made;
-        _colliderRoom += more * template.GetComponentsInChildren<Collider2D>(true).Length;
-        _bodyRoom += more * template.GetComponentsInChildren<Rigidbody2D>(true).Length;
-        Physics2D.Reserve(_colliderRoom + PhysicsSpare, _bodyRoom + PhysicsSpare);
-        // A copy handed out goes among the scene's roots, beside what the fight's start puts there after
-        // the enemies (damage numbers, the knight, the background, the cards' effects).
-        _stock?.scene?.ReserveRoots(_stock.scene.rootCount + MadeCount + RootsSpare);
+        EngineObject.ReserveRetirements(2 * MadeCount);
+        Physics2D.ReserveColliders(_colliders);
     }
-
-    // Every copy may die in one frame, with as many effects given back beside them.
-    private void ReserveRetirements() => EngineObject.ReserveRetirements(2 * MadeCount);
 
     /// <summary>How many copies of <paramref name="template"/> are out or resting now: those a wave starting now could not take.</summary>
     public int Unavailable(EnemyTroop template)
@@ -182,6 +174,7 @@ public sealed class EnemyPool
         Toolkit.Prebinding.Animations(troop.gameObject);
         // Its parts wire themselves to each other now: its first life wires nothing.
         Behaviour.WireAhead(troop.gameObject);
+        _colliders += troop.GetComponentsInChildren<Collider2D>(true).Length;
         var copy = new Copy(troop, restorer);
         _byCopy[troop] = copy;
         _kindOf[troop] = kind;

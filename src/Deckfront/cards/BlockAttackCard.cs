@@ -7,8 +7,7 @@ public sealed class BlockAttackCard : CardData
 {
     public int blockCount;
     public string type = "";
-    // The knight's side: room made with the copy, not at its first play.
-    private readonly List<IDamageable> _targets = new(4);
+    private readonly List<IDamageable> _targets = new(CardTargets.Room);
 
     public override void ActivateCard(CardDataUI cardDataUI)
     {

@@ -6,8 +6,7 @@ namespace Deckfront.Cards;
 public sealed class SmashCard : CardData
 {
     public string type = "";
-    // The knight's side: room made with the copy, not at its first play.
-    private readonly List<IDamageable> _targets = new(4);
+    private readonly List<IDamageable> _targets = new(CardTargets.Room);
 
     public override bool IdleOncePlayed => true;
 

@@ -23,7 +23,7 @@ public sealed class ScriptedCardPlayer
     private readonly CardManagerPanel _hand;
     private readonly EnergyProducer _energy;
     private readonly ICardPlayPolicy _policy;
-    // Room for every card of the catalogue: counting a card's first play allocates nothing.
+    // Room for every card of the catalogue: a card played for the first time adds no room.
     private readonly Dictionary<string, int> _playedByName = new(32, StringComparer.Ordinal);
 
     public ScriptedCardPlayer(HeadlessHost host, CardManagerPanel hand, EnergyProducer energy, ICardPlayPolicy? policy = null)
