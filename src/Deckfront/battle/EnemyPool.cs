@@ -37,6 +37,7 @@ public sealed class EnemyPool
     private readonly Dictionary<EnemyTroop, Copy> _byCopy = new();
     private readonly Dictionary<EnemyTroop, Kind> _kindOf = new();
     private GameObject? _stock;
+    private int _colliders;
 
     /// <summary>How many copies were made, over every kind, warm-up included.</summary>
     public int MadeCount { get; private set; }
@@ -61,8 +62,13 @@ public sealed class EnemyPool
         PrepareSounds(template);
     }
 
-    // Every copy may die in one frame, with as many effects given back beside them.
-    private void ReserveRetirements() => EngineObject.ReserveRetirements(2 * MadeCount);
+    // Every copy may die in one frame, with as many effects given back beside them; every copy may
+    // be out at once, its colliders in the physics step.
+    private void ReserveRetirements()
+    {
+        EngineObject.ReserveRetirements(2 * MadeCount);
+        Physics2D.ReserveColliders(_colliders);
+    }
 
     /// <summary>How many copies of <paramref name="template"/> are out or resting now: those a wave starting now could not take.</summary>
     public int Unavailable(EnemyTroop template)
@@ -158,6 +164,7 @@ public sealed class EnemyPool
         Toolkit.Prebinding.Animations(troop.gameObject);
         // Its parts wire themselves to each other now: its first life wires nothing.
         Behaviour.WireAhead(troop.gameObject);
+        _colliders += troop.GetComponentsInChildren<Collider2D>(true).Length;
         var copy = new Copy(troop, restorer);
         _byCopy[troop] = copy;
         _kindOf[troop] = kind;

@@ -176,9 +176,14 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
     private void WarmPools()
     {
         SoundEffects.Prepare(nextCardMoveAudio);
+        // The host of timed effects is there before the first timed card is played.
+        _ = CardEffectPeriods.Instance;
         foreach (var slot in cards)
         {
-            ReturnOf(slot);
+            // A slot's first play in a fight binds no clip and makes no routine handle.
+            var pending = ReturnOf(slot);
+            ReserveRoutine(ref pending.handle, pending.Loop);
+            Prebinding.Animations(slot.gameObject);
             SoundEffects.Prepare(slot.cardActivationSound);
             SoundEffects.Prepare(slot.refusedSound);
         }
