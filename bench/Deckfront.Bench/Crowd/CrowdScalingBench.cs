@@ -22,7 +22,12 @@ namespace Deckfront.Bench;
 /// the frame): in one process the JIT's profile and the heap left by earlier sizes moved a 2,000
 /// crowd's frame between 0.9 and 4 ms. The rounds go over every size in turn, so a change in the
 /// machine's load falls on all sizes alike; each figure is the median over the rounds.
-/// Run: <c>dotnet run -c Release --project bench/Deckfront.Bench -- crowd [--rounds R] [SIZE ...]</c>.
+/// Two layouts: <c>pile</c> (the default) places every crowd in the same 25 × 4 strip, so a bigger
+/// crowd is a denser one and most of it ends up standing packed around the knight, denser than any
+/// fight; <c>spread</c> makes the strip as long as the crowd needs to keep 1,000 enemies' density
+/// (the same as the pile at 1,000), so a bigger crowd is a longer march at the same density. The
+/// <c>standing</c> column is the share of the crowd standing (stopped) when timing starts.
+/// Run: <c>dotnet run -c Release --project bench/Deckfront.Bench -- crowd [--rounds R] [--layout pile|spread] [SIZE ...]</c>.
 /// </summary>
 public static class CrowdScalingBench
 {
@@ -31,13 +36,28 @@ public static class CrowdScalingBench
     private const string OneSize = "--one";
     private static readonly string[] Kinds = ["Shambler", "Runner", "Brute", "Bonepile", "GraveKnight", "Spitter"];
 
-    private readonly record struct Sample(double PlacingMs, double FirstFrameMs, double FrameMs, double CpuMs, double GridKept);
+    private const float StripLength = 25f;
+    private const int SpreadDensityCrowd = 1_000;
+
+    private readonly record struct Sample(double PlacingMs, double FirstFrameMs, double FrameMs, double CpuMs, double GridKept, double Standing);
 
     public static int Run(string[] args)
     {
-        if (args.Length == 2 && args[0] == OneSize) return RunOne(int.Parse(args[1]));
+        if (args.Length >= 2 && args[0] == OneSize) return RunOne(int.Parse(args[1]), args.Length > 2 && args[2] == "spread");
         int rounds = 3;
         var rest = args.ToList();
+        bool spread = false;
+        int layoutAt = rest.IndexOf("--layout");
+        if (layoutAt >= 0)
+        {
+            spread = rest[layoutAt + 1] switch
+            {
+                "spread" => true,
+                "pile" => false,
+                var other => throw new ArgumentException($"Unknown crowd layout '{other}' (pile or spread)."),
+            };
+            rest.RemoveRange(layoutAt, 2);
+        }
         int at = rest.IndexOf("--rounds");
         if (at >= 0)
         {
@@ -47,9 +67,10 @@ public static class CrowdScalingBench
         var sizes = rest.Count > 0 ? rest.Select(int.Parse).ToArray() : [50, 200, 1_000, 2_000, 4_000];
         var samples = sizes.ToDictionary(size => size, _ => new List<Sample>());
         for (int r = 0; r < rounds; r++)
-            foreach (int size in sizes) samples[size].Add(MeasureInChild(size));
+            foreach (int size in sizes) samples[size].Add(MeasureInChild(size, spread));
 
-        Console.WriteLine($"{"enemies",8} {"placing µs/enemy",17} {"slope",6} {"1st frame ms",13} {"frame ms",9} {"µs/enemy",9} {"slope",6} {"cpu ms",7} {"slope",6} {"grid kept",10}   frame ms min / median / max");
+        Console.WriteLine($"layout: {(spread ? "spread" : "pile")}");
+        Console.WriteLine($"{"enemies",8} {"placing µs/enemy",17} {"slope",6} {"1st frame ms",13} {"frame ms",9} {"µs/enemy",9} {"slope",6} {"cpu ms",7} {"slope",6} {"grid kept",10} {"standing",9}   frame ms min / median / max");
         var frameMs = new List<double>();
         var cpuMs = new List<double>();
         var placingMs = new List<double>();
@@ -61,13 +82,14 @@ public static class CrowdScalingBench
             double firstFrame = RatioStats.Of(samples[size].Select(x => x.FirstFrameMs).ToList()).median;
             double cpu = RatioStats.Of(samples[size].Select(x => x.CpuMs).ToList()).median;
             double kept = RatioStats.Of(samples[size].Select(x => x.GridKept).ToList()).median;
+            double standing = RatioStats.Of(samples[size].Select(x => x.Standing).ToList()).median;
             frameMs.Add(frameStats.median);
             cpuMs.Add(cpu);
             placingMs.Add(placing);
             string frameSlope = k > 0 ? $"{Slope(sizes[k - 1], frameMs[k - 1], size, frameMs[k]),6:0.00}" : "";
             string cpuSlope = k > 0 ? $"{Slope(sizes[k - 1], cpuMs[k - 1], size, cpu),6:0.00}" : "";
             string placingSlope = k > 0 ? $"{Slope(sizes[k - 1], placingMs[k - 1], size, placing),6:0.00}" : "";
-            Console.WriteLine($"{size,8} {placing * 1000 / size,17:0.00} {placingSlope,6} {firstFrame,13:0.0} {frameStats.median,9:0.000} {frameStats.median * 1000 / size,9:0.00} {frameSlope,6} {cpu,7:0.000} {cpuSlope,6} {kept,10:P0}   {frameStats.min:0.000} / {frameStats.median:0.000} / {frameStats.max:0.000}");
+            Console.WriteLine($"{size,8} {placing * 1000 / size,17:0.00} {placingSlope,6} {firstFrame,13:0.0} {frameStats.median,9:0.000} {frameStats.median * 1000 / size,9:0.00} {frameSlope,6} {cpu,7:0.000} {cpuSlope,6} {kept,10:P0} {standing,9:P0}   {frameStats.min:0.000} / {frameStats.median:0.000} / {frameStats.max:0.000}");
         }
         if (sizes.Length > 1)
         {
@@ -96,31 +118,31 @@ public static class CrowdScalingBench
         return sxy / sxx;
     }
 
-    private static int RunOne(int size)
+    private static int RunOne(int size, bool spread)
     {
         var library = GameLibrary.Load();
         library.data.Get<FriendlyTroopStatsHolder>("ArmyStats").baseDamage = 0.0001f;
         // One untimed round first, so the JIT has optimised the frame before it is timed.
-        Measure(library, size);
-        var sample = Measure(library, size);
-        Console.WriteLine(FormattableString.Invariant($"{sample.PlacingMs} {sample.FrameMs} {sample.GridKept} {sample.FirstFrameMs} {sample.CpuMs}"));
+        Measure(library, size, spread);
+        var sample = Measure(library, size, spread);
+        Console.WriteLine(FormattableString.Invariant($"{sample.PlacingMs} {sample.FrameMs} {sample.GridKept} {sample.FirstFrameMs} {sample.CpuMs} {sample.Standing}"));
         return 0;
     }
 
-    private static Sample MeasureInChild(int size)
+    private static Sample MeasureInChild(int size, bool spread)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") info.ArgumentList.Add(typeof(CrowdScalingBench).Assembly.Location);
-        foreach (var a in new[] { "crowd", OneSize, size.ToString(System.Globalization.CultureInfo.InvariantCulture) }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "crowd", OneSize, size.ToString(System.Globalization.CultureInfo.InvariantCulture), spread ? "spread" : "pile" }) info.ArgumentList.Add(a);
         using var child = Process.Start(info) ?? throw new InvalidOperationException("Could not start the measuring process.");
         string line = child.StandardOutput.ReadToEnd().Trim().Split('\n')[^1];
         child.WaitForExit();
         if (child.ExitCode != 0) throw new InvalidOperationException($"The crowd of {size} failed (exit {child.ExitCode}).");
         var parts = line.Split(' ').Select(p => double.Parse(p, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        return new Sample(parts[0], parts[3], parts[1], parts[4], parts[2]);
+        return new Sample(parts[0], parts[3], parts[1], parts[4], parts[2], parts[5]);
     }
 
-    private static Sample Measure(GameLibrary library, int size)
+    private static Sample Measure(GameLibrary library, int size, bool spread)
     {
         using var host = HeadlessHost.Create(5);
         var content = library.data;
@@ -134,12 +156,13 @@ public static class CrowdScalingBench
         foreach (string kind in Kinds) spawner.Enemies.Warm(content.Get<EnemyTroopData>(kind).enemyTroop!, (size + Kinds.Length - 1) / Kinds.Length);
         host.StepSeconds(1.5f);
         var rng = new Random(5);
+        float length = spread ? StripLength * size / SpreadDensityCrowd : StripLength;
         var placed = new List<EnemyTroop>(size);
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < size; i++)
         {
             var template = content.Get<EnemyTroopData>(Kinds[i % Kinds.Length]).enemyTroop!;
-            var position = new Vector3(3f + (float)rng.NextDouble() * 25f, (float)(rng.NextDouble() * 4 - 2), 0f);
+            var position = new Vector3(3f + (float)rng.NextDouble() * length, (float)(rng.NextDouble() * 4 - 2), 0f);
             var enemy = spawner.SpawnAt(template, position);
             // Hits still land, swing by swing, but too light to kill the knight while it is measured.
             enemy.attacker!.damage = 0.0001f;
@@ -152,6 +175,7 @@ public static class CrowdScalingBench
         if (placed.Any(e => !e.Exists()) || !fight.Army.HaveTroop)
             throw new InvalidOperationException($"The crowd of {size} did not hold.");
 
+        double standingShare = (double)placed.Count(e => e.GetComponent<Rigidbody2D>()!.bodyType == RigidbodyType2D.Kinematic) / size;
         var grid = Physics2D.World.grid;
         int syncsBefore = grid.syncCount, keptBefore = grid.refreshCount;
         var blocks = new List<double>();
@@ -165,6 +189,6 @@ public static class CrowdScalingBench
             cpuBlocks.Add((ThreadCpu.Milliseconds() - cpu) / BlockFrames);
         }
         double kept = (double)(grid.refreshCount - keptBefore) / Math.Max(1, grid.syncCount - syncsBefore);
-        return new Sample(placing, placing - copies, RatioStats.Of(blocks).median, RatioStats.Of(cpuBlocks).median, kept);
+        return new Sample(placing, placing - copies, RatioStats.Of(blocks).median, RatioStats.Of(cpuBlocks).median, kept, standingShare);
     }
 }

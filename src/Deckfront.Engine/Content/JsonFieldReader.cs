@@ -74,9 +74,11 @@ internal sealed class JsonFieldReader
         throw at.Fail($"cannot be read as {type.Name} from {json.ValueKind}");
     }
 
+    // Through the activator, not ConstructorInfo.Invoke: the latter compiles an invoke stub for each
+    // class it is called twice for, a dozen full-optimised compiles on the main thread of every load.
     private static object CreateComposite(Type type) =>
-        type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor
-            ? ctor.Invoke(null)
+        type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null
+            ? Activator.CreateInstance(type, nonPublic: true)!
             : RuntimeHelpers.GetUninitializedObject(type);
 
     private static object Number(JsonElement json, ContentValidation at, Func<JsonElement, object?> read, string what)

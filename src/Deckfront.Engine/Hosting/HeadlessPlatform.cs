@@ -5,8 +5,8 @@ namespace Deckfront.Engine;
 /// <summary>No window: scripted pointer input, nothing drawn, a 1080 × 1920 screen.</summary>
 internal sealed class HeadlessPlatform : IPlatform
 {
-    private readonly Queue<(bool Held, Vector2 Position)> _scriptedPointer = new();
-    private readonly Queue<Key> _scriptedKeys = new();
+    private readonly Queue<(bool Held, Vector2 Position)> _scriptedPointer = new(4);
+    private readonly Queue<Key> _scriptedKeys = new(4);
     private Key _keyDown = Key.None;
     private bool _held;
     private Vector2 _position;

@@ -12,11 +12,11 @@ namespace Deckfront.Engine;
 /// (field initialisers run), then every authored field (public, or marked <see cref="AuthoredAttribute"/>)
 /// is copied: references into the copied hierarchy point at the copy, references outside it are
 /// kept, and lists, arrays and [Serializable] values are copied. Signals, routines and other
-/// private state start fresh. A class's fields are copied through reflection until the class has
-/// been copied <see cref="CompileAfterCopies"/> times; from then on by a method compiled for it, so
-/// that plain values (numbers, vectors, colours) move without boxing. A class a pool's
-/// <see cref="CopyRestorer"/> has compiled (<see cref="PlainFieldCopy"/>) moves its plain fields and
-/// references through that before then, and reflects only over its lists and composites.
+/// private state start fresh. A class a pool's <see cref="CopyRestorer"/> has compiled
+/// (<see cref="PlainFieldCopy"/>) moves its plain fields and references through that, and reflects
+/// only over its lists and composites. Any other class's fields are copied through reflection until
+/// the class has been copied <see cref="CompileAfterCopies"/> times; from then on by a method
+/// compiled for it, so that plain values (numbers, vectors, colours) move without boxing.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -150,6 +150,16 @@ internal static class ObjectCopier
     private static void CopyFields(object source, object target, Dictionary<object, object>? map)
     {
         var type = source.GetType();
+        if (!type.IsValueType && PlainFieldCopy.IfCompiled(type) is { } plainCopy)
+        {
+            // A pooled class: its numbers, strings and references move through the restorer's compiled
+            // copy, so it is never compiled again (a run's hundreds of interface parts reached the
+            // count and paid the expression compiler's start-up in the middle of a fight).
+            plainCopy.Copy(source, target, map);
+            var rest = plainCopy.Rest;
+            for (int i = 0; i < rest.Length; i++) rest[i].SetValue(target, CopyValue(rest[i].GetValue(source), map));
+            return;
+        }
         if (!type.IsValueType)
         {
             var compiled = Copiers.GetOrAdd(type, static _ => new FieldCopier()).Next(type);
@@ -158,14 +168,6 @@ internal static class ObjectCopier
                 compiled(source, target, map);
                 return;
             }
-        }
-        if (!type.IsValueType && PlainFieldCopy.IfCompiled(type) is { } plainCopy)
-        {
-            // A pooled class: its numbers, strings and references move through the restorer's compiled copy.
-            plainCopy.Copy(source, target, map);
-            var rest = plainCopy.Rest;
-            for (int i = 0; i < rest.Length; i++) rest[i].SetValue(target, CopyValue(rest[i].GetValue(source), map));
-            return;
         }
         var fields = FieldsOf(type);
         var plain = PlainFields.GetOrAdd(type, static t => Array.ConvertAll(FieldsOf(t), f => f.FieldType == typeof(string) || IsPlainData(f.FieldType)));

@@ -441,6 +441,40 @@ internal sealed class BroadPhaseGrid
         _oversize[_oversizeCount++] = index;
     }
 
+    /// <summary>The cells a collider is reserved room for (most lie in one to four).</summary>
+    private const int ReservedCellsPerCollider = 4;
+
+    /// <summary>
+    /// Room for <paramref name="colliders"/> colliders in a few cells each: the per-collider lists, the
+    /// entries and the bucket table, each keeping what it holds (a refresh may follow). The table's
+    /// size in use still follows the entries of each build, so what the search finds, and in which
+    /// order, does not change.
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        if (_placement.Length < colliders)
+        {
+            Array.Resize(ref _placement, colliders);
+            Array.Resize(ref _cellMinX, colliders);
+            Array.Resize(ref _cellMinY, colliders);
+            Array.Resize(ref _cellMaxX, colliders);
+            Array.Resize(ref _cellMaxY, colliders);
+            Array.Resize(ref _role, colliders);
+            Array.Resize(ref _stamp, colliders);
+        }
+        int entries = colliders * ReservedCellsPerCollider;
+        int buckets = 16;
+        while (buckets < entries * 2) buckets <<= 1;
+        if (_bucketStart.Length < buckets + 1) Array.Resize(ref _bucketStart, buckets + 1);
+        if (_entries.Length < entries) Array.Resize(ref _entries, entries);
+        if (_slotOf.Length < _entries.Length) Array.Resize(ref _slotOf, _entries.Length);
+        if (_nextTrigger.Length < _entries.Length + 1)
+        {
+            Array.Resize(ref _nextTrigger, _entries.Length + 1);
+            Array.Resize(ref _nextMeeting, _entries.Length + 1);
+        }
+    }
+
     private void EnsurePerCollider(int n)
     {
         if (_placement.Length >= n) return;

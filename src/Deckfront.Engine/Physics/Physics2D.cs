@@ -34,6 +34,13 @@ public static class Physics2D
     private static readonly Vector2 DefaultGravity = new(0f, -9.81f);
     private const float DefaultCrowdingStrength = 0.2f;
 
+    /// <summary>
+    /// Makes room for <paramref name="extra"/> colliders beyond those taking part now, in the world's
+    /// lists and the broad phase (a pool's copies, while loading), so that the first crowd larger
+    /// than any before grows nothing in the step.
+    /// </summary>
+    public static void ReserveColliders(int extra) => World.Reserve(World.colliderCount + extra);
+
     /// <summary>Re-reads the colliders' transforms now, so queries see objects moved since the last step.</summary>
     public static void SyncTransforms() => World.Sync();
 

@@ -46,16 +46,7 @@ internal sealed partial class PhysicsWorld
     public void Register(Collider2D collider)
     {
         if (collider._world != null) return;
-        if (_colliderCount == _colliders.Length)
-        {
-            Array.Resize(ref _colliders, _colliders.Length * 2);
-            Array.Resize(ref _shapes, _colliders.Length);
-            Array.Resize(ref _roles, _colliders.Length);
-            Array.Resize(ref _layerBits, _colliders.Length);
-            Array.Resize(ref _bodyOf, _colliders.Length);
-            Array.Resize(ref _objectOf, _colliders.Length);
-            Array.Resize(ref _idOf, _colliders.Length);
-        }
+        if (_colliderCount == _colliders.Length) GrowColliders(_colliders.Length * 2);
         collider._world = this;
         collider._index = _colliderCount;
         collider._id = ++_nextColliderId;
@@ -64,6 +55,24 @@ internal sealed partial class PhysicsWorld
         _colliders[_colliderCount++] = collider;
         _synced = false;
         _membershipChanged = true;
+    }
+
+    private void GrowColliders(int size)
+    {
+        Array.Resize(ref _colliders, size);
+        Array.Resize(ref _shapes, size);
+        Array.Resize(ref _roles, size);
+        Array.Resize(ref _layerBits, size);
+        Array.Resize(ref _bodyOf, size);
+        Array.Resize(ref _objectOf, size);
+        Array.Resize(ref _idOf, size);
+    }
+
+    /// <summary>Room for <paramref name="colliders"/> colliders at once, here and in the grid.</summary>
+    public void Reserve(int colliders)
+    {
+        if (_colliders.Length < colliders) GrowColliders(colliders);
+        _grid.Reserve(colliders);
     }
 
     public void Unregister(Collider2D collider)

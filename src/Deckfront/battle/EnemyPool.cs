@@ -37,6 +37,7 @@ public sealed class EnemyPool
     private readonly Dictionary<EnemyTroop, Copy> _byCopy = new();
     private readonly Dictionary<EnemyTroop, Kind> _kindOf = new();
     private GameObject? _stock;
+    private int _colliders;
 
     /// <summary>How many copies were made, over every kind, warm-up included.</summary>
     public int MadeCount { get; private set; }
@@ -55,14 +56,29 @@ public sealed class EnemyPool
         // Room for every copy to be dead or rested at once.
         kind.Resting.EnsureCapacity(kind.made);
         kind.Rested.EnsureCapacity(kind.made);
+        // Every copy made, of every kind, may stand at once.
+        DamageableManager.Instance?.Reserve(template, MadeCount);
+        ReserveRoots();
         ReserveRetirements();
         template.GetComponent<TroopEffectManager>()?.deathParticles?.PreLoad(count);
+        template.GetComponent<BossDeath>()?.WarmRider();
         WarmDamageNumbers(template.GetComponent<TroopHealth>());
         PrepareSounds(template);
     }
 
-    // Every copy may die in one frame, with as many effects given back beside them.
-    private void ReserveRetirements() => EngineObject.ReserveRetirements(2 * MadeCount);
+    // A copy handed out goes among the scene's roots, beside what the fight's start puts there after
+    // the enemies (damage numbers, the knight, the background, the cards' effects).
+    private const int RootsSpare = 256;
+
+    private void ReserveRoots() => _stock?.scene?.ReserveRoots(_stock.scene.rootCount + MadeCount + RootsSpare);
+
+    // Every copy may die in one frame, with as many effects given back beside them; every copy may
+    // be out at once, its colliders in the physics step.
+    private void ReserveRetirements()
+    {
+        EngineObject.ReserveRetirements(2 * MadeCount);
+        Physics2D.ReserveColliders(_colliders);
+    }
 
     /// <summary>How many copies of <paramref name="template"/> are out or resting now: those a wave starting now could not take.</summary>
     public int Unavailable(EnemyTroop template)
@@ -158,6 +174,7 @@ public sealed class EnemyPool
         Toolkit.Prebinding.Animations(troop.gameObject);
         // Its parts wire themselves to each other now: its first life wires nothing.
         Behaviour.WireAhead(troop.gameObject);
+        _colliders += troop.GetComponentsInChildren<Collider2D>(true).Length;
         var copy = new Copy(troop, restorer);
         _byCopy[troop] = copy;
         _kindOf[troop] = kind;

@@ -20,7 +20,12 @@ public sealed class StatsEffectManager : Behaviour
 
     public IReadOnlyList<StatsEffectUI> LoadedStats => _loadedStats;
 
-    protected override void Awake() => subscriptions.Add(GameManager.Instance?.LevelStartEvent, _ => ClearEffects());
+    protected override void Awake()
+    {
+        subscriptions.Add(GameManager.Instance?.LevelStartEvent, _ => ClearEffects());
+        // The row's first badge adds no child room; a given-back badge stays a (retired) child.
+        (statsParent ?? transform).ReserveChildren(_loadedStats.Capacity);
+    }
 
     /// <summary>Moves the badge into the row, after those already shown.</summary>
     public void AddStatsEffect(StatsEffectUI statsEffect)

@@ -7,7 +7,7 @@ public sealed class BlockAttackCard : CardData
 {
     public int blockCount;
     public string type = "";
-    private readonly List<IDamageable> _targets = new();
+    private readonly List<IDamageable> _targets = new(CardTargets.Room);
 
     public override void ActivateCard(CardDataUI cardDataUI)
     {

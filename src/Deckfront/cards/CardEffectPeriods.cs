@@ -13,7 +13,8 @@ public sealed class CardEffectPeriods : Behaviour
 {
     private static CardEffectPeriods? _instance;
 
-    private readonly List<Period> _running = new();
+    // Room for the periods of a hand played fast, made with the host.
+    private readonly List<Period> _running = new(16);
 
     private readonly struct Period
     {
@@ -27,7 +28,7 @@ public sealed class CardEffectPeriods : Behaviour
         public Action End { get; }
     }
 
-    /// <summary>The scene's host, made on first use.</summary>
+    /// <summary>The scene's host, made on first use (or while a fight loads, by the hand).</summary>
     public static CardEffectPeriods Instance
     {
         get

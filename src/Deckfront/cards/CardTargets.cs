@@ -8,6 +8,9 @@ namespace Deckfront.Cards;
 /// </summary>
 internal static class CardTargets
 {
+    /// <summary>Room a card's copy of a side makes with the card: a crowd, so that no play grows it.</summary>
+    public const int Room = 64;
+
     /// <summary>Fills <paramref name="into"/> with a copy of the side's living troops; false when there are none.</summary>
     public static bool TryGet(string type, List<IDamageable> into)
     {

@@ -7,7 +7,7 @@ public sealed class HeavyAttackCard : CardData
 {
     public string type = "";
     public int jumpCount;
-    private readonly List<IDamageable> _targets = new();
+    private readonly List<IDamageable> _targets = new(CardTargets.Room);
 
     public override bool IdleOncePlayed => true;
 

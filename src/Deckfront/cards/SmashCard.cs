@@ -6,7 +6,7 @@ namespace Deckfront.Cards;
 public sealed class SmashCard : CardData
 {
     public string type = "";
-    private readonly List<IDamageable> _targets = new();
+    private readonly List<IDamageable> _targets = new(CardTargets.Room);
 
     public override bool IdleOncePlayed => true;
 

@@ -23,7 +23,8 @@ public sealed class ScriptedCardPlayer
     private readonly CardManagerPanel _hand;
     private readonly EnergyProducer _energy;
     private readonly ICardPlayPolicy _policy;
-    private readonly Dictionary<string, int> _playedByName = new(StringComparer.Ordinal);
+    // Room for every card of the catalogue: a card played for the first time adds no room.
+    private readonly Dictionary<string, int> _playedByName = new(32, StringComparer.Ordinal);
 
     public ScriptedCardPlayer(HeadlessHost host, CardManagerPanel hand, EnergyProducer energy, ICardPlayPolicy? policy = null)
     {

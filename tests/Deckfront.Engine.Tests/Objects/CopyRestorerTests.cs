@@ -63,9 +63,12 @@ public class CopyRestorerTests : EngineTest
     }
 
     // A pool's restorer compiles its classes' plain fields; later copies of those classes move them
-    // through it and copy only lists and composites by reflection: the copy must come out the same.
-    [Fact]
-    public void A_copy_made_after_its_classes_have_a_restorer_gets_every_authored_field()
+    // through it and copy only lists and composites by reflection, however many are made: the copy
+    // must come out the same.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(ObjectCopier.CompileAfterCopies + 3)]
+    public void A_copy_made_after_its_classes_have_a_restorer_gets_every_authored_field(int copies)
     {
         var outside = new GameObject("outside");
         var template = GameObject.CreateTemplate("Kit");
@@ -85,6 +88,7 @@ public class CopyRestorerTests : EngineTest
         Assert.NotNull(PlainFieldCopy.IfCompiled(typeof(KitPart)));
 
         var copy = EngineObject.Instantiate(kit);
+        for (int i = 1; i < copies; i++) copy = EngineObject.Instantiate(kit);
 
         var copiedHand = copy.transform.GetChild(0);
         Assert.Equal((42, "left", 1f, 2f), (copy.health, copy.label, copy.offset.x, copy.offset.y));

@@ -30,6 +30,8 @@ public class GridReuseTests
     [InlineData("add", 0f, false)]
     [InlineData("remove", 4f, false)]
     [InlineData("drift", 0f, false)]
+    [InlineData("reserve", 0f, true)]
+    [InlineData("reserve drift", 0f, false)]
     public void A_kept_grid_reports_the_pairs_and_hits_of_a_fresh_one(string change, float cellSize, bool keepsLayout)
     {
         var random = new Random(7);
@@ -75,6 +77,13 @@ public class GridReuseTests
             case "drift":
                 for (int i = 0; i < shapes.Count; i++) shapes[i] = ColliderShape.Circle(shapes[i].Center + new Vector2(0.4f, -0.3f), shapes[i].Radius);
                 break;
+            case "reserve":
+                kept.Reserve(500);
+                break;
+            case "reserve drift":
+                kept.Reserve(500);
+                for (int i = 0; i < shapes.Count; i++) shapes[i] = ColliderShape.Circle(shapes[i].Center + new Vector2(0.4f, -0.3f), shapes[i].Radius);
+                break;
         }
         int refreshes = kept.refreshCount;
         kept.Build(shapes.ToArray(), roles.ToArray(), cellSize, sameColliders);
@@ -86,6 +95,36 @@ public class GridReuseTests
         Assert.Equal(Hits(fresh), Hits(kept));
         if (change is "touch" or "part") Assert.Equal(change == "touch", Pairs(kept, shapes, roles).Contains((0, 1)));
         if (change == "reach") Assert.Contains((1, 2), Pairs(kept, shapes, roles));
+    }
+
+    [Fact]
+    public void A_grid_with_room_reserved_takes_a_crowd_larger_than_any_before_without_allocating()
+    {
+        const int crowd = 400;
+        // A crowd on a lattice, a few overlapping neighbours each, as enemies pressing on a line.
+        var shapes = new ColliderShape[crowd];
+        var roles = new PairRole[crowd];
+        for (int i = 0; i < crowd; i++)
+        {
+            shapes[i] = ColliderShape.Circle(new(i % 40 * 0.9f, i / 40 * 0.9f), 0.5f);
+            roles[i] = i % 5 == 0 ? PairRole.Trigger : PairRole.DynamicSolid;
+        }
+        var grid = new BroadPhaseGrid();
+        var pairs = new PairBuffer(crowd * 8);
+        // The code run once on a few.
+        grid.Build(shapes.AsSpan(0, 10), roles.AsSpan(0, 10), 0f);
+        grid.FindPairs(shapes.AsSpan(0, 10), roles.AsSpan(0, 10), ref pairs);
+        grid.Reserve(crowd);
+
+        var allocated = AllocationProbe.Measure(1, () =>
+        {
+            grid.Build(shapes, roles, 0f);
+            pairs.Clear();
+            grid.FindPairs(shapes, roles, ref pairs);
+        });
+
+        Assert.True(allocated.Total == 0, allocated.ToString());
+        Assert.True(pairs.Count > crowd, $"only {pairs.Count} pairs");
     }
 
     private static List<(int, int)> Pairs(BroadPhaseGrid grid, List<ColliderShape> shapes, List<PairRole> roles)

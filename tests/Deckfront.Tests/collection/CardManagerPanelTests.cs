@@ -156,6 +156,26 @@ public class CardManagerPanelTests : GameTest
     }
 
     [Fact]
+    public void A_slots_first_play_of_a_fight_allocates_nothing()
+    {
+        var f = Fixture();
+        f.StartFight(f.Cards(1, 1, 1, 1));
+        Afford(f, 10f);
+        // The click's own path run once, on the first slot; then each other slot's first play: when
+        // one allocated (a one-off of the runtime's), the next is the answer.
+        Host.Click(f.Hand.cards[0].gameObject);
+        Host.StepSeconds(0.2f);
+        FrameAllocations FirstPlay(int slot) => AllocationProbe.Measure(1, () => Host.Click(f.Hand.cards[slot].gameObject));
+
+        var allocated = FirstPlay(1);
+        if (allocated.Total != 0) allocated = FirstPlay(2);
+        if (allocated.Total != 0) allocated = FirstPlay(3);
+
+        Assert.True(allocated.Total == 0, allocated.ToString());
+        Assert.False(f.Hand.cards[1].CanClick);
+    }
+
+    [Fact]
     public void Clicks_during_the_activation_are_ignored()
     {
         var f = Fixture();

@@ -1,6 +1,7 @@
 using Deckfront.Battle;
 using Deckfront.Engine;
 using Deckfront.Toolkit;
+using Deckfront.UI;
 
 namespace Deckfront.Cards;
 
@@ -16,6 +17,8 @@ public sealed class CoconutsCard : VolleyCard
         // A burst shows for seconds after its coconut is back: two volleys' worth.
         if (coconut.explosionParticle != null) CopyPools.For(coconut.explosionParticle).Warm(2 * WarmProjectiles);
         _ = DelayedGiveBacks.Instance;
+        SoundEffects.Prepare(coconut.throwSound);
+        SoundEffects.Prepare(coconut.explodeSound);
     }
 
     protected override bool Accepts(IDamageable target) => true;

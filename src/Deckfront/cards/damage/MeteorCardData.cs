@@ -1,6 +1,7 @@
 using System.Numerics;
 using Deckfront.Engine;
 using Deckfront.Toolkit;
+using Deckfront.UI;
 
 namespace Deckfront.Cards;
 
@@ -23,6 +24,9 @@ public sealed class MeteorCardData : CardData
         if (meteor == null) return;
         CopyPools.For(meteor).Warm(MeteorsWarmed);
         meteor.WarmShatters(ShattersWarmed);
+        // The landing's sounds, so that the first meteor of a fight makes no player for them.
+        SoundEffects.Prepare(meteor.impactAudio);
+        SoundEffects.Prepare(meteor.flameAudio);
         _ = DelayedGiveBacks.Instance;
     }
 

@@ -17,7 +17,7 @@ public sealed class ShieldAttackCard : CardData
     public string casterType = CardKinds.Friendly;
     public string attackingType = CardKinds.Enemies;
     public int maxTargetCount = 3;
-    private readonly List<IDamageable> _targets = new();
+    private readonly List<IDamageable> _targets = new(CardTargets.Room);
 
     public override bool IdleOncePlayed => true;
 

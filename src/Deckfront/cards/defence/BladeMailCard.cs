@@ -12,7 +12,7 @@ public sealed class BladeMailCard : CardData
     public string type = "";
     public BladeMailGraphics? bladeMailGraphics;
     public TimeStatsEffectUI? timeStatsEffect;
-    private readonly List<IDamageable> _targets = new();
+    private readonly List<IDamageable> _targets = new(CardTargets.Room);
 
     /// <summary>Armours made while a fight loads: a few plays still riding their troop.</summary>
     public const int GraphicsWarmed = 4;

@@ -43,6 +43,9 @@ public sealed class CardIconFlight : Behaviour
 
     public bool IsFlying { get; private set; }
 
+    // A pooled icon's first flight then makes no routine handle.
+    protected override void WireOwnParts() => ReserveRoutine(ref _flightHandle, _flying);
+
     public void Fly(Transform targetPoint, Action<bool> done) => Begin(targetPoint, done, null);
 
     /// <summary>As <see cref="Fly(Transform, Action{bool})"/>, reporting the icon too, so that a sender can keep one report for all its icons.</summary>

@@ -20,7 +20,7 @@ public sealed class ShieldCardData : CardData
     public CardIconFlight? shieldIcon;
     public AnimationCurve? smashCurve;
     public ParticleSystem? impact;
-    private readonly List<IDamageable> _targets = new();
+    private readonly List<IDamageable> _targets = new(CardTargets.Room);
     // The icons in the air, each with where its shield goes; one report serves them all.
     private readonly List<Delivery> _deliveries = new(IconsWarmed);
     private readonly Action<CardIconFlight, bool> _landed;

@@ -34,7 +34,9 @@ public sealed class ShieldUpCard : CardData
     public override void WarmUp()
     {
         EffectBadges.Warm(timeStatsEffect);
-        if (shieldUpCollected != null) CopyPools.For(shieldUpCollected).Warm(TokensWarmed);
+        if (shieldUpCollected == null) return;
+        CopyPools.For(shieldUpCollected).Warm(TokensWarmed);
+        ShieldUpCollected.TextOf(shieldPerCard);
     }
 
     public override void ActivateCard(CardDataUI cardDataUI)

@@ -48,10 +48,10 @@ public sealed class ShieldUpCollected : Behaviour
 
     public void Collect(float amount)
     {
-        // The text is built once per amount: a kept copy shows the same "+5" play after play.
+        // The text is built once per amount, for every copy: a kept copy shows the same "+5" play after play.
         if (txtValue != null && amount != _shownAmount)
         {
-            txtValue.text = "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            txtValue.text = TextOf(amount);
             _shownAmount = amount;
         }
         if (!CardTargets.TryGetFirst(FriendlyType, out var receiver) || receiver.gameObject.GetComponent<TroopHealth>() is not { } health)
@@ -63,6 +63,15 @@ public sealed class ShieldUpCollected : Behaviour
         _amount = amount;
         _stage = 0;
         StartRoutine(ref _flyingHandle, _flying);
+    }
+
+    private static readonly Dictionary<float, string> Texts = new();
+
+    /// <summary>The "+5" a token of <paramref name="amount"/> shows, built once (while loading, by the card's warm-up).</summary>
+    public static string TextOf(float amount)
+    {
+        if (!Texts.TryGetValue(amount, out var text)) Texts[amount] = text = "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return text;
     }
 
     /// <summary>The interface point over a battlefield position (the token's own mapping).</summary>

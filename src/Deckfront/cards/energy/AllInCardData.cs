@@ -9,7 +9,7 @@ public sealed class AllInCardData : CardData
 {
     public float enemyDamageMultiplier;
     public string type = "";
-    private readonly List<IDamageable> _targets = new();
+    private readonly List<IDamageable> _targets = new(CardTargets.Room);
 
     public override void ActivateCard(CardDataUI cardDataUI)
     {

@@ -19,7 +19,7 @@ public sealed class BloodStrikeCardData : CardData
     public BloodDrop? bloodDrop;
     public string casterType = "";
     public string damageType = "";
-    private readonly List<IDamageable> _casters = new();
+    private readonly List<IDamageable> _casters = new(CardTargets.Room);
 
     /// <summary>Drops, missiles and bursts made while a fight loads: a few plays against a crowd.</summary>
     public const int DropsWarmed = 4;
