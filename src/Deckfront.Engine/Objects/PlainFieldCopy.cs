@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace Deckfront.Engine;
 
@@ -70,7 +71,25 @@ internal sealed class PlainFieldCopy
             il.Emit(OpCodes.Stfld, field);
         }
         il.Emit(OpCodes.Ret);
-        return new PlainFieldCopy(method.CreateDelegate<CopyAction>(), rest.ToArray());
+        var copy = method.CreateDelegate<CopyAction>();
+        // A dynamic method is compiled to machine code at its first call, a fraction of a millisecond
+        // each: a pool's first copy asks for a few dozen at once, and the next copy would compile them
+        // one by one on the main thread. A spare core compiles them now, while the first copy is wired.
+        ThreadPool.UnsafeQueueUserWorkItem(static state => Prime(state.copy, state.type), (copy, type), preferLocal: false);
+        return new PlainFieldCopy(copy, rest.ToArray());
+    }
+
+    // Runs the copy once between two bare objects of the class (no constructor, no engine state), for its compile only.
+    private static void Prime(CopyAction copy, Type type)
+    {
+        try
+        {
+            copy(RuntimeHelpers.GetUninitializedObject(type), RuntimeHelpers.GetUninitializedObject(type), null);
+        }
+        catch (Exception)
+        {
+            // The compile is all that was wanted; the first real copy reports whatever is wrong.
+        }
     }
 
     /// <summary>A value type holding no references, copied whole by assignment.</summary>
