@@ -29,6 +29,9 @@ public sealed class Scene
 
     internal List<GameObject> roots => _roots;
 
+    /// <summary>Room for <paramref name="count"/> roots in all, made while loading for copies a pool will put among them.</summary>
+    public void ReserveRoots(int count) => _roots.EnsureCapacity(count);
+
     internal void AddRoot(GameObject go) => _roots.Add(go);
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);
     internal int IndexOfRoot(GameObject go) => _roots.IndexOf(go);

@@ -20,21 +20,38 @@ public sealed class AttackManager : Behaviour
     private readonly Func<bool> _hasQueuedAttack;
     private readonly Dictionary<Attack, AttackCompletion> _completions = new();
 
-    public AttackManager() => _hasQueuedAttack = () => _preLoadedAttacks.Count > 0;
+    private readonly WaitUntil _waitForAttack;
+    // The queue's loop and its handle, made while the fight loads; the loop is started once per copy.
+    private IEnumerator? _running;
+    private Routine? _runningHandle;
+
+    public AttackManager()
+    {
+        _hasQueuedAttack = () => _preLoadedAttacks.Count > 0;
+        _waitForAttack = new WaitUntil(_hasQueuedAttack);
+    }
 
     internal int QueuedCount => _preLoadedAttacks.Count;
 
-    protected override void Start()
+    // Each attack's completion is made now, not at its first dispatch.
+    protected override void WireOwnParts()
     {
-        foreach (var attack in attacks) attack?.Load(this);
-        // Each attack's completion is made now, not at its first dispatch.
         foreach (var attack in attacks)
         {
             if (attack != null) CompletionOf(attack);
         }
         if (heavyAttack != null) CompletionOf(heavyAttack);
         if (smashAttack != null) CompletionOf(smashAttack);
-        StartRoutine(RunQueue());
+        _running ??= RunQueue();
+        ReserveRoutine(ref _runningHandle, _running);
+    }
+
+    protected override void Start()
+    {
+        foreach (var attack in attacks) attack?.Load(this);
+        var running = _running ?? RunQueue();
+        _running = null;
+        StartRoutine(ref _runningHandle, running);
     }
 
     public void DoHeavyAttack(int count)
@@ -54,7 +71,7 @@ public sealed class AttackManager : Behaviour
 
     private IEnumerator RunQueue()
     {
-        var waitForAttack = new WaitUntil(_hasQueuedAttack);
+        var waitForAttack = _waitForAttack;
         while (true)
         {
             yield return waitForAttack;

@@ -8,7 +8,7 @@ public sealed class BackgroundMover : Behaviour
 {
     public Transform? back1;
     public Transform? back2;
-    private readonly Queue<Transform> _backgrounds = new();
+    private readonly Queue<Transform> _backgrounds = new(2);
     public float triggerDistance = 8f;
     public float backgroundSize = 8f;
     private Transform? _camera;

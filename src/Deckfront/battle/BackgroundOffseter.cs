@@ -14,6 +14,9 @@ public sealed class BackgroundOffseter : Behaviour
     private Vector3 _lastPosition;
     private Vector2 _currentOffset;
 
+    // Room for the offsets in the (shared) material, made as the background is placed.
+    protected override void Awake() => material?.Reserve(4);
+
     protected override void Start() => _lastPosition = transform.position;
 
     protected override void Update()

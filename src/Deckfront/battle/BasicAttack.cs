@@ -24,22 +24,35 @@ public sealed class BasicAttack : Attack
     private IDamageable? _currentTarget;
     private readonly Func<bool> _isAttackComplete;
     private readonly WaitForSeconds _cooldown = new(1f);
+    private readonly WaitUntil _waitForTurn;
+    // The swing loop and its handle, made while the fight loads; the loop is started once per copy.
+    private IEnumerator? _attacking;
+    private Routine? _attackingHandle;
 
-    public BasicAttack() => _isAttackComplete = () => _attackComplete;
+    public BasicAttack()
+    {
+        _isAttackComplete = () => _attackComplete;
+        _waitForTurn = new WaitUntil(_isAttackComplete);
+    }
+
+    protected override void WireOwnParts()
+    {
+        subscriptions.Add(targetFinder?.TargetChangedEvent, target => _currentTarget = target);
+        _attacking ??= Attacking();
+        ReserveRoutine(ref _attackingHandle, _attacking);
+    }
 
     protected override void Start()
     {
-        if (targetFinder != null)
-        {
-            subscriptions.Add(targetFinder.TargetChangedEvent, target => _currentTarget = target);
-            _currentTarget = targetFinder.CurrentTarget;
-        }
-        StartRoutine(Attacking());
+        if (targetFinder != null) _currentTarget = targetFinder.CurrentTarget;
+        var attacking = _attacking ?? Attacking();
+        _attacking = null;
+        StartRoutine(ref _attackingHandle, attacking);
     }
 
     private IEnumerator Attacking()
     {
-        var waitForTurn = new WaitUntil(_isAttackComplete);
+        var waitForTurn = _waitForTurn;
         while (true)
         {
             if (_currentTarget != null && AttackManager != null

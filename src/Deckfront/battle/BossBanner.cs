@@ -76,7 +76,8 @@ public sealed class BossBanner : Behaviour
         int whole = (int)MathF.Ceiling(Math.Max(0f, health));
         if (whole == _shownHealth || txtHealth == null) return;
         _shownHealth = whole;
-        txtHealth.text = whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The readouts' number texts, built once: a stream of hits on the boss builds none.
+        txtHealth.text = DamageNumbers.Format(whole);
     }
 
     private void Release()

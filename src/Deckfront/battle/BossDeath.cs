@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Battle;
 
@@ -10,14 +11,19 @@ public sealed class BossDeath : Behaviour
     public BossRiderMovement? bossRider;
     public Vector3 spawnOffset = new(0f, 1.5f, 0f);
 
-    protected override void Start()
+    protected override void WireOwnParts() => subscriptions.Add(troop?.DamageableDeathEvent, OnDeath);
+
+    /// <summary>Makes the rider while the fight loads (called on the boss's template), so the fall makes nothing.</summary>
+    public void WarmRider()
     {
-        if (!reused) subscriptions.Add(troop?.DamageableDeathEvent, OnDeath);
+        if (bossRider != null) CopyPools.For(bossRider).Warm(1);
     }
 
     private void OnDeath(IDamageable boss)
     {
         if (bossRider == null) return;
-        Instantiate(bossRider, boss.transform.position + spawnOffset, Quaternion.Identity);
+        var riders = CopyPools.For(bossRider);
+        var rider = riders.Take(boss.transform.position + spawnOffset, Quaternion.Identity);
+        rider.Pool = riders;
     }
 }

@@ -1,6 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Deckfront.Engine;
+using Deckfront.Toolkit;
 
 namespace Deckfront.Battle;
 
@@ -23,25 +23,47 @@ public sealed class BossRiderMovement : Behaviour
     private Vector3 _fallEnd;
     private Vector3 _runStart;
     private Vector3 _runEnd;
+    // The fall, the run and the leaving, one stage a resume, on a kept routine.
+    private readonly RoutineLoop _moving;
+    private Routine? _movingHandle;
+    private int _stage;
 
     public BossRiderMovement()
     {
         _fall = new TimedBlend(this, a => transform.position = Arc.Quadratic(_fallStart, _fallMiddle, _fallEnd, MathUtil.Clamp01(a)));
         _run = new TimedBlend(this, a => transform.position = Vector3.Lerp(_runStart, _runEnd, a));
+        _moving = new RoutineLoop(MoveStep);
     }
 
-    protected override void Start() => StartRoutine(FallAndRun());
+    /// <summary>The pool the rider goes back to when it has run off; none: it is destroyed.</summary>
+    public ICopyPool? Pool { get; set; }
 
-    private IEnumerator FallAndRun()
+    protected override void WireOwnParts() => ReserveRoutine(ref _movingHandle, _moving);
+
+    protected override void Start()
     {
-        _fallStart = transform.position;
-        _fallEnd = new Vector3(_fallStart.X + 2f, 0f, _fallStart.Z);
-        _fallMiddle = (_fallStart + _fallEnd) / 2f + Vector3.UnitY * 3f;
-        yield return _fall.Play(FallDuration, speedCurve);
-        anim?.SetTrigger(RunId);
-        _runStart = transform.position;
-        _runEnd = _runStart + new Vector3(moveOffset, 0f, 0f);
-        yield return _run.Play(RunDuration);
-        Destroy(gameObject);
+        _stage = 0;
+        StartRoutine(ref _movingHandle, _moving);
+    }
+
+    private object? MoveStep()
+    {
+        switch (_stage++)
+        {
+            case 0:
+                _fallStart = transform.position;
+                _fallEnd = new Vector3(_fallStart.X + 2f, 0f, _fallStart.Z);
+                _fallMiddle = (_fallStart + _fallEnd) / 2f + Vector3.UnitY * 3f;
+                return _fall.Play(FallDuration, speedCurve);
+            case 1:
+                anim?.SetTrigger(RunId);
+                _runStart = transform.position;
+                _runEnd = _runStart + new Vector3(moveOffset, 0f, 0f);
+                return _run.Play(RunDuration);
+            default:
+                StopRoutine(_movingHandle);
+                if (Pool == null || !Pool.GiveBack(this)) Destroy(gameObject);
+                return null;
+        }
     }
 }

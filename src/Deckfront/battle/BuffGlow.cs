@@ -10,12 +10,13 @@ public sealed class BuffGlow : Behaviour
     public GlowLine? glow;
     private float _shield;
 
-    protected override void Start()
+    protected override void WireOwnParts()
     {
-        _shield = health?.CurrentShield ?? 0f;
         subscriptions.Add(health?.HealedEvent, Gleam);
         subscriptions.Add(health?.ShieldChangedEvent, OnShieldChanged);
     }
+
+    protected override void Start() => _shield = health?.CurrentShield ?? 0f;
 
     private void OnShieldChanged(float shield)
     {

@@ -15,6 +15,8 @@ public sealed class DamageNumberPool : Behaviour
 
     private static DamageNumberPool? _instance;
     private readonly Dictionary<WorldTextToast, Stack<WorldTextToast>> _ready = new();
+    // Copies made of each template: its stack has room for all of them coming back.
+    private readonly Dictionary<WorldTextToast, int> _made = new();
 
     public static DamageNumberPool Instance =>
         SceneInstance.Find(ref _instance) ?? (_instance = new GameObject("DamageNumberPool").AddComponent<DamageNumberPool>());
@@ -33,7 +35,7 @@ public sealed class DamageNumberPool : Behaviour
     public void Warm(WorldTextToast template, int count)
     {
         var ready = ReadyOf(template);
-        while (ready.Count < count) ready.Push(MakeCopy(template));
+        while (ready.Count < count) ready.Push(MakeCopy(template, ready));
     }
 
     internal int ReadyCount(WorldTextToast template) => _ready.TryGetValue(template, out var ready) ? ready.Count : 0;
@@ -52,7 +54,7 @@ public sealed class DamageNumberPool : Behaviour
             // Copies are made a batch at a time, so that a crowd's rising number of hits makes them rarely.
             if (ready.Count == 0)
             {
-                for (int i = 0; i < Batch; i++) ready.Push(MakeCopy(template));
+                for (int i = 0; i < Batch; i++) ready.Push(MakeCopy(template, ready));
             }
             var toast = ready.Pop();
             // A copy whose object went with an earlier scene is dropped, not shown.
@@ -70,8 +72,12 @@ public sealed class DamageNumberPool : Behaviour
         return ready;
     }
 
-    private WorldTextToast MakeCopy(WorldTextToast template)
+    // Warmed while numbers of the last fight still show, a template has more copies than are ready.
+    private WorldTextToast MakeCopy(WorldTextToast template, Stack<WorldTextToast> ready)
     {
+        int made = _made.GetValueOrDefault(template) + 1;
+        _made[template] = made;
+        ready.EnsureCapacity(made);
         var toast = Instantiate(template);
         toast.gameObject.SetActive(false);
         toast.JoinPool(this, template);

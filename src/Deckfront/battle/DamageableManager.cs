@@ -39,14 +39,28 @@ public sealed class DamageableManager : Behaviour
         if (damageable.Rank.Length > 0 && damageable.Rank != damageable.Type) Changed(damageable.Rank, damageable);
     }
 
-    private void Add(string type, IDamageable damageable)
+    private void Add(string type, IDamageable damageable) => ListOf(type).Add(damageable);
+
+    private List<IDamageable> ListOf(string type)
     {
         if (!_loadedDamageables.TryGetValue(type, out var list))
         {
             list = new List<IDamageable>();
             _loadedDamageables.Add(type, list);
         }
-        list.Add(damageable);
+        return list;
+    }
+
+    /// <summary>
+    /// Room, made while the fight loads, for <paramref name="count"/> troops like <paramref name="troop"/>
+    /// alive at once: in its lists, and among the listeners of the side its target finder watches, so
+    /// that a crowd joining allocates nothing.
+    /// </summary>
+    public void Reserve(Troop troop, int count)
+    {
+        ListOf(troop.Type).EnsureCapacity(count);
+        if (troop.Rank.Length > 0 && troop.Rank != troop.Type) ListOf(troop.Rank).EnsureCapacity(count);
+        if (troop.GetComponent<TroopTargetFinder>() is { } finder) SideChangedEvent(finder.attackingType).Reserve(count);
     }
 
     private void Changed(string type, IDamageable damageable)

@@ -56,11 +56,21 @@ public sealed class EnemyPool
         // Room for every copy to be dead or rested at once.
         kind.Resting.EnsureCapacity(kind.made);
         kind.Rested.EnsureCapacity(kind.made);
+        // Every copy made, of every kind, may stand at once.
+        DamageableManager.Instance?.Reserve(template, MadeCount);
+        ReserveRoots();
         ReserveRetirements();
         template.GetComponent<TroopEffectManager>()?.deathParticles?.PreLoad(count);
+        template.GetComponent<BossDeath>()?.WarmRider();
         WarmDamageNumbers(template.GetComponent<TroopHealth>());
         PrepareSounds(template);
     }
+
+    // A copy handed out goes among the scene's roots, beside what the fight's start puts there after
+    // the enemies (damage numbers, the knight, the background, the cards' effects).
+    private const int RootsSpare = 256;
+
+    private void ReserveRoots() => _stock?.scene?.ReserveRoots(_stock.scene.rootCount + MadeCount + RootsSpare);
 
     // Every copy may die in one frame, with as many effects given back beside them; every copy may
     // be out at once, its colliders in the physics step.

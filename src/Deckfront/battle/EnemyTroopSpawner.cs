@@ -43,9 +43,13 @@ public sealed class EnemyTroopSpawner : Behaviour
     private readonly EnemyPool _enemies = new();
 
     private readonly Action<IDamageable> _onTroopDeath;
+    // A fight's enemies left standing at its end, killed after a wait on a kept routine.
+    private readonly List<IDamageable> _leftOver = new();
+    private readonly Toolkit.KeptDelay _killLeftOver;
 
     public EnemyTroopSpawner()
     {
+        _killLeftOver = new Toolkit.KeptDelay(this, KillLeftOver);
         _isWaveComplete = () => _waveComplete;
         _untilWaveComplete = new WaitUntil(_isWaveComplete);
         _onTroopDeath = OnTroopDeath;
@@ -86,13 +90,14 @@ public sealed class EnemyTroopSpawner : Behaviour
         CurrentWave = 0;
         _fightSerial++;
         _fightRunning = true;
-        StartRoutine(StartWavesAfterDelay(_fightSerial));
-    }
-
-    private IEnumerator StartWavesAfterDelay(int fight)
-    {
         // Made while the fight loads, so that the waves start without allocating.
         var waves = SpawnTroops();
+        ReserveRoutine(ref _spawnHandle, waves);
+        StartRoutine(StartWavesAfterDelay(_fightSerial, waves));
+    }
+
+    private IEnumerator StartWavesAfterDelay(int fight, IEnumerator waves)
+    {
         NextWaveAt = GameTime.time + 1.25f;
         yield return new WaitForSeconds(1.25f);
         if (fight != _fightSerial || !_fightRunning) yield break;
@@ -109,15 +114,36 @@ public sealed class EnemyTroopSpawner : Behaviour
             _spawnRoutine = null;
         }
         // Only this fight's enemies: by the time the clean-up runs the next fight may have begun.
-        if (_aliveTroops.Count > 0) StartRoutine(KillRemainingLater(_aliveTroops.ToArray()));
+        if (_aliveTroops.Count == 0) return;
+        // Two fights ending within the wait: the earlier one's clean-up still waits on its own.
+        if (_killLeftOver.IsWaiting)
+        {
+            StartRoutine(KillRemainingLater(_aliveTroops.ToArray()));
+            return;
+        }
+        _leftOver.Clear();
+        _leftOver.AddRange(_aliveTroops);
+        _killLeftOver.Start(3f);
+    }
+
+    private void KillLeftOver()
+    {
+        KillRemaining(_leftOver);
+        _leftOver.Clear();
     }
 
     /// <summary>Three seconds after a fight ends, whoever of its enemies still stands dies (a lost fight leaves them).</summary>
     private IEnumerator KillRemainingLater(IDamageable[] fightEnemies)
     {
         yield return new WaitForSeconds(3f);
-        foreach (var enemy in fightEnemies)
+        KillRemaining(fightEnemies);
+    }
+
+    private void KillRemaining(IReadOnlyList<IDamageable> fightEnemies)
+    {
+        for (int i = 0; i < fightEnemies.Count; i++)
         {
+            var enemy = fightEnemies[i];
             if (!_aliveTroops.Contains(enemy)) continue;
             enemy.DamageableDeath();
             // A troop that was already dead leaves no death signal to take it off the list.
@@ -147,11 +173,12 @@ public sealed class EnemyTroopSpawner : Behaviour
             {
                 var template = wight.troop?.enemyTroop;
                 if (template == null) continue;
-                int most = wave.wavePoints / Math.Max(1, wight.cost) * Math.Max(1, wight.crowdCount.y);
                 _enemies.Warm(template, MostAtOnce(level, template));
-                _aliveTroops.EnsureCapacity(2 * most);
             }
         }
+        // Every copy made, of every kind, may be alive at once.
+        _aliveTroops.EnsureCapacity(_enemies.MadeCount);
+        _leftOver.EnsureCapacity(_enemies.MadeCount);
     }
 
     /// <summary>

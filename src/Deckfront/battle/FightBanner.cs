@@ -47,6 +47,7 @@ public sealed class FightBanner : Behaviour
         UI.SoundEffects.Prepare(defeatSound);
         _game = GameManager.Instance;
         _game?.LevelFinishedEvent.Subscribe(_onFinished);
+        ReserveRoutine(ref _showHandle, _showing);
     }
 
     protected override void OnDestroy() => _game?.LevelFinishedEvent.Unsubscribe(_onFinished);

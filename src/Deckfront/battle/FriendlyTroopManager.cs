@@ -28,7 +28,16 @@ public sealed class FriendlyTroopManager : Behaviour
     private Routine? _removingHandle;
     private bool _leaveWaited;
 
-    public FriendlyTroopManager() => _removing = new RoutineLoop(RemoveStep);
+    // Each fight's knight takes its carried health, then sets off, after a moment: on kept waits.
+    private readonly Toolkit.KeptDelay _loadHealth;
+    private readonly Toolkit.KeptDelay _startWalking;
+
+    public FriendlyTroopManager()
+    {
+        _removing = new RoutineLoop(RemoveStep);
+        _loadHealth = new Toolkit.KeptDelay(this, LoadCarriedHealth);
+        _startWalking = new Toolkit.KeptDelay(this, StartWalking);
+    }
 
     public static FriendlyTroopManager? Instance => SceneInstance.Find(ref _instance);
 
@@ -46,6 +55,7 @@ public sealed class FriendlyTroopManager : Behaviour
         _gameManager = GameManager.Instance;
         subscriptions.Add(_gameManager?.LevelStartEvent, OnGameStart);
         subscriptions.Add(_gameManager?.LevelFinishedEvent, OnGameFinished);
+        ReserveRoutine(ref _removingHandle, _removing);
     }
 
     protected override void Start() => _currentHealth = 300f;
@@ -68,6 +78,9 @@ public sealed class FriendlyTroopManager : Behaviour
         troop.GetComponent<TroopEffectManager>()?.deathParticles?.PreLoad();
         EnemyPool.WarmDamageNumbers(troop.GetComponent<TroopHealth>());
         EnemyPool.PrepareSounds(troop);
+        // Its parts wire themselves to each other now, while the fight loads, not in its first frame.
+        Behaviour.WireAhead(troop.gameObject);
+        DamageableManager.Instance?.Reserve(troop, 1);
         _troops.Add(troop);
         troop.DamageableDeathEvent.Subscribe(OnTroopDeath);
         troop.TakeDamageEvent.Subscribe(OnTroopTakeDamamge);
@@ -78,19 +91,17 @@ public sealed class FriendlyTroopManager : Behaviour
             gameCamera.followTarget = troop.transform;
             gameCamera.SnapToTarget();
         }
-        StartRoutine(LoadCarriedHealth());
-        StartRoutine(StartWalking());
+        _loadHealth.Start(0.1f);
+        _startWalking.Start(1f);
     }
 
-    private IEnumerator LoadCarriedHealth()
+    private void LoadCarriedHealth()
     {
-        yield return new WaitForSeconds(0.1f);
         for (int i = 0; i < _troops.Count; i++) _troops[i].gameObject.GetComponent<TroopHealth>()?.SetCurrentValue(_currentHealth);
     }
 
-    private IEnumerator StartWalking()
+    private void StartWalking()
     {
-        yield return new WaitForSeconds(1f);
         for (int i = 0; i < _troops.Count; i++) _troops[i].gameObject.GetComponent<FriendlyTroopMovement>()?.StartMoving();
     }
 

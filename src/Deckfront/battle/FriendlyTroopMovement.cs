@@ -20,10 +20,11 @@ public sealed class FriendlyTroopMovement : Behaviour
 
     public bool CanMove => !_reachedTarget && _isGameStarted && !Jumping && _stopMoving <= 0;
 
+    protected override void WireOwnParts() => subscriptions.Add(targetFinder?.TargetChangedEvent, OnTargetChanged);
+
     protected override void Start()
     {
         if (targetFinder == null) return;
-        subscriptions.Add(targetFinder.TargetChangedEvent, OnTargetChanged);
         _currentTarget = targetFinder.CurrentTarget;
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Deckfront.Engine;
 using Deckfront.Toolkit;
@@ -34,6 +33,7 @@ public class TroopHealth : Behaviour
     private readonly List<KeptPeriod> _returns = new(ReturnsReserved);
     private int _blockAttack;
     private float _currentShield;
+    private KeptDelay? _report;
 
     public Transform? ShieldPoint => shieldContent;
     public Transform? BloodStrike => bloodStrikeContent;
@@ -131,14 +131,13 @@ public class TroopHealth : Behaviour
     public void SetCurrentValue(float currentHealth)
     {
         CurrentHealth = currentHealth;
-        StartRoutine(ReportHealthShortly());
+        PrepareReport().Start(0.01f);
     }
 
-    private IEnumerator ReportHealthShortly()
-    {
-        yield return new WaitForSeconds(0.01f);
-        HealthChangedEvent.Raise(_currentHealth, maxHealth);
-    }
+    /// <summary>The wait <see cref="SetCurrentValue"/> reports on; made while loading by a troop whose health is set so.</summary>
+    protected KeptDelay PrepareReport() => _report ??= new KeptDelay(this, ReportHealth);
+
+    private void ReportHealth() => HealthChangedEvent.Raise(_currentHealth, maxHealth);
 
     public void AddProgressBar(Transform bar)
     {

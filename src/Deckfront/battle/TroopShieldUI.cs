@@ -10,10 +10,11 @@ public sealed class TroopShieldUI : Behaviour
     public AnimationPlayer? anim;
     public Text? txtShieldValue;
 
+    protected override void WireOwnParts() => subscriptions.Add(troopHealth?.ShieldChangedEvent, OnShieldChanged);
+
     protected override void Start()
     {
         if (troopHealth == null) return;
-        subscriptions.Add(troopHealth.ShieldChangedEvent, OnShieldChanged);
         OnShieldChanged(troopHealth.CurrentShield);
     }
 

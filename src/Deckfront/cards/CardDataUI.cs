@@ -40,6 +40,23 @@ public sealed class CardDataUI : Behaviour
     private Material? _iconMaterial;
     private EnergyProducer? _energy;
     private Button? _button;
+    private readonly Action _clicked;
+    private readonly Action<float> _onEnergyChanged;
+
+    public CardDataUI()
+    {
+        _clicked = Clicked;
+        _onEnergyChanged = OnEnergyChanged;
+    }
+
+    // A slot built ahead binds its clips and makes its icon material before the hand first deals.
+    protected override void WireOwnParts()
+    {
+        anim?.Prebind();
+        energyCostAnimation?.Prebind();
+        IconMaterial.Reserve(2);
+        GetComponent<Button>()?.onClick.Reserve(4);
+    }
 
     public bool CanClick
     {
@@ -65,7 +82,7 @@ public sealed class CardDataUI : Behaviour
     protected override void Awake()
     {
         _button = GetComponent<Button>();
-        _button?.onClick.Subscribe(Clicked);
+        _button?.onClick.Subscribe(_clicked);
     }
 
     protected override void Start()
@@ -75,15 +92,15 @@ public sealed class CardDataUI : Behaviour
         {
             _energy = EnergyProducer.Instance;
             if (_energy == null) return;
-            _energy.EnergyChangedEvent.Subscribe(OnEnergyChanged);
+            _energy.EnergyChangedEvent.Subscribe(_onEnergyChanged);
         }
         OnEnergyChanged(_energy.CurrentEnergy);
     }
 
     protected override void OnDestroy()
     {
-        _energy?.EnergyChangedEvent.Unsubscribe(OnEnergyChanged);
-        _button?.onClick.Unsubscribe(Clicked);
+        _energy?.EnergyChangedEvent.Unsubscribe(_onEnergyChanged);
+        _button?.onClick.Unsubscribe(_clicked);
     }
 
     protected override void ResetForReuse()

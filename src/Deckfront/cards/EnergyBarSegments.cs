@@ -17,16 +17,19 @@ public sealed class EnergyBarSegments : Behaviour
     public RectTransform? production;
     private EnergyProducer? _producer;
     private int _shownWhole = int.MinValue;
+    private readonly Action<float> _onEnergyChanged;
+
+    public EnergyBarSegments() => _onEnergyChanged = OnEnergyChanged;
 
     protected override void Start()
     {
         _producer = EnergyProducer.Instance;
         if (_producer == null) return;
-        _producer.EnergyChangedEvent.Subscribe(OnEnergyChanged);
+        _producer.EnergyChangedEvent.Subscribe(_onEnergyChanged);
         OnEnergyChanged(_producer.CurrentEnergy);
     }
 
-    protected override void OnDestroy() => _producer?.EnergyChangedEvent.Unsubscribe(OnEnergyChanged);
+    protected override void OnDestroy() => _producer?.EnergyChangedEvent.Unsubscribe(_onEnergyChanged);
 
     public void OnEnergyChanged(float energy)
     {

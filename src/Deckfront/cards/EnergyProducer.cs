@@ -85,9 +85,18 @@ public sealed class EnergyProducer : Behaviour
     /// <summary>Boosts add up and each ends on its own, whatever becomes of the level meanwhile.</summary>
     public void AddSpeedBoost(float value, float duration) => (KeptPeriod.FirstIdle(_boosts) ?? AddBoost()).Begin(value, duration);
 
+    // Listeners the energy signals have room for: the screen's readouts and every slot and preview of the hand.
+    private const int ListenersReserved = 16;
+
     protected override void WireOwnParts()
     {
         for (int i = 0; i < BoostsReserved; i++) AddBoost();
+        EnergyChangedEvent.Reserve(ListenersReserved);
+        EnergyProduceEvent.Reserve(ListenersReserved);
+        BoosterIsActiveEvent.Reserve(ListenersReserved);
+        // The counter's first bounce and chime bind and make nothing in the fight.
+        anim?.Prebind();
+        SoundEffects.Prepare(manaCollectAudio);
     }
 
     private KeptPeriod AddBoost()

@@ -20,20 +20,33 @@ public sealed class EnergyProducerSpeedChanger : Behaviour
     public Text? txtText;
     public int index;
     private GameFinishedPanel? _result;
+    private readonly Action<bool> _onRunFinished;
+    // Each speed's label, built as the screen is made: choosing one allocates nothing.
+    private string[] _labels = [];
+
+    public EnergyProducerSpeedChanger() => _onRunFinished = OnRunFinished;
 
     /// <summary>The chosen rate as the player reads it ("x1.5"); empty without speeds.</summary>
-    public string ChoiceLabel => speeds.Count == 0 ? "" : Label(speeds[index]);
+    public string ChoiceLabel => speeds.Count == 0 ? "" : LabelAt(index);
 
     public static string Label(float speed) => "x" + speed.ToString(CultureInfo.InvariantCulture);
+
+    protected override void WireOwnParts()
+    {
+        _labels = new string[speeds.Count];
+        for (int i = 0; i < _labels.Length; i++) _labels[i] = Label(speeds[i]);
+    }
+
+    private string LabelAt(int i) => i < _labels.Length && _labels[i] != null ? _labels[i] : Label(speeds[i]);
 
     protected override void Start()
     {
         Apply();
         _result = GameFinishedPanel.Instance;
-        _result?.ResultReportedEvent.Subscribe(OnRunFinished);
+        _result?.ResultReportedEvent.Subscribe(_onRunFinished);
     }
 
-    protected override void OnDestroy() => _result?.ResultReportedEvent.Unsubscribe(OnRunFinished);
+    protected override void OnDestroy() => _result?.ResultReportedEvent.Unsubscribe(_onRunFinished);
 
     public void Clicked()
     {
@@ -50,7 +63,7 @@ public sealed class EnergyProducerSpeedChanger : Behaviour
     {
         if (speeds.Count == 0) return;
         float speed = speeds[index];
-        if (txtText != null) txtText.text = Label(speed);
+        if (txtText != null) txtText.text = LabelAt(index);
         var producer = EnergyProducer.Instance;
         if (producer != null) producer.produceSpeed = speed;
     }

@@ -21,6 +21,16 @@ public sealed class EnergyProducerUI : Behaviour
     // The labels of every whole energy a fight can show, built once: a change allocates nothing.
     private const int CachedValues = 64;
     private static readonly string[] ValueTexts = BuildValueTexts();
+    private readonly Action<float> _onEnergyChanged;
+    private readonly Action<float> _onEnergyProduce;
+    private readonly Action<bool> _onBoosterActive;
+
+    public EnergyProducerUI()
+    {
+        _onEnergyChanged = OnEnergyChanged;
+        _onEnergyProduce = OnEnergyProduce;
+        _onBoosterActive = OnBoosterActive;
+    }
 
     private static string[] BuildValueTexts()
     {
@@ -29,14 +39,18 @@ public sealed class EnergyProducerUI : Behaviour
         return texts;
     }
 
+    // The list its subscriptions are kept in is made as the screen is built.
+    protected override void WireOwnParts() => _ = subscriptions;
+
     protected override void Start()
     {
         _producer = EnergyProducer.Instance;
         if (_producer == null) return;
-        subscriptions.Add(_producer.EnergyChangedEvent, OnEnergyChanged);
-        subscriptions.Add(_producer.EnergyProduceEvent, OnEnergyProduce);
-        subscriptions.Add(_producer.BoosterIsActiveEvent, OnBoosterActive);
-        if (txtValue != null) txtValue.text = _producer.CurrentEnergy.ToString();
+        subscriptions.Add(_producer.EnergyChangedEvent, _onEnergyChanged);
+        subscriptions.Add(_producer.EnergyProduceEvent, _onEnergyProduce);
+        subscriptions.Add(_producer.BoosterIsActiveEvent, _onBoosterActive);
+        // Read as every later change reads, from the first frame (a plain number was shown until the first whole unit).
+        OnEnergyChanged(_producer.CurrentEnergy);
         if (progressBar != null) progressBar.fillAmount = 0f;
     }
 

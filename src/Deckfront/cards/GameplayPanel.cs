@@ -30,6 +30,9 @@ public sealed class GameplayPanel : GameUIPanel
         var game = GameManager.Instance;
         subscriptions.Add(game?.LevelFinishedEvent, OnLevelFinished);
         subscriptions.Add(game?.LevelStartEvent, OnLevelStart);
+        // Its clips are bound and its hide routine made now, not in the fight.
+        panelAnim?.Prebind();
+        ReserveRoutine(ref _hideHandle, _hiding);
     }
 
     protected override void OnShow() { }

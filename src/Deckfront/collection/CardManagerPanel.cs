@@ -78,6 +78,9 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
 
     protected override void Start() => subscriptions.Add(WebMapManager.Instance?.RewardCollectedEvent, OnLevelFinished);
 
+    // Its show and hide clips are bound as the screen is built.
+    protected override void WireOwnParts() => anim?.Prebind();
+
     protected override void OnShow() { }
 
     protected override void OnHide() { }
@@ -158,6 +161,8 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
         }
         _stackedCardsData.AddRange(_activeCards);
         WarmPools();
+        // The live copies dealt go under the hand: room for each card's copies at once.
+        transform.ReserveChildren(_activeCards.Count * LiveCopiesPerCard);
         nextCardContent?.SetActive(_activeCards.Count > PreviewThreshold);
 
         foreach (var slot in cards) slot.ClickedEvent.Unsubscribe(_onCardClicked!);
@@ -195,7 +200,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
         foreach (var card in _activeCards)
         {
             if (!_liveCopies.TryGetValue(card, out var pool)) _liveCopies[card] = pool = new CopyPool<CardData>(card);
-            pool.Warm(LiveCopiesPerCard);
+            pool.Warm(Math.Max(LiveCopiesPerCard, card.LiveCopiesWarmed));
             card.WarmUp();
             SoundEffects.Prepare(card.activationAudio);
         }

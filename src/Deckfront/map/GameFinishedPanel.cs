@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Deckfront.Core;
 using Deckfront.Engine;
@@ -38,6 +37,11 @@ public sealed class GameFinishedPanel : GameUIPanelSingletone<GameFinishedPanel>
     public AudioClip? victoryAudio;
     public AudioClip? defeatAudio;
     private bool _opened;
+    private bool _victory;
+    // The pause before the result shows, kept: the fight's last frame makes nothing for it.
+    private readonly Toolkit.KeptDelay _pause;
+
+    public GameFinishedPanel() => _pause = new Toolkit.KeptDelay(this, ShowResult);
 
     /// <summary>A result has been reported (the panel shows after its pause).</summary>
     public bool IsOpen => _opened;
@@ -57,12 +61,13 @@ public sealed class GameFinishedPanel : GameUIPanelSingletone<GameFinishedPanel>
         _opened = true;
         IsVictory = isVicotry;
         ResultReportedEvent.Raise(isVicotry);
-        StartRoutine(ResultSequence(isVicotry));
+        _victory = isVicotry;
+        _pause.Start(isVicotry ? VictoryDelay : DefeatDelay);
     }
 
-    private IEnumerator ResultSequence(bool victory)
+    private void ShowResult()
     {
-        yield return new WaitForSeconds(victory ? VictoryDelay : DefeatDelay);
+        bool victory = _victory;
         if (gameStats != null)
         {
             if (victory) gameStats.totalWinCount += 1;

@@ -44,6 +44,18 @@ public sealed class FightRun
     /// </summary>
     public static FightRun Start(GameLibrary library, LevelData level, bool withHud = false, bool wholeDeck = false, IReadOnlyList<CardData>? hand = null)
     {
+        var run = Build(library, level, withHud, wholeDeck, hand);
+        run.Next(level);
+        return run;
+    }
+
+    /// <summary>
+    /// Builds the scene as <see cref="Start"/> does, without starting the fight: the caller lets the
+    /// battlefield live its first frame (as the game shows the map before a fight) and then starts
+    /// the fight with <see cref="Next"/>.
+    /// </summary>
+    public static FightRun Build(GameLibrary library, LevelData level, bool withHud = false, bool wholeDeck = false, IReadOnlyList<CardData>? hand = null)
+    {
         var content = library.data;
         var chapter = new CurrentChapterData { name = "FightChapter", chapterData = ChapterOf(content, level) };
         var origin = new GameObject("WorldOrigin").AddComponent<WorldOrigin>();
@@ -83,19 +95,21 @@ public sealed class FightRun
 
         var run = new FightRun(EnemyTroopSpawner.Instance!, FriendlyTroopManager.Instance!, hud) { Game = game };
         GameFinishedPanel.Instance!.ResultReportedEvent.Subscribe(victory => run.Outcome ??= victory ? "victory" : "defeat");
-        game.StartFight(level, () => run.Outcome ??= "victory");
         return run;
     }
 
     /// <summary>
-    /// Starts the next fight on the same battlefield, as a run's next fight node does: everything the
-    /// last fight made (its pools of enemies, cards and effects among it) is still there.
+    /// Starts the first fight of a battlefield made by <see cref="Build"/>, or the next fight on the
+    /// same battlefield, as a run's next fight node does: everything the last fight made (its pools
+    /// of enemies, cards and effects among it) is still there.
     /// </summary>
     public void Next(LevelData level)
     {
         Outcome = null;
-        Game.StartFight(level, () => Outcome ??= "victory");
+        Game.StartFight(level, _won ??= () => Outcome ??= "victory");
     }
+
+    private Action? _won;
 
     /// <summary>The chapter whose name the level's name starts with (its multiplier applies), or none.</summary>
     public static ChapterData? ChapterOf(ContentDatabase content, LevelData level) =>

@@ -18,7 +18,8 @@ public sealed class SmartCardPolicy : ICardPlayPolicy
     // Maximum health from which one enemy is a giant (a boss): worth the board and the leaps on its own.
     private const float Giant = 500f;
 
-    private readonly List<IDamageable> _enemies = new();
+    // Room for a crowd: reading the field allocates nothing.
+    private readonly List<IDamageable> _enemies = new(128);
     private Field _field;
 
     private struct Field

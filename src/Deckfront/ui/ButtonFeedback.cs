@@ -24,15 +24,21 @@ public sealed class ButtonFeedback : Behaviour
 
     private Vector2 _faceRest;
     private bool _shownPressed;
+    private readonly Action _playClick;
+
+    public ButtonFeedback() => _playClick = PlayClick;
+
+    // A button built ahead (a screen shown later) has its click sound ready before it first shows.
+    protected override void WireOwnParts() => AAduioPlayerManager.Instance?.Prepare(clickSound);
 
     protected override void Start()
     {
         if (face != null) _faceRest = face.anchoredPosition;
-        button?.onClick.Subscribe(PlayClick);
+        button?.onClick.Subscribe(_playClick);
         AAduioPlayerManager.Instance?.Prepare(clickSound);
     }
 
-    protected override void OnDestroy() => button?.onClick.Unsubscribe(PlayClick);
+    protected override void OnDestroy() => button?.onClick.Unsubscribe(_playClick);
 
     protected override void LateUpdate()
     {

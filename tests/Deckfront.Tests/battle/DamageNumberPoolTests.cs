@@ -74,4 +74,23 @@ public class DamageNumberPoolTests : BattleTest
 
         Assert.False(loose.Exists());
     }
+
+    [Fact]
+    public void Numbers_warmed_while_others_still_show_all_come_back_without_allocating()
+    {
+        var toast = HealthOf(_troop).damageToast!;
+        // One number shown and put back first: the measured steps run nothing for the first time.
+        _troop.TakeDamage(new DamagePack(null, 1f));
+        Host.StepSeconds(WorldTextToast.Lifetime + 0.1f);
+        DamageNumberPool.Instance.Warm(toast, DamageNumberPool.Batch);
+        for (int i = 0; i < DamageNumberPool.Batch; i++) _troop.TakeDamage(new DamagePack(null, 1f));
+        // The next fight loads while the last one's numbers still show: a full set is made again.
+        DamageNumberPool.Instance.Warm(toast, DamageNumberPool.Batch);
+
+        var allocated = AllocationProbe.Measure(1, () => Host.StepSeconds(WorldTextToast.Lifetime + 0.1f));
+
+        Assert.Empty(Shown());
+        Assert.Equal(2 * DamageNumberPool.Batch, DamageNumberPool.Instance.ReadyCount(toast));
+        Assert.True(allocated.Total == 0, allocated.ToString());
+    }
 }

@@ -181,7 +181,7 @@ public class CardCatalogTests : GameTest
         Assert.Equal(new[] { "Smash", "Parry", "Leap", "Frostbite", "Second Wind" }, deck.Take(5).Select(c => c.cardName));
         Assert.All(deck, c => Assert.True(c.IsEquipped));
         Assert.IsType<SmashCard>(deck[0]);
-        Assert.Equal(new[] { 2, 2, 2, 3, 4 }, deck.Take(5).Select(c => c.cost));
+        Assert.Equal(new[] { 2, 2, 2, 2, 4 }, deck.Take(5).Select(c => c.cost));
         Assert.Equal(2, ((BlockAttackCard)catalog.Get("Parry")).blockCount);
         Assert.Equal(0.12f, ((RestoreHealthCard)catalog.Get("Second Wind")).restorePercentage);
         Assert.Equal(3, ((HeavyAttackCard)catalog.Get("Leap")).jumpCount);

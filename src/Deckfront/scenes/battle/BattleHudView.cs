@@ -36,6 +36,8 @@ public static class BattleHudView
                 typeof(PauseKey),
             },
         });
+        // Every part of the screen, shown or not, wires itself now: its first show in a fight makes nothing.
+        Behaviour.WireAhead(screen.gameObject);
         new GameObject("CanvasManager").AddComponent<CanvasManager>().canvas = screen.canvas;
         var pause = assets.kit.Build(PausePanelView.Create()).gameObject.GetComponentInChildren<PausePanel>(includeInactive: true)!;
         return new BattleHud(screen.canvas, energy, hand.Get<CardManagerPanel>(), gameplay.Get<GameplayPanel>(),
