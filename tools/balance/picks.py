@@ -5,7 +5,8 @@
 
 Every card choice of a random-choice run is a small experiment: among the runs offered card X, those
 that took X against those that took another offered card. The worth is the difference of their
-chapter win rates, in points, with its 95 % half-width; the same for the last pick before the boss.
+chapter win rates, in points, with its 95 % half-width; the same for the last pick before the boss
+(written pulled toward the chapter worth by the share of their spread that is not sampling noise).
 --write puts the worths into the smart player's tuning data (content/data/tools/smart-player.json), which its card choice reads.
 Build first: dotnet build -c Release src/Deckfront
 """
@@ -43,20 +44,33 @@ def worths(lines, boss=None):
     return result
 
 
+def shrunk(overall, boss):
+    """The worths before the boss pulled toward the chapter worths by how much of their spread is noise.
+
+    Each rests on a few dozen picks, and the largest of twenty noisy estimates overstates its card: the
+    true spread (the deviations' variance less their mean sampling variance) sets the share kept."""
+    gaps = {c: (boss[c][0] - overall[c][0], (boss[c][1] / 1.96) ** 2) for c in boss if c in overall}
+    if not gaps: return {}
+    spread = sum(g * g for g, _ in gaps.values()) / len(gaps)
+    noise = sum(v for _, v in gaps.values()) / len(gaps)
+    true = max(0.0, spread - noise)
+    return {c: overall[c][0] + g * true / (true + v) for c, (g, v) in gaps.items()}
+
+
 def write(by_chapter, before_boss):
-    """Rewrites the tuning data with the measured worths. A worth before the boss rests on a few
-    dozen picks, so it is written halfway toward the card's chapter worth."""
+    """Rewrites the tuning data with the measured worths, those before the boss shrunk (see shrunk)."""
     text = open(TUNING).read()
     header = [l for l in text.splitlines() if l.strip().startswith("//")]
     data = json.loads(re.sub(r"^\s*//.*$", "", text, flags=re.M))
     settings = data["assets"][0]
+    boss_worths = {c: shrunk(by_chapter[c], t) for c, t in before_boss.items()}
     for card in settings["cards"]:
         for key, tables in (("values", by_chapter), ("boss", before_boss)):
             entries = {e["chapter"]: e["value"] for e in card.get(key, [])}
             for chapter, table in tables.items():
                 if card["card"] not in table: continue
-                d = table[card["card"]][0]
-                if key == "boss": d = (d + by_chapter[chapter][card["card"]][0]) / 2
+                d = boss_worths[chapter].get(card["card"]) if key == "boss" else table[card["card"]][0]
+                if d is None: continue
                 entries[chapter] = round(d, 1)
             card[key] = [{"chapter": c, "value": v} for c, v in entries.items()]
     lines = ["{"] + header + ['  "assets": [', "    {"]

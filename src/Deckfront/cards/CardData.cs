@@ -65,6 +65,9 @@ public class CardData : Behaviour
     /// <summary>The hand's pool this live copy came from; null for any other copy.</summary>
     internal CopyPool<CardData>? _pool;
 
+    /// <summary>Live copies of this card the hand needs at once, when more than its usual few: a card whose copy stays at work after it is played.</summary>
+    public virtual int LiveCopiesWarmed => 0;
+
     /// <summary>Makes ready, while a fight loads, the pooled effects this card throws (its template is asked, once per fight).</summary>
     public virtual void WarmUp() { }
 

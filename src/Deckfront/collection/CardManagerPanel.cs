@@ -203,7 +203,7 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
         foreach (var card in _activeCards)
         {
             if (!_liveCopies.TryGetValue(card, out var pool)) _liveCopies[card] = pool = new CopyPool<CardData>(card);
-            pool.Warm(LiveCopiesPerCard);
+            pool.Warm(Math.Max(LiveCopiesPerCard, card.LiveCopiesWarmed));
             card.WarmUp();
             SoundEffects.Prepare(card.activationAudio);
         }

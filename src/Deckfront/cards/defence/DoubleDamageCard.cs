@@ -46,6 +46,10 @@ public sealed class DoubleDamageCard : CardData
         _boostEnds = BoostEnds;
     }
 
+    // A copy stays out until its boost ends: one in the slot, and one for each play (at most one a
+    // cost's worth of seconds at the base energy rate) whose boost can still be running.
+    public override int LiveCopiesWarmed => 1 + (int)MathF.Ceiling(Math.Max(0f, duration) / Math.Max(1, cost));
+
     public override void WarmUp()
     {
         EffectBadges.Warm(timeStatsEffect);
