@@ -160,6 +160,9 @@ public sealed class CardManagerPanel : GameUIPanelSingletone<CardManagerPanel>
             }
         }
         _stackedCardsData.AddRange(_activeCards);
+        // Every card of the hand may be dealt and waiting for its return at once.
+        _usedCardsData.EnsureCapacity(_activeCards.Count);
+        _newCardQueue.EnsureCapacity(cards.Count);
         WarmPools();
         // The live copies dealt go under the hand: room for each card's copies at once.
         transform.ReserveChildren(_activeCards.Count * LiveCopiesPerCard);
