@@ -45,12 +45,7 @@ public class HandCardTests : GameTest
     public void A_shield_up_period_sends_a_token_per_card_played_and_stops_listening_when_its_time_is_up()
     {
         var f = new HandFixture(Host);
-        new GameObject("Damageables").AddComponent<DamageableManager>();
-        var knight = new GameObject("knight").AddComponent<Troop>();
-        knight.type = "Friendly";
-        var health = knight.gameObject.AddComponent<TroopHealth>();
-        health.troop = knight;
-        var token = GameObject.CreateTemplate("Token").AddComponent<ShieldUpCollected>();
+        var (health, token) = KnightAndShieldToken();
         var cards = new CardData[]
         {
             Card<ShieldUpCard>("Bulwark", 1, c => { c.duration = 3f; c.shieldPerCard = 5f; c.shieldUpCollected = token; }),
@@ -84,12 +79,7 @@ public class HandCardTests : GameTest
     public void Shield_up_tokens_go_back_to_their_pool_and_fly_again_for_later_cards()
     {
         var f = new HandFixture(Host);
-        new GameObject("Damageables").AddComponent<DamageableManager>();
-        var knight = new GameObject("knight").AddComponent<Troop>();
-        knight.type = "Friendly";
-        var health = knight.gameObject.AddComponent<TroopHealth>();
-        health.troop = knight;
-        var token = GameObject.CreateTemplate("Token").AddComponent<ShieldUpCollected>();
+        var (health, token) = KnightAndShieldToken();
         var cards = new CardData[]
         {
             Card<ShieldUpCard>("Bulwark", 1, c => { c.duration = 60f; c.shieldPerCard = 5f; c.shieldUpCollected = token; }),
@@ -176,5 +166,16 @@ public class HandCardTests : GameTest
         Assert.Equal(EnergeticCardData.PointersWarmed, pool.MadeCount);
         Assert.Empty(EngineObject.FindObjectsByType<ManaPointer>());
         Assert.Equal(0, f.Hand.CurrentBlock);
+    }
+
+    /// <summary>A friendly troop for shield-up tokens to fly to, and the token template the card sends.</summary>
+    private static (TroopHealth Health, ShieldUpCollected Token) KnightAndShieldToken()
+    {
+        new GameObject("Damageables").AddComponent<DamageableManager>();
+        var knight = new GameObject("knight").AddComponent<Troop>();
+        knight.type = "Friendly";
+        var health = knight.gameObject.AddComponent<TroopHealth>();
+        health.troop = knight;
+        return (health, GameObject.CreateTemplate("Token").AddComponent<ShieldUpCollected>());
     }
 }
