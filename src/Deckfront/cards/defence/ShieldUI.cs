@@ -14,7 +14,7 @@ public sealed class ShieldUI : Behaviour
     public AnimationPlayer? anim;
     public float shieldMaxValue = 30f;
     private readonly TimedBlend _count;
-    // The last count's text, made once for each value shown.
+    // The last fractional count's text, made once for each value shown.
     private float _maxShown = float.NaN;
     private string _maxText = "";
 
@@ -24,6 +24,12 @@ public sealed class ShieldUI : Behaviour
         _count.finished = () =>
         {
             if (txtShieldValue == null) return;
+            // A whole shield reads from the shared number texts; only a fractional one needs its own.
+            if (shieldMaxValue == MathF.Round(shieldMaxValue))
+            {
+                txtShieldValue.text = DamageNumbers.Format(shieldMaxValue);
+                return;
+            }
             if (!shieldMaxValue.Equals(_maxShown))
             {
                 _maxShown = shieldMaxValue;
