@@ -96,6 +96,15 @@ public class FrameAllocationTests : GameTest
     [InlineData("Forest1", "Smash,Parry,Blood Pact", true)]
     [InlineData("Forest5", "Smash,Parry,Blood Pact", true)]
     [InlineData("Marsh3", "Smash,Parry,Blood Pact", true)]
+    [InlineData("Forest1", "Smash,Parry,Boomerang", true)]
+    [InlineData("Forest5", "Smash,Parry,Boomerang", true)]
+    [InlineData("Marsh3", "Smash,Parry,Boomerang", true)]
+    [InlineData("Forest1", "Smash,Parry,Shield Bash", true)]
+    [InlineData("Forest5", "Smash,Parry,Shield Bash", true)]
+    [InlineData("Marsh3", "Smash,Parry,Shield Bash", true)]
+    [InlineData("Forest1", "Smash,Parry,All In", true)]
+    [InlineData("Forest5", "Smash,Parry,All In", true)]
+    [InlineData("Marsh3", "Smash,Parry,All In", true)]
     public void A_whole_fight_on_a_battlefield_that_has_fought_allocates_nothing(string levelName, string? hand, bool inTurn = false)
     {
         var library = TestContent.Library();

@@ -28,26 +28,66 @@ public sealed class BoomrangCard : CardData
         EffectBadges.Warm(timeStatsEffect);
     }
 
+    // The throws on a kept routine: a pooled live copy's volley allocates nothing.
+    private readonly RoutineLoop _throwing;
+    private readonly WaitForSeconds _gap = new(1f);
+    private Routine? _throwHandle;
+    private int _thrown;
+
+    public BoomrangCard() => _throwing = new RoutineLoop(ThrowStep);
+
+    protected override void WireOwnParts()
+    {
+        base.WireOwnParts();
+        ReserveRoutine(ref _throwHandle, _throwing);
+    }
+
     public override void ActivateCard(CardDataUI cardDataUI)
     {
         EffectBadges.Show(timeStatsEffect, this, cardDataUI, spawnRate * projectileCount);
-        StartRoutine(Throwing());
+        if (_throwHandle is { isDone: false })
+        {
+            StartRoutine(Throwing());
+            return;
+        }
+        _thrown = 0;
+        _gap.seconds = spawnRate;
+        StartRoutine(ref _throwHandle, _throwing);
     }
 
+    // One throw and its gap; after the last gap the live copy goes.
+    private object? ThrowStep()
+    {
+        if (_thrown < projectileCount)
+        {
+            _thrown++;
+            ThrowOne();
+            return _gap;
+        }
+        StopRoutine(_throwHandle);
+        ReturnLiveCopy();
+        return null;
+    }
+
+    // As ThrowStep, for a volley started while the kept one still runs.
     private IEnumerator Throwing()
     {
         var gap = new WaitForSeconds(spawnRate);
         for (int i = 0; i < projectileCount; i++)
         {
-            if (boomrang != null && CardTargets.TryGetFirst(casterType, out var thrower))
-            {
-                var pool = CopyPools.For(boomrang);
-                var thrown = pool.Take(thrower.transform.position, Quaternion.Identity);
-                thrown._pool = pool;
-                thrown.Launch(thrower);
-            }
+            ThrowOne();
             yield return gap;
         }
         ReturnLiveCopy();
+    }
+
+    // From whichever troop of the caster's type comes first now; none, no throw.
+    private void ThrowOne()
+    {
+        if (boomrang == null || !CardTargets.TryGetFirst(casterType, out var thrower)) return;
+        var pool = CopyPools.For(boomrang);
+        var thrown = pool.Take(thrower.transform.position, Quaternion.Identity);
+        thrown._pool = pool;
+        thrown.Launch(thrower);
     }
 }
