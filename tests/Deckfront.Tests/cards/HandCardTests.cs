@@ -115,17 +115,7 @@ public class HandCardTests : GameTest
     [Fact]
     public void Overcharge_makes_every_other_card_free_while_the_hand_is_blocked()
     {
-        var f = new HandFixture(Host);
-        var pointer = GameObject.CreateTemplate("Pointer").AddComponent<ManaPointer>();
-        var cards = new CardData[]
-        {
-            Card<EnergeticCardData>("Overcharge", 1, c => c.manaPointer = pointer),
-            Card<ProbeCard>("Probe", 3),
-            Card<ProbeCard>("Probe2", 4),
-            Card<ProbeCard>("Probe3", 5),
-        };
-        f.StartFight(cards);
-        f.Energy.CurrentEnergy = 1f;
+        var (f, _) = OverchargeHand();
         var others = f.Hand.cards.Skip(1).ToArray();
 
         Host.Click(f.Hand.cards[0].gameObject);
@@ -142,17 +132,7 @@ public class HandCardTests : GameTest
     [Fact]
     public void Overcharge_pointers_come_from_their_pool_and_go_back_when_they_land()
     {
-        var f = new HandFixture(Host);
-        var pointer = GameObject.CreateTemplate("Pointer").AddComponent<ManaPointer>();
-        var cards = new CardData[]
-        {
-            Card<EnergeticCardData>("Overcharge", 1, c => c.manaPointer = pointer),
-            Card<ProbeCard>("Probe", 3),
-            Card<ProbeCard>("Probe2", 4),
-            Card<ProbeCard>("Probe3", 5),
-        };
-        f.StartFight(cards);
-        f.Energy.CurrentEnergy = 1f;
+        var (f, pointer) = OverchargeHand();
         var pool = Deckfront.Toolkit.CopyPools.For(pointer);
 
         Host.Click(f.Hand.cards[0].gameObject);
@@ -177,5 +157,21 @@ public class HandCardTests : GameTest
         var health = knight.gameObject.AddComponent<TroopHealth>();
         health.troop = knight;
         return (health, GameObject.CreateTemplate("Token").AddComponent<ShieldUpCollected>());
+    }
+
+    /// <summary>Overcharge in the first slot, affordable, beside three dearer cards it can make free.</summary>
+    private (HandFixture Fixture, ManaPointer Pointer) OverchargeHand()
+    {
+        var f = new HandFixture(Host);
+        var pointer = GameObject.CreateTemplate("Pointer").AddComponent<ManaPointer>();
+        f.StartFight(new CardData[]
+        {
+            Card<EnergeticCardData>("Overcharge", 1, c => c.manaPointer = pointer),
+            Card<ProbeCard>("Probe", 3),
+            Card<ProbeCard>("Probe2", 4),
+            Card<ProbeCard>("Probe3", 5),
+        });
+        f.Energy.CurrentEnergy = 1f;
+        return (f, pointer);
     }
 }
