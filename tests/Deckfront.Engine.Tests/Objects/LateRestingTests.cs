@@ -17,14 +17,7 @@ public class LateRestingTests : EngineTest
     public void Resting_skips_late_updates_and_waking_restores_the_same_place(string resting, string destroyed, string woken, string expected)
     {
         var journal = new List<string>();
-        var recorders = new Dictionary<char, Recorder>();
-        foreach (char label in "abcd")
-        {
-            var r = new GameObject(label.ToString()).AddComponent<Recorder>();
-            r.label = label.ToString();
-            r.journal = journal;
-            recorders[label] = r;
-        }
+        var recorders = Recorder.Each("abcd", journal);
         Host.Step();
         foreach (char label in resting) recorders[label].SetLateResting(true);
         foreach (char label in destroyed) EngineObject.Destroy(recorders[label].gameObject);

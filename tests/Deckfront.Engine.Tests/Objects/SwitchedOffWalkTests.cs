@@ -26,14 +26,7 @@ public class SwitchedOffWalkTests : EngineTest
     public void Walks_run_exactly_the_running_behaviours_in_their_order(string steps, string updates, string lateUpdates)
     {
         var journal = new List<string>();
-        var recorders = new Dictionary<char, Recorder>();
-        foreach (char label in "abcd")
-        {
-            var r = new GameObject(label.ToString()).AddComponent<Recorder>();
-            r.label = label.ToString();
-            r.journal = journal;
-            recorders[label] = r;
-        }
+        var recorders = Recorder.Each("abcd", journal);
         Host.Step();
         foreach (string step in steps.Split('|'))
         {
