@@ -39,6 +39,16 @@ public static class TestContent
         return GameContent.LoadSources(Sprites, sources);
     }
 
+    /// <summary>The catalogue's cards named in <paramref name="names"/> (comma separated), equipped so the hand deals them; null for no hand.</summary>
+    public static List<Deckfront.Cards.CardData>? EquippedHand(ContentDatabase content, string? names)
+    {
+        if (names == null) return null;
+        var catalog = content.Get<Deckfront.Cards.CardCatalog>("Cards");
+        var cards = names.Split(',').Select(catalog.Get).ToList();
+        foreach (var card in cards) card.IsEquipped = true;
+        return cards;
+    }
+
     /// <summary>The real content as the scene builders take it, with fresh data assets (and so fresh battle templates and card templates).</summary>
     public static GameLibrary Library(params (string File, string Json)[] extra) => new(Load(extra), Sprites, Sounds, SharedClips.Value);
 }

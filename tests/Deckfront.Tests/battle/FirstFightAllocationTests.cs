@@ -60,13 +60,7 @@ public class FirstFightAllocationTests : GameTest
             if (enemy.enemyTroop?.attacker is { } attacker) attacker.damage = EnemyDamage;
         }
         var level = content.Get<LevelData>(levelName);
-        List<Deckfront.Cards.CardData>? cards = null;
-        if (hand != null)
-        {
-            var catalog = content.Get<Deckfront.Cards.CardCatalog>("Cards");
-            cards = hand.Split(',').Select(catalog.Get).ToList();
-            foreach (var card in cards) card.IsEquipped = true;
-        }
+        var cards = TestContent.EquippedHand(content, hand);
         var fight = FightRun.Build(library, level, withHud: cards != null, hand: cards);
         var player = cards != null ? new ScriptedCardPlayer(host, fight.Hud!.Hand, fight.Hud.Energy) : null;
         host.Step();

@@ -110,13 +110,7 @@ public class FrameAllocationTests : GameTest
         var library = TestContent.Library();
         var content = library.data;
         var level = content.Get<LevelData>(levelName);
-        List<Deckfront.Cards.CardData>? cards = null;
-        if (hand != null)
-        {
-            var catalog = content.Get<Deckfront.Cards.CardCatalog>("Cards");
-            cards = hand.Split(',').Select(catalog.Get).ToList();
-            foreach (var card in cards) card.IsEquipped = true;
-        }
+        var cards = TestContent.EquippedHand(content, hand);
         var fight = FightRun.Start(library, level, withHud: cards != null, wholeDeck: cards != null, cards);
         // A bot clicks the real slot buttons: dealing, playing and refilling are measured too. The
         // cheapest-card bot plays only the cheapest cards of a hand; in turn, every card is played.

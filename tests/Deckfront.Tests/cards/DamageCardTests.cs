@@ -63,19 +63,8 @@ public class DamageCardTests : CardFieldTest
     [Fact]
     public void A_meteor_burns_what_it_rolls_through_and_its_first_tick_hits_nothing()
     {
-        var stats = new FriendlyTroopStatsHolder { baseDamage = 10f };
-        var template = GameObject.CreateTemplate("Meteor");
-        var meteor = template.AddComponent<Meteor>();
-        meteor.statsHolder = stats;
-        meteor.slowAmount = 0.4f;
+        var meteor = MeteorTemplate();
         meteor.damageRate = 0.5f;
-        meteor.spawnOffset = new Vector3(0f, 6f, 0f);
-        meteor.landDuration = 0.5f;
-        meteor.rollDuration = 1f;
-        meteor.rollDistance = 4f;
-        var circle = template.AddComponent<CircleCollider2D>();
-        circle.isTrigger = true;
-        circle.radius = 0.5f;
         var enemy = Enemy(2f, maxHealth: 1000f);
         var health = HealthOf(enemy);
         var copy = EngineObject.Instantiate(meteor, Vector3.Zero, Quaternion.Identity);
@@ -103,17 +92,7 @@ public class DamageCardTests : CardFieldTest
     public void A_meteor_from_its_pool_leaves_its_shatter_frees_what_it_slowed_and_falls_again_restored_for_the_next_play()
     {
         Knight();
-        var template = GameObject.CreateTemplate("Meteor");
-        var meteor = template.AddComponent<Meteor>();
-        meteor.statsHolder = new FriendlyTroopStatsHolder { baseDamage = 10f };
-        meteor.slowAmount = 0.4f;
-        meteor.spawnOffset = new Vector3(0f, 6f, 0f);
-        meteor.landDuration = 0.5f;
-        meteor.rollDuration = 1f;
-        meteor.rollDistance = 4f;
-        var circle = template.AddComponent<CircleCollider2D>();
-        circle.isTrigger = true;
-        circle.radius = 0.5f;
+        var meteor = MeteorTemplate();
         meteor.groundShatter = GameObject.CreateTemplate("Shatter").transform;
         MeteorCardData Card() => Live<MeteorCardData>(c => { c.casterType = "Friendly"; c.meteor = meteor; });
         Card().WarmUp();
@@ -409,4 +388,21 @@ public class DamageCardTests : CardFieldTest
     }
 
     private static StoneProjectile StoneTemplate() => GameObject.CreateTemplate("Stone").AddComponent<StoneProjectile>();
+
+    // A boulder for the army's 10 damage: falls from 6 up in 0.5 s, then rolls 4 in 1 s, slowing by 0.4.
+    private static Meteor MeteorTemplate()
+    {
+        var template = GameObject.CreateTemplate("Meteor");
+        var meteor = template.AddComponent<Meteor>();
+        meteor.statsHolder = new FriendlyTroopStatsHolder { baseDamage = 10f };
+        meteor.slowAmount = 0.4f;
+        meteor.spawnOffset = new Vector3(0f, 6f, 0f);
+        meteor.landDuration = 0.5f;
+        meteor.rollDuration = 1f;
+        meteor.rollDistance = 4f;
+        var circle = template.AddComponent<CircleCollider2D>();
+        circle.isTrigger = true;
+        circle.radius = 0.5f;
+        return meteor;
+    }
 }
